@@ -1,0 +1,69 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Ui;
+
+namespace MixerRun.Engine.Automation;
+
+/// <summary>
+/// Finds a UI element the way a player would: it must be shown, interactive, and the topmost thing under
+/// its own centre. Scripts and tests then click it through the real pointer path.
+/// </summary>
+public static class UiDriver
+{
+    /// <summary>Returns null and the pixel to click, or why the element cannot be pressed.</summary>
+    public static string? Locate(GameEngine engine, string nameOrPath, out Vector2 center)
+    {
+        center = default;
+        var scene = engine.CurrentScene;
+        if (scene == null) return "no scene is loaded";
+        var target = FindSelectable(scene, nameOrPath, out var found);
+        if (target == null)
+            return found == null ? $"no shown UI element '{nameOrPath}'" : $"'{nameOrPath}' is not a button, toggle, slider or dropdown";
+        if (!target.Interactable) return $"'{nameOrPath}' is not interactable";
+        var rect = UiRect.ScreenRectOf(target.Owner, engine.ScreenWidth, engine.ScreenHeight);
+        center = new Vector2(rect.CenterX, rect.CenterY);
+        if (rect.Width <= 0 || rect.Height <= 0) return $"'{nameOrPath}' has no area on screen";
+        if (rect.XMax <= 0 || rect.YMax <= 0 || rect.X >= engine.ScreenWidth || rect.Y >= engine.ScreenHeight)
+            return $"'{nameOrPath}' is off screen";
+        var hit = engine.Ui.HitTest(scene, center, out var topmost);
+        if (hit != target)
+            return $"'{nameOrPath}' is covered by '{topmost?.Path ?? "nothing"}' at its centre";
+        return null;
+    }
+
+    static UiSelectable? FindSelectable(Scene scene, string nameOrPath, out SceneObject? found)
+    {
+        found = null;
+        // Prefer a shown object with a selectable; names can repeat across panels, and only one is shown.
+        var candidates = new List<SceneObject>();
+        foreach (var root in scene.Roots) Collect(root, nameOrPath, candidates, scene);
+        foreach (var o in candidates)
+        {
+            found = o;
+            var s = o.GetComponent<UiSelectable>();
+            if (s != null && s.IsLive) return s;
+        }
+        return null;
+    }
+
+    static void Collect(SceneObject o, string nameOrPath, List<SceneObject> into, Scene scene)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (PathMatches(o, nameOrPath)) into.Add(o);
+        foreach (var c in o.Children) Collect(c, nameOrPath, into, scene);
+    }
+
+    internal static bool PathMatches(SceneObject o, string nameOrPath)
+    {
+        var cur = o;
+        int end = nameOrPath.Length;
+        while (true)
+        {
+            int start = end == 0 ? 0 : nameOrPath.LastIndexOf('/', end - 1) + 1;
+            if (cur == null || !nameOrPath.AsSpan(start, end - start).SequenceEqual(cur.Name)) return false;
+            if (start == 0) return true;
+            end = start - 1;
+            cur = cur.Parent;
+        }
+    }
+}

@@ -1,0 +1,61 @@
+namespace MixerRun.Engine.Core;
+
+/// <summary>
+/// Answers "the component of type T" and "the object tagged X" among shown objects without walking the
+/// tree. Kept up to date by the scene on show, hide, spawn and destroy.
+/// </summary>
+internal sealed class SceneTracker
+{
+    readonly Dictionary<Type, List<Component>> _byType = new();
+    readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
+
+    public void AddObject(SceneObject o)
+    {
+        AddTag(o);
+        foreach (var c in o.Components) AddComponent(c);
+    }
+
+    public void RemoveObject(SceneObject o)
+    {
+        RemoveTag(o);
+        foreach (var c in o.Components) RemoveComponent(c);
+    }
+
+    public void AddTag(SceneObject o)
+    {
+        if (!_byTag.TryGetValue(o.Tag, out var list)) _byTag[o.Tag] = list = new List<SceneObject>();
+        list.Add(o);
+    }
+
+    public void RemoveTag(SceneObject o)
+    {
+        if (_byTag.TryGetValue(o.Tag, out var list)) list.Remove(o);
+    }
+
+    public void AddComponent(Component c)
+    {
+        foreach (var t in c.Traits.LookupTypes)
+        {
+            if (!_byType.TryGetValue(t, out var list)) _byType[t] = list = new List<Component>();
+            list.Add(c);
+        }
+    }
+
+    public void RemoveComponent(Component c)
+    {
+        foreach (var t in c.Traits.LookupTypes)
+            if (_byType.TryGetValue(t, out var list)) list.Remove(c);
+    }
+
+    public T? First<T>() where T : class =>
+        _byType.TryGetValue(typeof(T), out var list) && list.Count > 0 ? list[0] as T : null;
+
+    public IReadOnlyList<Component> All(Type t) =>
+        _byType.TryGetValue(t, out var list) ? list : Array.Empty<Component>();
+
+    public SceneObject? WithTag(string tag) =>
+        _byTag.TryGetValue(tag, out var list) && list.Count > 0 ? list[0] : null;
+
+    public IReadOnlyList<SceneObject> AllWithTag(string tag) =>
+        _byTag.TryGetValue(tag, out var list) ? list : Array.Empty<SceneObject>();
+}

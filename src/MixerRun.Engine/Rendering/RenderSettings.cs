@@ -1,0 +1,17 @@
+using MixerRun.Engine.Math;
+
+namespace MixerRun.Engine.Rendering;
+
+/// <summary>Scene-wide look: ambient light, fog, and the sky colour (which follows the sun unless fixed).</summary>
+public sealed class RenderSettings
+{
+    public Color Ambient = new(0.35f, 0.37f, 0.42f);
+    public bool Fog = true;
+    public Color FogColor = new(0.70f, 0.78f, 0.86f);
+    public float FogStart = 250f;
+    public float FogEnd = 900f;
+    public Color DaySky = new(0.52f, 0.72f, 0.92f);
+    public Color NightSky = new(0.03f, 0.04f, 0.09f);
+    /// <summary>The light treated as the sun; null = the first directional light found.</summary>
+    public Light? Sun;
+}

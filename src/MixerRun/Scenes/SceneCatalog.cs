@@ -1,0 +1,16 @@
+using MixerRun.Engine.Core;
+
+namespace MixerRun.Scenes;
+
+/// <summary>The game's two scenes, by index: 0 the garage, 1 the town.</summary>
+public static class SceneCatalog
+{
+    public const int Garage = 0;
+    public const int Gameplay = 1;
+
+    public static void Register(GameEngine engine)
+    {
+        engine.RegisterScene(Garage, "Garage", GarageScene.Build);
+        engine.RegisterScene(Gameplay, "Gameplay", GameplayScene.Build);
+    }
+}

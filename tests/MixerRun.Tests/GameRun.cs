@@ -1,0 +1,21 @@
+using MixerRun.Engine.Automation;
+using MixerRun.Scenes;
+
+namespace MixerRun.Tests;
+
+/// <summary>The real game, headless, on a fresh temporary profile.</summary>
+public static class GameRun
+{
+    public static HeadlessRun Garage(Action<HeadlessRun>? before = null) => Start(SceneCatalog.Garage, before);
+    public static HeadlessRun Gameplay(Action<HeadlessRun>? before = null) => Start(SceneCatalog.Gameplay, before);
+
+    /// <summary>Starts scene <paramref name="index"/>; <paramref name="before"/> may seed profile keys first.</summary>
+    public static HeadlessRun Start(int index, Action<HeadlessRun>? before = null)
+    {
+        var run = new HeadlessRun(SceneCatalog.Register);
+        before?.Invoke(run);
+        run.Load(index);
+        run.Frames(1);
+        return run;
+    }
+}
