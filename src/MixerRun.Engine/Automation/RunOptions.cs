@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace MixerRun.Engine.Automation;
+
+/// <summary>The command line of the game (see the README). Bad input is a <see cref="UsageException"/>.</summary>
+public sealed class RunOptions
+{
+    public string? ProfileDir;
+    public bool Headless;
+    public float FixedDt = 1f / 60f;
+    public bool FixedDtGiven;
+    public string? ScriptPath;
+    public int? Autoplay;
+    public float? QuitAfter;
+    public string? ScreenshotPath;
+    public float? BenchSeconds;
+    public int Width = 1280;
+    public int Height = 720;
+    public bool Fullscreen;
+    public string? Ads;
+    public bool Help;
+
+    public const string Usage =
+        "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay N]\n" +
+        "                [--quit-after S] [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
+        "                [--ads ok|fail|close-early]";
+
+    public static RunOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new RunOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new UsageException($"{a} needs a value");
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--profile-dir": o.ProfileDir = Value(); break;
+                case "--headless": o.Headless = true; break;
+                case "--fixed-dt": o.FixedDt = PositiveFloat(a, Value(), max: 1f); o.FixedDtGiven = true; break;
+                case "--script": o.ScriptPath = Value(); break;
+                case "--autoplay": o.Autoplay = IntIn(a, Value(), 1, 14); break;
+                case "--quit-after": o.QuitAfter = PositiveFloat(a, Value(), max: 1e6f); break;
+                case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--bench": o.BenchSeconds = PositiveFloat(a, Value(), max: 3600f); break;
+                case "--width": o.Width = IntIn(a, Value(), 160, 16384); break;
+                case "--height": o.Height = IntIn(a, Value(), 120, 16384); break;
+                case "--fullscreen": o.Fullscreen = true; break;
+                case "--ads":
+                    o.Ads = Value();
+                    if (o.Ads is not ("ok" or "fail" or "close-early")) throw new UsageException($"--ads takes ok, fail or close-early, not '{o.Ads}'");
+                    break;
+                case "-h": case "--help": o.Help = true; break;
+                default: throw new UsageException($"unknown option '{a}'");
+            }
+        }
+        if (o.ScriptPath != null && o.Autoplay != null) throw new UsageException("--script and --autoplay cannot be combined");
+        return o;
+    }
+
+    public static float ParseFloat(string what, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            throw new UsageException($"{what}: '{text}' is not a number");
+        return v;
+    }
+
+    static float PositiveFloat(string what, string text, float max)
+    {
+        float v = ParseFloat(what, text);
+        if (v <= 0f || v > max) throw new UsageException($"{what}: {text} is out of range (0, {max.ToString(CultureInfo.InvariantCulture)}]");
+        return v;
+    }
+
+    static int IntIn(string what, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+            throw new UsageException($"{what}: '{text}' is not a whole number");
+        if (v < min || v > max) throw new UsageException($"{what}: {v} is out of range {min}..{max}");
+        return v;
+    }
+}
+
+/// <summary>Bad input on the command line or in a script: one line for the user, exit code 2.</summary>
+public sealed class UsageException : Exception
+{
+    public UsageException(string message) : base(message) { }
+}
