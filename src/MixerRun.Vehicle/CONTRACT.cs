@@ -65,3 +65,19 @@ public interface IInteriorHook
 {
     void CheckInterior();
 }
+
+public enum CameraView { Chase, Cockpit, Hood, TopDown, Menu }
+
+/// <summary>The player's camera: view modes around the active truck, or the garage's orbiting menu view.</summary>
+public sealed class VehicleCamera : Component
+{
+    public CameraView View = CameraView.Chase;
+    /// <summary>The showroom spot the menu view orbits.</summary>
+    public SceneObject? MenuTarget;
+    public float MenuDistance = 11f;
+
+    /// <summary>Back to the menu view's starting angle and distance.</summary>
+    public void ResetMenuCamera() { }
+    /// <summary>Next view in the cycle (the C key and the camera button).</summary>
+    public void ChangeView() { }
+}

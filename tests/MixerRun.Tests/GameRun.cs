@@ -12,7 +12,7 @@ public static class GameRun
     /// <summary>Starts scene <paramref name="index"/>; <paramref name="before"/> may seed profile keys first.</summary>
     public static HeadlessRun Start(int index, Action<HeadlessRun>? before = null)
     {
-        var run = new HeadlessRun(SceneCatalog.Register);
+        var run = new HeadlessRun(SceneCatalog.Register, configure: e => GameServices.Register(e));
         before?.Invoke(run);
         run.Load(index);
         run.Frames(1);
