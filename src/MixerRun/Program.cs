@@ -1,6 +1,82 @@
+using MixerRun.Engine.Automation;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Logging;
+using MixerRun.Engine.Platform;
+using MixerRun.Engine.Profile;
+using MixerRun.Scenes;
+
 namespace MixerRun;
 
+/// <summary>
+/// Starts MixerRun: in a window by default, or headless for scripts, autoplay and CI.
+/// Exit codes: 0 fine, 1 a script line or the autoplay failed, 2 bad command line or script, 3 profile in use.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        RunOptions options;
+        List<IFrameHook> hooks;
+        try
+        {
+            options = RunOptions.Parse(args);
+            if (options.Help) { Console.WriteLine(RunOptions.Usage); return 0; }
+            hooks = MakeHooks(options);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"mixerrun: {e.Message}");
+            Console.Error.WriteLine(RunOptions.Usage);
+            return 2;
+        }
+
+        string profileDir = options.ProfileDir ?? ProfileLocation.Default();
+        using var log = new Log();
+        ProfileStore profile;
+        try
+        {
+            Directory.CreateDirectory(profileDir);
+            profile = ProfileStore.Open(profileDir, log);
+        }
+        catch (ProfileInUseException e)
+        {
+            Console.Error.WriteLine($"mixerrun: {e.Message}");
+            return 3;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"mixerrun: cannot use the profile folder {profileDir}: {e.Message}");
+            return 2;
+        }
+        log.OpenFile(Path.Combine(profileDir, "mixerrun.log"));
+
+        using (profile)
+        using (var engine = new GameEngine(profile, log, new SystemBrowser(log)))
+        {
+            SceneCatalog.Register(engine);
+            GameServices.Register(engine, options);
+            if (!engine.HasScene(options.StartScene))
+            {
+                Console.Error.WriteLine($"mixerrun: there is no scene {options.StartScene} in this build");
+                return 2;
+            }
+            if (options.FixedDtGiven || options.Headless) engine.Clock.FixedStep = options.FixedDt;
+            engine.LoadSceneNow(options.StartScene);
+            log.Write($"MixerRun started ({(options.Headless ? "headless" : "window")}), profile in {profileDir}");
+            int code = options.Headless
+                ? HeadlessHost.Run(engine, options.FixedDt, hooks)
+                : WindowLauncher.Run(engine, options, hooks);
+            if (engine.ComponentErrors > 0) log.Write($"{engine.ComponentErrors} component errors during the run");
+            return code;
+        }
+    }
+
+    static List<IFrameHook> MakeHooks(RunOptions options)
+    {
+        var hooks = new List<IFrameHook>();
+        if (options.ScriptPath != null) hooks.Add(ScriptRunner.Load(options.ScriptPath));
+        if (options.Autoplay is int job) hooks.Add(AutoplayLauncher.Create(job));
+        if (options.QuitAfter is float seconds) hooks.Add(new QuitAfter(seconds));
+        return hooks;
+    }
 }
