@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using System.Text.Json;
+using MixerRun.Engine.Logging;
+using MixerRun.Engine.Profile;
+
+namespace MixerRun.Engine.Tests.Profile;
+
+public sealed class ProfileStoreTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "mixerrun-profile-" + Guid.NewGuid().ToString("N"));
+    readonly Log _log = new(echoToStderr: false);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    string ProfileFile => Path.Combine(_dir, ProfileStore.FileName);
+
+    [Fact]
+    public void Absent_keys_read_zero_keys_are_case_sensitive_and_values_survive_a_restart()
+    {
+        using (var store = ProfileStore.Open(_dir, _log))
+        {
+            Assert.Equal(0, store.GetInt("Cash"));
+            store.SetInt("Cash", 1500);
+            store.SetInt("cash", -3);
+            store.SetInt("mission", int.MaxValue);
+            Assert.Equal(1500, store.GetInt("Cash"));
+        }
+        using var again = ProfileStore.Open(_dir, _log);
+        Assert.Equal(1500, again.GetInt("Cash"));
+        Assert.Equal(-3, again.GetInt("cash"));
+        Assert.Equal(int.MaxValue, again.GetInt("mission"));
+        Assert.Equal(0, again.GetInt("CASH"));
+    }
+
+    [Theory]
+    [InlineData("{ \"Cash\": 12")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void A_corrupt_file_is_moved_aside_logged_once_and_play_starts_empty(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(ProfileFile, content);
+        using var store = ProfileStore.Open(_dir, _log);
+        Assert.Equal(0, store.GetInt("Cash"));
+        var aside = Directory.GetFiles(_dir, ProfileStore.FileName + ".corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+        Assert.Single(_log.Recent, l => l.Contains("moved aside") && l.Contains(aside[0]));
+        store.SetInt("Cash", 5);
+        Assert.Equal(5, ProfileStore_ReadRaw()["Cash"]);
+    }
+
+    [Fact]
+    public void Values_that_are_not_32_bit_integers_are_ignored_with_a_line_each()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(ProfileFile, "{\"Cash\": 10, \"big\": 99999999999, \"frac\": 1.5, \"text\": \"x\", \"locked2\": 1}");
+        using var store = ProfileStore.Open(_dir, _log);
+        Assert.Equal(10, store.GetInt("Cash"));
+        Assert.Equal(1, store.GetInt("locked2"));
+        Assert.Equal(0, store.GetInt("big"));
+        Assert.Equal(3, _log.Recent.Count(l => l.Contains("not a 32-bit integer")));
+    }
+
+    [Fact]
+    public void A_second_game_on_the_same_profile_is_refused_and_writes_nothing()
+    {
+        using var first = ProfileStore.Open(_dir, _log);
+        first.SetInt("Cash", 7);
+        var before = File.ReadAllBytes(ProfileFile);
+        var e = Assert.Throws<ProfileInUseException>(() => ProfileStore.Open(_dir, _log));
+        Assert.Contains(_dir, e.Message);
+        Assert.Equal(before, File.ReadAllBytes(ProfileFile));
+    }
+
+    [Fact]
+    public void Killing_a_writer_at_any_moment_keeps_every_acknowledged_write_and_a_file_that_parses()
+    {
+        string writer = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "ProfileWriter", "bin",
+            new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name, "net10.0", "ProfileWriter.dll");
+        Assert.True(File.Exists(writer), $"writer not built at {writer}");
+        for (int round = 0; round < 3; round++)
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+            psi.ArgumentList.Add(writer);
+            psi.ArgumentList.Add(_dir);
+            using var p = Process.Start(psi)!;
+            int acknowledged = 0;
+            int target = 40 + round * 37;
+            while (acknowledged < target && p.StandardOutput.ReadLine() is { } line) acknowledged = int.Parse(line);
+            p.Kill();
+            p.WaitForExit();
+
+            var values = ProfileStore_ReadRaw(); // must parse, whatever moment the kill hit
+            Assert.True(values["counter"] >= acknowledged, $"acknowledged {acknowledged}, found {values["counter"]}");
+            using (var store = ProfileStore.Open(_dir, _log)) Assert.True(store.GetInt("counter") >= acknowledged);
+            Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+        }
+    }
+
+    Dictionary<string, int> ProfileStore_ReadRaw() =>
+        JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(ProfileFile))!;
+}
