@@ -276,7 +276,8 @@ public sealed class Scene
 
     public void FindObjectsOfType<T>(List<T> into) where T : class
     {
-        foreach (var c in Tracker.All(typeof(T))) into.Add((T)(object)c);
+        var all = Tracker.All(typeof(T));
+        for (int i = 0; i < all.Count; i++) into.Add((T)(object)all[i]);
     }
 
     public IReadOnlyList<Component> AllOfType(Type t) => Tracker.All(t);
@@ -349,8 +350,9 @@ public sealed class Scene
     public void GetCamerasByDepth(List<Camera> into)
     {
         into.Clear();
-        foreach (var c in Tracker.All(typeof(Camera)))
-            if (c.Live) into.Add((Camera)c);
+        var all = Tracker.All(typeof(Camera));
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].Live) into.Add((Camera)all[i]);
         // Insertion sort: few cameras, no allocation.
         for (int i = 1; i < into.Count; i++)
         {

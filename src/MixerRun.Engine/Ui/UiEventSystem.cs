@@ -36,11 +36,12 @@ public sealed class UiEventSystem
         }
         // Canvases from the top down.
         _canvasScratch.Clear();
-        foreach (var c in scene.AllOfType(typeof(UiCanvas))) _canvasScratch.Add(c);
+        var canvases = scene.AllOfType(typeof(UiCanvas));
+        for (int i = 0; i < canvases.Count; i++) _canvasScratch.Add(canvases[i]);
         _canvasScratch.Sort(static (a, b) => ((UiCanvas)b).SortOrder.CompareTo(((UiCanvas)a).SortOrder));
-        foreach (var c in _canvasScratch)
+        for (int ci = 0; ci < _canvasScratch.Count; ci++)
         {
-            var canvas = (UiCanvas)c;
+            var canvas = (UiCanvas)_canvasScratch[ci];
             float scale = canvas.ScaleFactor(w, h);
             var hit = HitIn(canvas.Owner, new Rect(0, 0, w, h), scale, position, isCanvas: true);
             if (hit != null) { topmost = hit; return hit.GetComponentInParent<UiSelectable>(); }
@@ -59,15 +60,17 @@ public sealed class UiEventSystem
             if (hit != null) return hit;
         }
         if (isCanvas) return null;
-        foreach (var c in o.Components)
-            if (c is UiGraphic g && g.IsLive && g.RaycastTarget && rect.Contains(p.X, p.Y)) return o;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiGraphic g && g.IsLive && g.RaycastTarget && rect.Contains(p.X, p.Y)) return o;
         return null;
     }
 
     static UiDropdown? OpenDropdown(Scene scene)
     {
-        foreach (var c in scene.AllOfType(typeof(UiDropdown)))
-            if (c is UiDropdown d && d.IsOpen && d.IsLive) return d;
+        var all = scene.AllOfType(typeof(UiDropdown));
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is UiDropdown d && d.IsOpen && d.IsLive) return d;
         return null;
     }
 
