@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace MixerRun.Tests.Cli;
+
+/// <summary>Starts the built game executable as a child process and collects its output.</summary>
+public static class GameProcess
+{
+    public static string Dll
+    {
+        get
+        {
+            // The test project references the game, so its dll sits beside ours.
+            var path = Path.Combine(AppContext.BaseDirectory, "MixerRun.dll");
+            if (!File.Exists(path)) throw new FileNotFoundException("game not built", path);
+            return path;
+        }
+    }
+
+    public sealed record Result(int ExitCode, string StdOut, string StdErr);
+
+    public static Result Run(IEnumerable<string> args, int timeoutSeconds = 120, Action<Process>? whileRunning = null)
+    {
+        var psi = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        psi.ArgumentList.Add(Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(p);
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"game did not exit within {timeoutSeconds} s: {string.Join(' ', args)}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static string TempDir()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "mixerrun-cli-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+}
