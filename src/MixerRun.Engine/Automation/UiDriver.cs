@@ -49,21 +49,7 @@ public static class UiDriver
     static void Collect(SceneObject o, string nameOrPath, List<SceneObject> into, Scene scene)
     {
         if (!o.ActiveInHierarchy) return;
-        if (PathMatches(o, nameOrPath)) into.Add(o);
+        if (Scene.PathMatches(o, nameOrPath)) into.Add(o);
         foreach (var c in o.Children) Collect(c, nameOrPath, into, scene);
-    }
-
-    internal static bool PathMatches(SceneObject o, string nameOrPath)
-    {
-        var cur = o;
-        int end = nameOrPath.Length;
-        while (true)
-        {
-            int start = end == 0 ? 0 : nameOrPath.LastIndexOf('/', end - 1) + 1;
-            if (cur == null || !nameOrPath.AsSpan(start, end - start).SequenceEqual(cur.Name)) return false;
-            if (start == 0) return true;
-            end = start - 1;
-            cur = cur.Parent;
-        }
     }
 }

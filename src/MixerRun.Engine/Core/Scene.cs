@@ -285,60 +285,41 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> FindAllWithTag(string tag) => Tracker.AllWithTag(tag);
 
     /// <summary>A shown object by name or "Parent/Child" path. Walks the tree: for scripts and tests, not frames.</summary>
-    public SceneObject? FindShown(string nameOrPath)
-    {
-        foreach (var root in _roots)
-        {
-            var hit = FindShownIn(root, nameOrPath);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    static SceneObject? FindShownIn(SceneObject o, string nameOrPath)
-    {
-        if (!o.ActiveInHierarchy) return null;
-        if (Matches(o, nameOrPath)) return o;
-        foreach (var c in o.Children)
-        {
-            var hit = FindShownIn(c, nameOrPath);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
+    public SceneObject? FindShown(string nameOrPath) => Find(nameOrPath, shownOnly: true);
 
     /// <summary>Any object, shown or hidden, by name or path (first match, depth first).</summary>
-    public SceneObject? FindAny(string nameOrPath)
+    public SceneObject? FindAny(string nameOrPath) => Find(nameOrPath, shownOnly: false);
+
+    SceneObject? Find(string nameOrPath, bool shownOnly)
     {
         foreach (var root in _roots)
         {
-            var hit = FindAnyIn(root, nameOrPath);
+            var hit = FindIn(root, nameOrPath, shownOnly);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    static SceneObject? FindAnyIn(SceneObject o, string nameOrPath)
+    static SceneObject? FindIn(SceneObject o, string nameOrPath, bool shownOnly)
     {
-        if (Matches(o, nameOrPath)) return o;
+        if (shownOnly && !o.ActiveInHierarchy) return null;
+        if (PathMatches(o, nameOrPath)) return o;
         foreach (var c in o.Children)
         {
-            var hit = FindAnyIn(c, nameOrPath);
+            var hit = FindIn(c, nameOrPath, shownOnly);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    static bool Matches(SceneObject o, string nameOrPath)
+    /// <summary>"A/B" matches an object named B whose parent is named A; a plain name matches the name.</summary>
+    internal static bool PathMatches(SceneObject o, string nameOrPath)
     {
-        int slash = nameOrPath.LastIndexOf('/');
-        if (slash < 0) return o.Name == nameOrPath;
-        // "A/B" matches an object named B whose ancestors end with A.
         var cur = o;
         int end = nameOrPath.Length;
         while (true)
         {
-            int start = nameOrPath.LastIndexOf('/', end - 1) + 1;
+            int start = end == 0 ? 0 : nameOrPath.LastIndexOf('/', end - 1) + 1;
             if (cur == null || !nameOrPath.AsSpan(start, end - start).SequenceEqual(cur.Name)) return false;
             if (start == 0) return true;
             end = start - 1;
