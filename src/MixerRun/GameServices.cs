@@ -1,12 +1,21 @@
+using MixerRun.Ads;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
+using MixerRun.Settings;
 
 namespace MixerRun;
 
 /// <summary>The platform services the game's components reach through the engine, set up once per run.</summary>
 public static class GameServices
 {
-    public static void Register(GameEngine engine, RunOptions? options = null)
+    /// <summary>
+    /// Registers the build's settings (read from beside the executable unless given) and the offline
+    /// advertising service in the run's advert mode (--ads ok|fail|close-early; otherwise the normal one),
+    /// keeping its privacy file in the profile folder.
+    /// </summary>
+    public static void Register(GameEngine engine, RunOptions? options = null, GameSettings? settings = null)
     {
+        engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log));
+        engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
     }
 }

@@ -1,0 +1,40 @@
+namespace MixerRun.Profile;
+
+/// <summary>
+/// Every key the game keeps in the profile, spelled exactly as stored. All values are integers and an
+/// absent key reads 0. The per-truck families are indexed by truck number 1..5 (index 0 is unused, and
+/// truck 1 has no "locked" key: it is always playable).
+/// </summary>
+public static class ProfileKeys
+{
+    public const string Cash = "Cash";
+    public const string CarSel = "carsel";
+    public const string Mission = "mission";
+    public const string Tut = "tut";
+    public const string GpsBackBase = "gpsbackbase";
+    public const string Cam = "cam";
+    public const string Cruise = "cruise";
+    public const string Season = "season";
+    public const string UnlockWinter = "unlockwinter";
+    public const string FreeCash = "freecash";
+    public const string ConsentPan = "consentpan";
+
+    /// <summary>"locked2".."locked5": 1 = that truck has been bought (despite the name).</summary>
+    public static readonly IReadOnlyList<string> Locked = new[] { "", "", "locked2", "locked3", "locked4", "locked5" };
+
+    /// <summary>"CarColor1".."CarColor5": body paint code of each truck.</summary>
+    public static readonly IReadOnlyList<string> CarColor = new[] { "", "CarColor1", "CarColor2", "CarColor3", "CarColor4", "CarColor5" };
+
+    /// <summary>"Mixer1Color".."Mixer5Color": drum paint code of each truck (the number sits in the middle).</summary>
+    public static readonly IReadOnlyList<string> MixerColor = new[] { "", "Mixer1Color", "Mixer2Color", "Mixer3Color", "Mixer4Color", "Mixer5Color" };
+
+    /// <summary>The whole stored format: nothing else of the game goes into the profile.</summary>
+    public static readonly IReadOnlyList<string> All = new[]
+    {
+        Cash, CarSel,
+        "locked2", "locked3", "locked4", "locked5",
+        "CarColor1", "CarColor2", "CarColor3", "CarColor4", "CarColor5",
+        "Mixer1Color", "Mixer2Color", "Mixer3Color", "Mixer4Color", "Mixer5Color",
+        Mission, Tut, GpsBackBase, Cam, Cruise, Season, UnlockWinter, FreeCash, ConsentPan,
+    };
+}
