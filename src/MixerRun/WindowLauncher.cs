@@ -1,3 +1,4 @@
+using MixerRun.Desktop;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 
@@ -6,9 +7,6 @@ namespace MixerRun;
 /// <summary>Hands a run to the desktop window host.</summary>
 internal static class WindowLauncher
 {
-    public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks)
-    {
-        Console.Error.WriteLine("mixerrun: this build has no window host; use --headless");
-        return 2;
-    }
+    public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks) =>
+        DesktopHost.Run(engine, options, hooks);
 }

@@ -35,6 +35,8 @@ public sealed class Scene
     public IReadOnlyList<SceneObject> Roots => _roots;
     public SequenceRunner Sequences { get; }
     public PhysicsWorld Physics { get; }
+    /// <summary>Ambient light, fog, sky and the chosen sun of this scene.</summary>
+    public RenderSettings RenderSettings { get; } = new();
     public bool IsUnloaded { get; private set; }
 
     // ---- building ----

@@ -1,0 +1,119 @@
+using Raylib_cs;
+using MixerRun.Engine.Audio;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Logging;
+
+namespace MixerRun.Desktop.Audio;
+
+/// <summary>
+/// Makes the scene's audio sources heard: one Raylib sound per source (an alias of one sound per clip),
+/// following play, stop, loop, volume and pitch each frame. Without a sound device it plays silently:
+/// one-shots still finish after their length, so game logic that waits for them goes on.
+/// </summary>
+internal sealed unsafe class AudioMixer : IDisposable
+{
+    sealed class Voice
+    {
+        public Sound Sound;
+        public bool HasSound;
+        public int PlayCount;
+        public double EndsAt; // silent mode: when a one-shot is over
+        public long SeenFrame;
+    }
+
+    readonly Log _log;
+    readonly bool _device;
+    readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
+    readonly List<AudioSource> _gone = new();
+    long _frame;
+
+    public AudioMixer(Log log)
+    {
+        _log = log;
+        Raylib.InitAudioDevice();
+        _device = Raylib.IsAudioDeviceReady();
+        if (!_device) log.Write("audio: no sound device, playing silently");
+    }
+
+    public bool HasDevice => _device;
+
+    public void Update(Scene scene, double unscaledTime)
+    {
+        _frame++;
+        var sources = scene.AllOfType(typeof(AudioSource));
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var s = (AudioSource)sources[i];
+            if (!_voices.TryGetValue(s, out var v)) { v = new Voice { PlayCount = -1 }; _voices.Add(s, v); }
+            v.SeenFrame = _frame;
+            Follow(s, v, unscaledTime);
+        }
+        // Sources that were hidden or destroyed fall silent.
+        foreach (var (source, voice) in _voices)
+            if (voice.SeenFrame != _frame) _gone.Add(source);
+        for (int i = 0; i < _gone.Count; i++)
+        {
+            var v = _voices[_gone[i]];
+            if (v.HasSound) { Raylib.StopSound(v.Sound); Raylib.UnloadSoundAlias(v.Sound); }
+            _voices.Remove(_gone[i]);
+        }
+        _gone.Clear();
+    }
+
+    void Follow(AudioSource s, Voice v, double now)
+    {
+        var clip = s.Clip;
+        if (!s.IsPlaying || clip == null)
+        {
+            if (v.HasSound && Raylib.IsSoundPlaying(v.Sound)) Raylib.StopSound(v.Sound);
+            v.PlayCount = s.PlayCount;
+            return;
+        }
+        bool restart = v.PlayCount != s.PlayCount;
+        v.PlayCount = s.PlayCount;
+        if (!_device)
+        {
+            if (restart) v.EndsAt = now + clip.Length / s.Pitch;
+            if (!s.Loop && now >= v.EndsAt) s.MarkFinished();
+            return;
+        }
+        if (!v.HasSound) { v.Sound = Raylib.LoadSoundAlias(SoundOf(clip)); v.HasSound = true; restart = true; }
+        Raylib.SetSoundVolume(v.Sound, s.Volume);
+        Raylib.SetSoundPitch(v.Sound, s.Pitch);
+        if (restart) { Raylib.PlaySound(v.Sound); return; }
+        if (Raylib.IsSoundPlaying(v.Sound)) return;
+        if (s.Loop) Raylib.PlaySound(v.Sound);
+        else s.MarkFinished();
+    }
+
+    Sound SoundOf(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var sound)) return sound;
+        // Raylib copies the wave into the sound, so the samples can be pinned just for the call.
+        fixed (float* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)System.Math.Max(1, clip.SampleRate),
+                SampleSize = 32,
+                Channels = 1,
+                Data = samples,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+        _clips.Add(clip, sound);
+        return sound;
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _voices.Values)
+            if (v.HasSound) { Raylib.StopSound(v.Sound); Raylib.UnloadSoundAlias(v.Sound); }
+        _voices.Clear();
+        foreach (var s in _clips.Values) Raylib.UnloadSound(s);
+        _clips.Clear();
+        if (_device) Raylib.CloseAudioDevice();
+    }
+}

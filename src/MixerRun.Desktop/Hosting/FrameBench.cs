@@ -1,0 +1,144 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Rendering;
+using MixerRun.Desktop.Audio;
+using MixerRun.Desktop.Rendering;
+using EngineCamera = MixerRun.Engine.Rendering.Camera;
+
+namespace MixerRun.Desktop.Hosting;
+
+/// <summary>
+/// `--bench S`: runs the current scene S seconds unthrottled and prints frame-time statistics and the
+/// bytes allocated per frame; then draws the same meshes from the same cameras with plain Raylib calls
+/// (one DrawMesh per object, no engine, no culling or batching) for S seconds and prints that baseline
+/// and the ratio of the two.
+/// </summary>
+internal sealed class FrameBench
+{
+    const float WarmUpSeconds = 1f;
+
+    readonly GameEngine _engine;
+    readonly RaylibRenderer _renderer;
+    readonly AudioMixer _audio;
+
+    public FrameBench(GameEngine engine, RaylibRenderer renderer, AudioMixer audio)
+    {
+        _engine = engine;
+        _renderer = renderer;
+        _audio = audio;
+    }
+
+    public int Run(float seconds)
+    {
+        Raylib.SetTargetFPS(0);
+        var engineTimes = new List<double>(8192);
+        long allocated = 0, maxAllocated = 0;
+        var clock = Stopwatch.StartNew();
+        double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + seconds;
+        while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
+        {
+            bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            _engine.ScreenWidth = Raylib.GetScreenWidth();
+            _engine.ScreenHeight = Raylib.GetScreenHeight();
+            _engine.Frame(_engine.Clock.FixedStep ?? System.Math.Min(Raylib.GetFrameTime(), 0.1f));
+            if (_engine.CurrentScene is { } s) _audio.Update(s, _engine.Clock.UnscaledTime);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            if (!measuring) continue;
+            engineTimes.Add(ms);
+            allocated += bytes;
+            maxAllocated = System.Math.Max(maxAllocated, bytes);
+        }
+        var engineStats = FrameStats.Of(engineTimes);
+        Console.WriteLine($"bench scene: {_renderer.ObjectsDrawn} objects drawn in {_renderer.DrawCalls} draw calls in the last frame, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
+        Console.WriteLine(engineStats.Describe("bench engine"));
+        Console.WriteLine($"bench engine allocated: {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} bytes per frame on average, {maxAllocated} at most");
+
+        var baseline = RunBaseline(seconds);
+        Console.WriteLine(baseline.Describe("bench raylib baseline"));
+        if (baseline.Median > 0 && baseline.P99 > 0)
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"bench ratio engine/baseline: median {engineStats.Median / baseline.Median:0.00}, p99 {engineStats.P99 / baseline.P99:0.00}"));
+        return 0;
+    }
+
+    struct Item { public Raylib_cs.Mesh Mesh; public Raylib_cs.Material Material; public Matrix4x4 Model; }
+    struct View { public RenderTexture2D? Target; public Matrix4x4 ModelView, Projection; public Raylib_cs.Color Clear; public List<Item> Items; }
+
+    FrameStats RunBaseline(float seconds)
+    {
+        var views = Snapshot();
+        var times = new List<double>(8192);
+        var clock = Stopwatch.StartNew();
+        var sky = ColorConvert.ToRaylib(_renderer.Lighting.Sky);
+        while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < WarmUpSeconds + seconds)
+        {
+            long start = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(sky);
+            foreach (var v in views)
+            {
+                if (v.Target is { } target) Raylib.BeginTextureMode(target);
+                Raylib.BeginMode3D(new Camera3D { FovY = 60f, Up = Vector3.UnitY, Target = Vector3.UnitZ });
+                Raylib.ClearBackground(v.Clear);
+                Rlgl.SetMatrixModelView(v.ModelView);
+                Rlgl.SetMatrixProjection(v.Projection);
+                Rlgl.SetCullFace(v.Target != null ? GlSpace.CullGlBack : GlSpace.CullGlFront);
+                foreach (var item in v.Items) Raylib.DrawMesh(item.Mesh, item.Material, item.Model);
+                Rlgl.SetCullFace(GlSpace.CullFor2D);
+                Raylib.EndMode3D();
+                if (v.Target is { } t)
+                {
+                    Raylib.EndTextureMode();
+                    // Show the map in the corner, as the scene's HUD would.
+                    Raylib.DrawTexture(t.Texture, Raylib.GetScreenWidth() - t.Texture.Width - 20, 20, Raylib_cs.Color.White);
+                }
+            }
+            Raylib.EndDrawing();
+            if (clock.Elapsed.TotalSeconds >= WarmUpSeconds) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return FrameStats.Of(times);
+    }
+
+    /// <summary>The meshes and cameras of the current scene as plain Raylib data, taken once.</summary>
+    List<View> Snapshot()
+    {
+        var scene = _engine.CurrentScene!;
+        var cameras = new List<EngineCamera>();
+        scene.GetCamerasByDepth(cameras);
+        var views = new List<View>();
+        var renderers = scene.AllOfType(typeof(MeshRenderer));
+        var program = _renderer.Shader.SingleCutout;
+        foreach (var camera in cameras)
+        {
+            var items = new List<Item>();
+            foreach (var c in renderers)
+            {
+                var r = (MeshRenderer)c;
+                if (!r.IsLive || r.Mesh == null || r.Material == null || !camera.SeesLayer(r.Owner.Layer)) continue;
+                items.Add(new Item
+                {
+                    Mesh = _renderer.Meshes.Get(r.Mesh).Mesh,
+                    Material = _renderer.Materials.Get(r.Material, program.Shader),
+                    Model = GlSpace.ToRaylib(r.Owner.LocalToWorld),
+                });
+            }
+            RenderTexture2D? target = camera.TargetTexture != null ? _renderer.Textures.Target(camera.TargetTexture) : null;
+            float aspect = camera.Aspect(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            views.Add(new View
+            {
+                Target = target,
+                ModelView = GlSpace.ToRaylib(camera.WorldToCameraMatrix),
+                Projection = GlSpace.ProjectionToRaylib(camera.GetProjectionMatrix(aspect), flipY: target != null),
+                Clear = camera.Clear == CameraClear.SolidColor ? ColorConvert.ToRaylib(camera.Background) : ColorConvert.ToRaylib(_renderer.Lighting.Sky),
+                Items = items,
+            });
+        }
+        program.SetMaterial(Vector2.One, MixerRun.Engine.Math.Color.Black, false);
+        return views;
+    }
+}

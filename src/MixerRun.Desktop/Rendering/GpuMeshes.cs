@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = MixerRun.Engine.Rendering.Mesh;
+
+namespace MixerRun.Desktop.Rendering;
+
+/// <summary>
+/// Uploads each engine mesh once (again when its Version rises) and keeps its local bounds for culling.
+/// </summary>
+internal sealed unsafe class GpuMeshes : IDisposable
+{
+    public sealed class Entry
+    {
+        public Mesh Mesh;
+        public int Version;
+        public Vector3 Center;
+        public Vector3 HalfExtents;
+    }
+
+    readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    public int Count => _entries.Count;
+
+    public Entry Get(EngineMesh mesh)
+    {
+        if (_entries.TryGetValue(mesh, out var e))
+        {
+            if (e.Version == mesh.Version) return e;
+            Raylib.UnloadMesh(e.Mesh);
+        }
+        else
+        {
+            e = new Entry();
+            _entries.Add(mesh, e);
+        }
+        e.Mesh = Upload(MeshGeometry.Build(mesh));
+        e.Version = mesh.Version;
+        e.Center = mesh.Center;
+        e.HalfExtents = mesh.HalfExtents;
+        return e;
+    }
+
+    static Mesh Upload(MeshData data)
+    {
+        // Raylib's index buffer is 16-bit: larger meshes go up as plain triangle lists.
+        bool indexed = data.VertexCount <= ushort.MaxValue;
+        if (!indexed) data = data.Unindexed();
+        var m = new Mesh { VertexCount = data.VertexCount, TriangleCount = data.TriangleCount };
+        if (data.VertexCount == 0) return m;
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(data.VertexCount * 2 * sizeof(float)));
+        for (int i = 0; i < data.VertexCount; i++)
+        {
+            var p = data.Positions[i];
+            var n = data.Normals[i];
+            var uv = data.Uvs[i];
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = n.X; m.Normals[i * 3 + 1] = n.Y; m.Normals[i * 3 + 2] = n.Z;
+            m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        if (indexed)
+        {
+            m.Indices = (ushort*)Raylib.MemAlloc((uint)(data.Indices.Count * sizeof(ushort)));
+            for (int i = 0; i < data.Indices.Count; i++) m.Indices[i] = (ushort)data.Indices[i];
+        }
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values)
+            if (e.Mesh.VertexCount > 0) Raylib.UnloadMesh(e.Mesh);
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,107 @@
+using Raylib_cs;
+using EngineTexture = MixerRun.Engine.Rendering.Texture;
+using EngineRenderTexture = MixerRun.Engine.Rendering.RenderTexture;
+
+namespace MixerRun.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of engine textures (uploaded once, again when Version rises) and the render targets behind
+/// engine render textures. Render targets are drawn upright (see <see cref="GlSpace"/>), so every texture
+/// is sampled the same way.
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    sealed class Entry
+    {
+        public Texture2D Texture;
+        public RenderTexture2D Target;
+        public bool IsTarget;
+        public int Version;
+        public bool PointFilter;
+        public bool HasTransparency;
+    }
+
+    readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Raylib's 1x1 white texture: a plain colour times white is the colour.</summary>
+    public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public Texture2D Get(EngineTexture? texture)
+    {
+        if (texture == null) return White;
+        if (texture is EngineRenderTexture rt) return Target(rt).Texture;
+        if (_entries.TryGetValue(texture, out var e))
+        {
+            if (e.Version != texture.Version)
+            {
+                fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Texture, p);
+                if (e.Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Texture);
+                e.Version = texture.Version;
+                e.HasTransparency = AnyTransparent(texture.Pixels);
+            }
+            if (e.PointFilter != texture.PointFilter) ApplyFilter(e, texture.PointFilter);
+            return e.Texture;
+        }
+        e = new Entry { Texture = Upload(texture), Version = texture.Version, HasTransparency = AnyTransparent(texture.Pixels) };
+        ApplyFilter(e, texture.PointFilter);
+        _entries.Add(texture, e);
+        return e.Texture;
+    }
+
+    /// <summary>True when some texel is see-through, so the surface needs cut-out drawing.</summary>
+    public bool HasTransparency(EngineTexture? texture)
+    {
+        if (texture == null || texture is EngineRenderTexture) return false;
+        Get(texture);
+        return _entries[texture].HasTransparency;
+    }
+
+    static bool AnyTransparent(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] < 250) return true;
+        return false;
+    }
+
+    public RenderTexture2D Target(EngineRenderTexture rt)
+    {
+        if (_entries.TryGetValue(rt, out var e)) return e.Target;
+        var target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        e = new Entry { Target = target, Texture = target.Texture, IsTarget = true };
+        _entries.Add(rt, e);
+        return target;
+    }
+
+    static Texture2D Upload(EngineTexture t)
+    {
+        Texture2D tex;
+        fixed (byte* p = t.Pixels)
+        {
+            var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            tex = Raylib.LoadTextureFromImage(image);
+        }
+        // Mipmaps keep tiled ground textures from shimmering in the distance (and are cheaper to sample).
+        if (IsPowerOfTwo(t.Width) && IsPowerOfTwo(t.Height) && !t.PointFilter) Raylib.GenTextureMipmaps(ref tex);
+        Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
+        return tex;
+    }
+
+    static void ApplyFilter(Entry e, bool point)
+    {
+        e.PointFilter = point;
+        Raylib.SetTextureFilter(e.Texture, point ? TextureFilter.Point : e.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+    }
+
+    static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values)
+        {
+            if (e.IsTarget) Raylib.UnloadRenderTexture(e.Target);
+            else Raylib.UnloadTexture(e.Texture);
+        }
+        _entries.Clear();
+    }
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = MixerRun.Engine.Math.Color;
+
+namespace MixerRun.Desktop.Rendering;
+
+/// <summary>
+/// The one lighting shader, built twice from the same source: an instanced variant (one draw per mesh
+/// and material) and a single-object variant (translucent objects, the plain-Raylib bench baseline).
+/// Sun with a soft hemisphere ambient, point lights, emission, unlit materials and distance fog.
+/// </summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
+        uniform mat4 matModel;
+        #endif
+        uniform mat4 mvp;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        void main()
+        {
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
+        #else
+            mat4 model = matModel;
+            vec4 world = model * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragWorld = world.xyz;
+            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            fragUv = vertexTexCoord;
+        }
+        """;
+
+    const string FragmentSource = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 uvScale;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec3 fogParams;
+        uniform int pointCount;
+        uniform vec4 pointPosRange[8];
+        uniform vec3 pointColor[8];
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragUv * uvScale) * colDiffuse;
+        #ifdef CUTOUT
+            if (base.a < 0.03) discard;
+        #endif
+            vec3 n = normalize(fragNormal);
+            vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPosRange[i].xyz - fragWorld;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointPosRange[i].w, 0.0, 1.0);
+                light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+            }
+            vec3 color = mix(base.rgb * light, base.rgb, unlit) + emission;
+            float f = clamp((length(fragWorld - viewPos) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
+            finalColor = vec4(mix(color, fogColor, f), base.a);
+        }
+        """;
+
+    // Solid variants never discard, so the GPU may reject hidden fragments before shading them;
+    // cut-out variants drop see-through texels (leaves, sign edges) and blend translucent objects.
+    public readonly Program Instanced, InstancedCutout, Single, SingleCutout;
+    readonly Program[] _all;
+
+    public LitShader()
+    {
+        Instanced = Build(instanced: true, cutout: false);
+        InstancedCutout = Build(instanced: true, cutout: true);
+        Single = Build(instanced: false, cutout: false);
+        SingleCutout = Build(instanced: false, cutout: true);
+        _all = new[] { Instanced, InstancedCutout, Single, SingleCutout };
+    }
+
+    static Program Build(bool instanced, bool cutout)
+    {
+        string defines = (instanced ? "#define INSTANCED\n" : "") + (cutout ? "#define CUTOUT\n" : "");
+        string vs = "#version 330\n" + defines + VertexSource["#version 330\n".Length..];
+        string fs = "#version 330\n" + defines + FragmentSource["#version 330\n".Length..];
+        return new Program(Raylib.LoadShaderFromMemory(vs, fs), instanced);
+    }
+
+    public Program For(bool instanced, bool cutout) => instanced ? (cutout ? InstancedCutout : Instanced) : (cutout ? SingleCutout : Single);
+
+    public bool IsReady
+    {
+        get
+        {
+            foreach (var p in _all) if (!Raylib.IsShaderValid(p.Shader)) return false;
+            return true;
+        }
+    }
+
+    /// <summary>Light and fog of the frame, plus where the camera is (fog distance).</summary>
+    public void SetScene(SceneLighting l, Vector3 viewPosition)
+    {
+        foreach (var p in _all) p.SetScene(l, viewPosition);
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _all) Raylib.UnloadShader(p.Shader);
+    }
+
+    /// <summary>One compiled variant and the places of its uniforms.</summary>
+    public sealed class Program
+    {
+        public readonly Shader Shader;
+        readonly int _uvScale, _emission, _unlit, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogParams,
+            _pointCount, _pointPosRange, _pointColor;
+
+        public Program(Shader shader, bool instanced)
+        {
+            Shader = shader;
+            if (instanced)
+                shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+            _uvScale = Raylib.GetShaderLocation(shader, "uvScale");
+            _emission = Raylib.GetShaderLocation(shader, "emission");
+            _unlit = Raylib.GetShaderLocation(shader, "unlit");
+            _sunDir = Raylib.GetShaderLocation(shader, "sunDir");
+            _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+            _ambient = Raylib.GetShaderLocation(shader, "ambient");
+            _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
+            _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+            _fogParams = Raylib.GetShaderLocation(shader, "fogParams");
+            _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
+            _pointPosRange = Raylib.GetShaderLocation(shader, "pointPosRange");
+            _pointColor = Raylib.GetShaderLocation(shader, "pointColor");
+        }
+
+        public void SetScene(SceneLighting l, Vector3 viewPosition)
+        {
+            Vec3(_sunDir, l.SunDirection);
+            Vec3(_sunColor, l.SunColor);
+            Vec3(_ambient, l.Ambient);
+            Vec3(_viewPos, viewPosition);
+            Vec3(_fogColor, l.FogColor);
+            Vec3(_fogParams, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1f : 0f));
+            int count = l.PointCount;
+            Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+            if (count > 0)
+            {
+                fixed (Vector4* p = l.PointPositionRange) Raylib.SetShaderValueV(Shader, _pointPosRange, p, ShaderUniformDataType.Vec4, count);
+                fixed (Vector3* c = l.PointColor) Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, count);
+            }
+        }
+
+        /// <summary>What a material adds beyond colour and texture (which Raylib sets from the material maps).</summary>
+        public void SetMaterial(Vector2 uvScale, Color emission, bool unlit)
+        {
+            Raylib.SetShaderValue(Shader, _uvScale, &uvScale, ShaderUniformDataType.Vec2);
+            Vec3(_emission, new Vector3(emission.R, emission.G, emission.B));
+            float u = unlit ? 1f : 0f;
+            Raylib.SetShaderValue(Shader, _unlit, &u, ShaderUniformDataType.Float);
+        }
+
+        void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using Raylib_cs;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Rendering;
+using EngineMaterial = MixerRun.Engine.Rendering.Material;
+
+namespace MixerRun.Desktop.Rendering;
+
+/// <summary>
+/// Draws the shown mesh renderers one camera sees: culled by layer and frustum, opaque ones in one
+/// instanced draw per mesh and material, then translucent ones back to front without writing depth.
+/// </summary>
+internal sealed unsafe class MeshPass
+{
+    /// <summary>Below this many copies a plain draw is cheaper than setting up an instance buffer.</summary>
+    const int InstancingThreshold = 4;
+
+    sealed class Batch
+    {
+        public GpuMeshes.Entry Mesh = null!;
+        public EngineMaterial Material = null!;
+        public Matrix4x4[] Transforms = new Matrix4x4[16];
+        public float[] Distances = new float[16];
+        public int Count;
+        public bool Active;
+    }
+
+    struct TranslucentItem
+    {
+        public float Distance;
+        public GpuMeshes.Entry Mesh;
+        public EngineMaterial Material;
+        public Matrix4x4 Model;
+    }
+
+
+    readonly GpuMeshes _meshes;
+    readonly GpuMaterials _materials;
+    readonly LitShader _shader;
+    readonly GpuTextures _textures;
+    readonly Dictionary<(GpuMeshes.Entry, EngineMaterial), Batch> _batches = new();
+    readonly List<Batch> _active = new();
+    // Cached: sorting with a comparer object would wrap it in a new delegate on every call.
+    static readonly Comparison<TranslucentItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    TranslucentItem[] _translucent = new TranslucentItem[64];
+    int _translucentCount;
+
+    public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader)
+    {
+        _textures = textures;
+        _meshes = meshes;
+        _materials = materials;
+        _shader = shader;
+    }
+
+    /// <summary>Objects drawn by the last camera (after culling), for the bench and tests.</summary>
+    public int LastDrawn { get; private set; }
+    public int LastDrawCalls { get; private set; }
+
+    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    {
+        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition);
+        LastDrawCalls = 0;
+        DrawOpaque();
+        DrawTranslucent();
+    }
+
+    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition)
+    {
+        for (int i = 0; i < _active.Count; i++) { _active[i].Count = 0; _active[i].Active = false; }
+        _active.Clear();
+        _translucentCount = 0;
+        LastDrawn = 0;
+        var renderers = scene.AllOfType(typeof(MeshRenderer));
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = (MeshRenderer)renderers[i];
+            if (!r.IsLive || r.Mesh == null || r.Material == null || !camera.SeesLayer(r.Owner.Layer)) continue;
+            var mesh = _meshes.Get(r.Mesh);
+            if (mesh.Mesh.VertexCount == 0) continue;
+            var model = r.Owner.LocalToWorld;
+            Frustum.WorldBounds(model, mesh.Center, mesh.HalfExtents, out var center, out var half);
+            if (!frustum.Intersects(center, half)) continue;
+            LastDrawn++;
+            if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, Vector3.DistanceSquared(center, cameraPosition));
+            else AddOpaque(mesh, r.Material, model, Vector3.DistanceSquared(center, cameraPosition));
+        }
+    }
+
+    void AddOpaque(GpuMeshes.Entry mesh, EngineMaterial material, in Matrix4x4 model, float distance)
+    {
+        if (!_batches.TryGetValue((mesh, material), out var b))
+        {
+            b = new Batch { Mesh = mesh, Material = material };
+            _batches.Add((mesh, material), b);
+        }
+        if (!b.Active) { b.Active = true; _active.Add(b); }
+        if (b.Count == b.Transforms.Length)
+        {
+            Array.Resize(ref b.Transforms, b.Count * 2);
+            Array.Resize(ref b.Distances, b.Count * 2);
+        }
+        b.Distances[b.Count] = distance;
+        b.Transforms[b.Count++] = GlSpace.ToRaylib(model);
+    }
+
+    void AddTranslucent(GpuMeshes.Entry mesh, EngineMaterial material, in Matrix4x4 model, float distance)
+    {
+        if (_translucentCount == _translucent.Length) Array.Resize(ref _translucent, _translucentCount * 2);
+        _translucent[_translucentCount++] = new TranslucentItem { Distance = distance, Mesh = mesh, Material = material, Model = model };
+    }
+
+    void DrawOpaque()
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var b = _active[i];
+            var m = b.Material;
+            // Near first: hidden fragments then fail the depth test before they are shaded.
+            Array.Sort(b.Distances, b.Transforms, 0, b.Count);
+            bool cutout = _textures.HasTransparency(m.MainTexture);
+            if (b.Count < InstancingThreshold)
+            {
+                var program = _shader.For(instanced: false, cutout);
+                var material = _materials.Get(m, program.Shader);
+                program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
+                for (int k = 0; k < b.Count; k++) Raylib.DrawMesh(b.Mesh.Mesh, material, b.Transforms[k]);
+                LastDrawCalls += b.Count;
+            }
+            else
+            {
+                var program = _shader.For(instanced: true, cutout);
+                var material = _materials.Get(m, program.Shader);
+                program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
+                fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh.Mesh, material, t, b.Count);
+                LastDrawCalls++;
+            }
+        }
+    }
+
+    void DrawTranslucent()
+    {
+        if (_translucentCount == 0) return;
+        _translucent.AsSpan(0, _translucentCount).Sort(FarthestFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _translucentCount; i++)
+        {
+            ref var item = ref _translucent[i];
+            var m = item.Material;
+            var material = _materials.Get(m, _shader.SingleCutout.Shader);
+            _shader.SingleCutout.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
+            Raylib.DrawMesh(item.Mesh.Mesh, material, GlSpace.ToRaylib(item.Model));
+            item.Material = null!; // let go of references until the next frame fills the slot
+            item.Mesh = null!;
+        }
+        LastDrawCalls += _translucentCount;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+}

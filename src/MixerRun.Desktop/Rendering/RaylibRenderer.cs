@@ -1,0 +1,160 @@
+using System.Numerics;
+using Raylib_cs;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Logging;
+using MixerRun.Engine.Rendering;
+using MixerRun.Engine.Ui;
+using MixerRun.Desktop.Ui;
+using EngineCamera = MixerRun.Engine.Rendering.Camera;
+
+namespace MixerRun.Desktop.Rendering;
+
+/// <summary>
+/// The engine's renderer on Raylib: cameras by depth into the window or their render textures, lit meshes,
+/// world sprites, then the UI and overlay on top. Owns every GPU resource it creates.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    readonly Log _log;
+    readonly GpuMeshes _meshes = new();
+    readonly GpuTextures _textures = new();
+    readonly GpuMaterials _materials;
+    readonly LitShader _shader = new();
+    readonly SceneLighting _lighting = new();
+    readonly MeshPass _meshPass;
+    readonly WorldSprites _sprites;
+    readonly Fonts _fonts;
+    readonly TextLayouts _text;
+    readonly UiPainter _ui;
+    readonly OverlayPainter _overlay;
+    bool _depthClearWarned;
+
+    public RaylibRenderer(Log log)
+    {
+        _log = log;
+        if (!_shader.IsReady) log.Write("renderer: the lighting shader did not compile; meshes will be drawn unlit");
+        _materials = new GpuMaterials(_textures);
+        _meshPass = new MeshPass(_meshes, _materials, _textures, _shader);
+        _fonts = new Fonts(log);
+        _text = new TextLayouts(_fonts);
+        _sprites = new WorldSprites(_textures, _fonts);
+        _ui = new UiPainter(_textures, _text);
+        _overlay = new OverlayPainter(_text);
+    }
+
+    /// <summary>Called by the host right before the frame's buffer is shown (screenshots read it here).</summary>
+    public Action? BeforePresent;
+
+    public int ObjectsDrawn { get; private set; }
+    public int DrawCalls { get; private set; }
+    internal GpuMeshes Meshes => _meshes;
+    internal GpuMaterials Materials => _materials;
+    internal LitShader Shader => _shader;
+    internal SceneLighting Lighting => _lighting;
+    internal GpuTextures Textures => _textures;
+
+    public void BeginFrame(Scene scene)
+    {
+        _lighting.Gather(scene);
+        _text.NextFrame();
+        ObjectsDrawn = DrawCalls = 0;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ColorConvert.ToRaylib(_lighting.Sky));
+    }
+
+    public void DrawCamera(Scene scene, EngineCamera camera)
+    {
+        bool intoTexture = camera.TargetTexture != null;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        int vx = 0, vy = 0, vw = w, vh = h;
+        if (intoTexture)
+        {
+            var target = _textures.Target(camera.TargetTexture!);
+            Raylib.BeginTextureMode(target);
+            vw = target.Texture.Width;
+            vh = target.Texture.Height;
+        }
+        else
+        {
+            var v = camera.Viewport;
+            vx = (int)MathF.Round(v.X * w);
+            vy = (int)MathF.Round(v.Y * h);
+            vw = (int)MathF.Round(v.Width * w);
+            vh = (int)MathF.Round(v.Height * h);
+            if (vw <= 0 || vh <= 0) return;
+        }
+
+        Raylib.BeginMode3D(new Camera3D { FovY = 60f, Up = Vector3.UnitY, Target = Vector3.UnitZ });
+        if (!intoTexture)
+        {
+            // Raylib's viewport counts from the bottom of the window; ours from the top.
+            Rlgl.Viewport(vx, h - vy - vh, vw, vh);
+            Raylib.BeginScissorMode(vx, vy, vw, vh);
+        }
+        Clear(camera);
+
+        var view = camera.WorldToCameraMatrix;
+        var projection = camera.GetProjectionMatrix((float)vw / System.Math.Max(1, vh));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(view));
+        Rlgl.SetMatrixProjection(GlSpace.ProjectionToRaylib(projection, flipY: intoTexture));
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(GlSpace.CullFaceFor(camera, flipY: intoTexture));
+
+        Matrix4x4.Invert(view, out var cameraToWorld);
+        var eye = cameraToWorld.Translation;
+        _shader.SetScene(_lighting, eye);
+        _meshPass.Draw(scene, camera, view * projection, eye);
+        ObjectsDrawn += _meshPass.LastDrawn;
+        DrawCalls += _meshPass.LastDrawCalls;
+        _sprites.Draw(scene, camera, _lighting);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(GlSpace.CullFor2D);
+        if (!intoTexture) Raylib.EndScissorMode();
+        Raylib.EndMode3D();
+        if (intoTexture) Raylib.EndTextureMode();
+        else Rlgl.Viewport(0, 0, w, h);
+    }
+
+    void Clear(EngineCamera camera)
+    {
+        switch (camera.Clear)
+        {
+            case CameraClear.Sky: Raylib.ClearBackground(ColorConvert.ToRaylib(_lighting.Sky)); break;
+            case CameraClear.SolidColor: Raylib.ClearBackground(ColorConvert.ToRaylib(camera.Background)); break;
+            case CameraClear.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                if (!DepthClear.Clear() && !_depthClearWarned)
+                {
+                    _depthClearWarned = true;
+                    _log.Write("renderer: cannot clear depth alone on this system; depth-only cameras draw over the scene's depth");
+                }
+                break;
+        }
+    }
+
+    public void DrawUi(Scene scene)
+    {
+        Rlgl.DisableDepthTest();
+        _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void DrawOverlay(Scene scene, Overlay overlay) => _overlay.Draw(overlay);
+
+    public void EndFrame(Scene scene)
+    {
+        Rlgl.DrawRenderBatchActive();
+        BeforePresent?.Invoke();
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _materials.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+        _fonts.Dispose();
+    }
+}

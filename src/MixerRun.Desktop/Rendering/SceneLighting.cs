@@ -1,0 +1,100 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
+using MixerRun.Engine.Rendering;
+
+namespace MixerRun.Desktop.Rendering;
+
+/// <summary>
+/// The light of a frame as the shader needs it: the sun's direction and colour, the ambient term, the sky
+/// and fog colours (both darken as the sun sets or its intensity drops to 0) and up to
+/// <see cref="MaxPointLights"/> point lights.
+/// </summary>
+internal sealed class SceneLighting
+{
+    public const int MaxPointLights = 8;
+
+    public Vector3 SunDirection = new(0, -1, 0);
+    public Vector3 SunColor;
+    public Vector3 Ambient;
+    public Color Sky;
+    public Vector3 FogColor;
+    public bool Fog;
+    public float FogStart, FogEnd;
+    /// <summary>0 at night, 1 in full daylight.</summary>
+    public float Daylight;
+    public int PointCount;
+    public readonly Vector4[] PointPositionRange = new Vector4[MaxPointLights];
+    public readonly Vector3[] PointColor = new Vector3[MaxPointLights];
+
+    public void Gather(Scene scene)
+    {
+        var settings = scene.RenderSettings;
+        var sun = FindSun(scene);
+        if (sun != null)
+        {
+            SunDirection = SafeNormalize(sun.Owner.Forward);
+            float intensity = System.Math.Max(0f, sun.Intensity);
+            SunColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * intensity;
+            Daylight = DaylightOf(SunDirection, intensity);
+        }
+        else
+        {
+            // No sun at all (an indoor scene): no direct light, but not night either.
+            SunColor = Vector3.Zero;
+            Daylight = 1f;
+        }
+        float ambientLevel = 0.3f + 0.7f * Daylight;
+        Ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B) * ambientLevel;
+        Sky = SkyColor(settings, Daylight);
+        var fog = Color.Lerp(settings.NightSky, settings.FogColor, Daylight);
+        FogColor = new Vector3(fog.R, fog.G, fog.B);
+        Fog = settings.Fog && settings.FogEnd > settings.FogStart;
+        FogStart = settings.FogStart;
+        FogEnd = settings.FogEnd;
+        GatherPointLights(scene);
+    }
+
+    /// <summary>The light treated as the sun: the chosen one if it is live, else the first live directional light.</summary>
+    public static Light? FindSun(Scene scene)
+    {
+        var chosen = scene.RenderSettings.Sun;
+        if (chosen != null && chosen.IsLive && chosen.Type == LightType.Directional) return chosen;
+        var lights = scene.AllOfType(typeof(Light));
+        for (int i = 0; i < lights.Count; i++)
+            if (lights[i] is Light { IsLive: true, Type: LightType.Directional } l) return l;
+        return null;
+    }
+
+    /// <summary>How much daylight a sun gives: its intensity, faded out as it sinks below the horizon.</summary>
+    public static float DaylightOf(Vector3 sunDirection, float intensity)
+    {
+        float elevation = -sunDirection.Y; // the sun shines downwards when it is up
+        float t = System.Math.Clamp((elevation + 0.05f) / 0.3f, 0f, 1f);
+        float horizon = t * t * (3f - 2f * t);
+        return System.Math.Clamp(intensity, 0f, 1f) * horizon;
+    }
+
+    public static Color SkyColor(RenderSettings settings, float daylight) =>
+        Color.Lerp(settings.NightSky, settings.DaySky, daylight);
+
+    void GatherPointLights(Scene scene)
+    {
+        PointCount = 0;
+        var lights = scene.AllOfType(typeof(Light));
+        for (int i = 0; i < lights.Count && PointCount < MaxPointLights; i++)
+        {
+            if (lights[i] is not Light { IsLive: true, Type: LightType.Point } l || l.Intensity <= 0f || l.Range <= 0f) continue;
+            var p = l.Owner.Position;
+            PointPositionRange[PointCount] = new Vector4(p, l.Range);
+            PointColor[PointCount] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
+            PointCount++;
+        }
+    }
+
+    static Vector3 SafeNormalize(Vector3 v)
+    {
+        float len = v.Length();
+        return len > 1e-6f ? v / len : new Vector3(0, -1, 0);
+    }
+}

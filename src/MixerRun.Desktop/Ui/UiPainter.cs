@@ -1,0 +1,242 @@
+using System.Numerics;
+using Raylib_cs;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
+using MixerRun.Engine.Ui;
+using MixerRun.Desktop.Rendering;
+using EngineColor = MixerRun.Engine.Math.Color;
+using Color = Raylib_cs.Color;
+
+namespace MixerRun.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI model: every canvas in sort order, each element in its laid-out rectangle, children over
+/// parents; a selectable tints its object's graphic by its state. Open dropdown lists go on top of all.
+/// </summary>
+internal sealed class UiPainter
+{
+    readonly GpuTextures _textures;
+    readonly TextLayouts _text;
+    readonly List<UiCanvas> _canvases = new();
+    UiDropdown? _openDropdown;
+    Rect _openRect;
+    float _openScale;
+
+    public UiPainter(GpuTextures textures, TextLayouts text)
+    {
+        _textures = textures;
+        _text = text;
+    }
+
+    public void Draw(Scene scene, int width, int height)
+    {
+        SortedCanvases(scene);
+        _openDropdown = null;
+        var screen = new Rect(0, 0, width, height);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            float scale = canvas.ScaleFactor(width, height);
+            var children = canvas.Owner.Children;
+            for (int c = 0; c < children.Count; c++) DrawTree(children[c], screen, scale);
+        }
+        if (_openDropdown != null) DrawOpenList(_openDropdown, _openRect, _openScale, scene.Engine.Input.MousePosition);
+    }
+
+    void SortedCanvases(Scene scene)
+    {
+        _canvases.Clear();
+        var all = scene.AllOfType(typeof(UiCanvas));
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].IsLive) _canvases.Add((UiCanvas)all[i]);
+        for (int i = 1; i < _canvases.Count; i++)
+        {
+            var x = _canvases[i];
+            int j = i - 1;
+            while (j >= 0 && _canvases[j].SortOrder > x.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
+            _canvases[j + 1] = x;
+        }
+    }
+
+    void DrawTree(SceneObject o, Rect parent, float scale)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        var rect = parent;
+        UiSelectable? selectable = null;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiRect r) rect = r.Layout(parent, scale);
+            else if (components[i] is UiSelectable s && s.IsLive) selectable = s;
+        }
+        var tint = selectable?.CurrentTint ?? EngineColor.White;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsLive) continue;
+            switch (c)
+            {
+                case UiImage image: DrawImage(image, rect, scale, tint); break;
+                case UiText text: DrawText(text, rect, scale, tint); break;
+            }
+        }
+        switch (selectable)
+        {
+            case UiSlider slider: DrawSlider(slider, rect, scale); break;
+            case UiToggle toggle: DrawToggle(toggle, rect, scale); break;
+            case UiDropdown dropdown: DrawDropdown(dropdown, rect, scale); break;
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) DrawTree(children[i], rect, scale);
+    }
+
+    // ---- images ----
+
+    void DrawImage(UiImage image, Rect rect, float scale, EngineColor tint)
+    {
+        var color = ColorConvert.ToRaylib(image.Color * tint);
+        if (color.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
+        if (image.Fill == ImageFill.Radial) { DrawRadial(image, rect, color); return; }
+        float fill = image.Fill == ImageFill.Horizontal ? System.Math.Clamp(image.FillAmount, 0f, 1f) : 1f;
+        if (fill <= 0f) return;
+        if (image.Sprite != null) { DrawSprite(image, rect, color, fill); return; }
+        var r = new Rectangle(rect.X, rect.Y, rect.Width * fill, rect.Height);
+        float radius = image.CornerRadius * scale;
+        float outline = image.Outline * scale;
+        if (image.RotationDegrees != 0f && radius <= 0f && outline <= 0f)
+        {
+            var centre = new Vector2(r.Width / 2f, r.Height / 2f);
+            Raylib.DrawRectanglePro(new Rectangle(r.X + centre.X, r.Y + centre.Y, r.Width, r.Height), centre, image.RotationDegrees, color);
+            return;
+        }
+        float roundness = radius > 0f ? System.Math.Min(1f, radius * 2f / System.Math.Max(1f, System.Math.Min(r.Width, r.Height))) : 0f;
+        if (outline > 0f)
+        {
+            if (roundness > 0f) Raylib.DrawRectangleRoundedLinesEx(Inset(r, outline / 2f), roundness, 8, outline, color);
+            else Raylib.DrawRectangleLinesEx(r, outline, color);
+        }
+        else if (roundness > 0f) Raylib.DrawRectangleRounded(r, roundness, 8, color);
+        else Raylib.DrawRectangleRec(r, color);
+    }
+
+    void DrawSprite(UiImage image, Rect rect, Color color, float fill)
+    {
+        var tex = _textures.Get(image.Sprite);
+        var dest = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+        if (image.PreserveAspect && tex.Height > 0)
+        {
+            float aspect = (float)tex.Width / tex.Height;
+            float w = System.Math.Min(rect.Width, rect.Height * aspect), h = w / aspect;
+            dest = new Rectangle(rect.X + (rect.Width - w) / 2f, rect.Y + (rect.Height - h) / 2f, w, h);
+        }
+        var source = new Rectangle(0, 0, tex.Width * fill, tex.Height);
+        dest.Width *= fill;
+        // Rotate about the centre of the element.
+        var origin = new Vector2(dest.Width / 2f, dest.Height / 2f);
+        dest.X += origin.X;
+        dest.Y += origin.Y;
+        Raylib.DrawTexturePro(tex, source, dest, origin, image.RotationDegrees, color);
+    }
+
+    static void DrawRadial(UiImage image, Rect rect, Color color)
+    {
+        float fill = System.Math.Clamp(image.FillAmount, 0f, 1f);
+        if (fill <= 0f) return;
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        float radius = System.Math.Min(rect.Width, rect.Height) / 2f;
+        // Clockwise from twelve o'clock, like a gauge.
+        Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * fill, 48, color);
+    }
+
+    static Rectangle Inset(Rectangle r, float d) => new(r.X + d, r.Y + d, System.Math.Max(0f, r.Width - 2 * d), System.Math.Max(0f, r.Height - 2 * d));
+
+    // ---- text ----
+
+    void DrawText(UiText text, Rect rect, float scale, EngineColor tint)
+    {
+        if (text.Text.Length == 0) return;
+        var color = ColorConvert.ToRaylib(text.Color * tint);
+        if (color.A == 0) return;
+        float pixels = System.Math.Max(1f, text.FontSize * scale);
+        var layout = _text.Get(text.Text, pixels, text.Wrap ? rect.Width : 0f);
+        float blockHeight = layout.Lines.Length * layout.LineHeight;
+        float y = rect.Y + (rect.Height - blockHeight) / 2f + (layout.LineHeight - pixels) / 2f;
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
+        float shadowOffset = System.Math.Max(1f, pixels / 18f);
+        for (int i = 0; i < layout.Lines.Length; i++, y += layout.LineHeight)
+        {
+            float x = text.Align switch
+            {
+                TextAlign.Left => rect.X,
+                TextAlign.Right => rect.XMax - layout.Widths[i],
+                _ => rect.X + (rect.Width - layout.Widths[i]) / 2f,
+            };
+            if (text.Shadow) _text.DrawLine(layout, i, new Vector2(x + shadowOffset, y + shadowOffset), pixels, shadow);
+            _text.DrawLine(layout, i, new Vector2(x, y), pixels, color);
+        }
+    }
+
+    void DrawCaption(string caption, Rect rect, float pixels, Color color, float padding)
+    {
+        if (caption.Length == 0) return;
+        var layout = _text.Get(caption, pixels, 0f);
+        float y = rect.Y + (rect.Height - pixels) / 2f;
+        _text.DrawLine(layout, 0, new Vector2(rect.X + padding, y), pixels, color);
+    }
+
+    // ---- controls ----
+
+    static void DrawSlider(UiSlider slider, Rect rect, float scale)
+    {
+        float t = System.Math.Clamp(slider.Normalized, 0f, 1f);
+        float trackH = System.Math.Max(4f, rect.Height * 0.3f);
+        var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackH) / 2f, rect.Width, trackH);
+        var tint = slider.CurrentTint;
+        Raylib.DrawRectangleRounded(track, 1f, 8, ColorConvert.ToRaylib(new EngineColor(0.15f, 0.15f, 0.18f, 0.8f) * tint));
+        if (t > 0f)
+            Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, track.Width * t, track.Height), 1f, 8, ColorConvert.ToRaylib(slider.FillColor * tint));
+        float handle = System.Math.Max(6f, rect.Height * 0.45f);
+        var centre = new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2f);
+        Raylib.DrawCircleV(centre, handle, ColorConvert.ToRaylib(EngineColor.White * tint));
+        Raylib.DrawCircleLinesV(centre, handle, ColorConvert.ToRaylib(new EngineColor(0, 0, 0, 0.4f)));
+    }
+
+    static void DrawToggle(UiToggle toggle, Rect rect, float scale)
+    {
+        // The check box sits at the left of the element, as tall as it.
+        float size = System.Math.Min(rect.Height, rect.Width);
+        var box = new Rectangle(rect.X, rect.Y + (rect.Height - size) / 2f, size, size);
+        var tint = toggle.CurrentTint;
+        Raylib.DrawRectangleRounded(box, 0.25f, 6, ColorConvert.ToRaylib(new EngineColor(0.95f, 0.95f, 0.95f) * tint));
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 6, System.Math.Max(1f, 2f * scale), ColorConvert.ToRaylib(new EngineColor(0.2f, 0.2f, 0.2f) * tint));
+        if (toggle.IsOn) Raylib.DrawRectangleRounded(Inset(box, size * 0.22f), 0.25f, 6, ColorConvert.ToRaylib(toggle.CheckColor * tint));
+    }
+
+    void DrawDropdown(UiDropdown dropdown, Rect rect, float scale)
+    {
+        float pixels = System.Math.Max(8f, rect.Height * 0.5f);
+        var ink = ColorConvert.ToRaylib(new EngineColor(0.1f, 0.1f, 0.12f) * dropdown.CurrentTint);
+        DrawCaption(dropdown.Caption, rect, pixels, ink, 12f * scale);
+        // A small downward triangle at the right.
+        float s = rect.Height * 0.18f;
+        var c = new Vector2(rect.XMax - rect.Height * 0.45f, rect.Y + rect.Height / 2f);
+        Raylib.DrawTriangle(new Vector2(c.X - s, c.Y - s * 0.6f), new Vector2(c.X, c.Y + s * 0.6f), new Vector2(c.X + s, c.Y - s * 0.6f), ink);
+        if (dropdown.IsOpen) { _openDropdown = dropdown; _openRect = rect; _openScale = scale; }
+    }
+
+    void DrawOpenList(UiDropdown dropdown, Rect rect, float scale, Vector2 mouse)
+    {
+        float pixels = System.Math.Max(8f, rect.Height * 0.5f);
+        var ink = new Color((byte)25, (byte)25, (byte)30, (byte)255);
+        for (int i = 0; i < dropdown.Options.Count; i++)
+        {
+            var r = UiDropdown.OptionRect(rect, i);
+            bool hover = r.Contains(mouse.X, mouse.Y);
+            var back = i == dropdown.Value ? new Color((byte)200, (byte)220, (byte)255, (byte)255)
+                     : hover ? new Color((byte)230, (byte)230, (byte)235, (byte)255) : new Color((byte)250, (byte)250, (byte)250, (byte)255);
+            Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), back);
+            Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), 1f, new Color((byte)160, (byte)160, (byte)170, (byte)255));
+            DrawCaption(dropdown.Options[i], r, pixels, ink, 12f * scale);
+        }
+    }
+}

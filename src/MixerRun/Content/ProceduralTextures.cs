@@ -1,0 +1,284 @@
+using MixerRun.Engine.Math;
+using MixerRun.Engine.Rendering;
+
+namespace MixerRun.Content;
+
+/// <summary>
+/// Every surface texture of the game, painted in code the first time it is asked for, so the game ships
+/// without image files. Shared by all materials that use them; treat them as read-only.
+/// </summary>
+public static class ProceduralTextures
+{
+    static readonly Lazy<Texture> _asphalt = new(() => MakeAsphalt(laneMarks: true));
+    static readonly Lazy<Texture> _asphaltPlain = new(() => MakeAsphalt(laneMarks: false));
+    static readonly Lazy<Texture> _grass = new(MakeGrass);
+    static readonly Lazy<Texture> _snow = new(MakeSnow);
+    static readonly Lazy<Texture> _leaves = new(MakeLeaves);
+    static readonly Lazy<Texture> _bareBranches = new(MakeBareBranches);
+    static readonly Lazy<Texture> _dirt = new(MakeDirt);
+    static readonly Lazy<Texture> _drumStripes = new(MakeDrumStripes);
+    static readonly Lazy<Texture> _concrete = new(MakeConcrete);
+    static readonly Lazy<Texture> _brick = new(MakeBrick);
+    static readonly Lazy<Texture> _roof = new(MakeRoof);
+    static readonly Lazy<Texture> _sand = new(MakeSand);
+    static readonly Lazy<Texture> _water = new(MakeWater);
+    static readonly Lazy<Texture> _glass = new(MakeGlass);
+    static readonly Dictionary<int, Texture> _signFaces = new();
+
+    /// <summary>Road surface with a dashed white centre line and solid edge lines, along V.</summary>
+    public static Texture Asphalt => _asphalt.Value;
+    public static Texture AsphaltPlain => _asphaltPlain.Value;
+    public static Texture Grass => _grass.Value;
+    public static Texture Snow => _snow.Value;
+    /// <summary>Tree crowns in summer; transparent gaps between leaf clumps.</summary>
+    public static Texture Leaves => _leaves.Value;
+    /// <summary>Tree crowns in winter: dark twigs on transparent.</summary>
+    public static Texture BareBranches => _bareBranches.Value;
+    public static Texture Dirt => _dirt.Value;
+    /// <summary>The mixer drum's diagonal stripes; turning the drum makes them visibly spin.</summary>
+    public static Texture DrumStripes => _drumStripes.Value;
+    public static Texture Concrete => _concrete.Value;
+    public static Texture Brick => _brick.Value;
+    public static Texture Roof => _roof.Value;
+    public static Texture Sand => _sand.Value;
+    public static Texture Water => _water.Value;
+    public static Texture Glass => _glass.Value;
+
+    /// <summary>A round speed-limit sign: red ring, white face, the limit in black digits. One texture per number.</summary>
+    public static Texture SignFace(int number)
+    {
+        lock (_signFaces)
+        {
+            if (!_signFaces.TryGetValue(number, out var tex))
+            {
+                tex = MakeSignFace(number);
+                _signFaces.Add(number, tex);
+            }
+            return tex;
+        }
+    }
+
+    // ---- painters -------------------------------------------------------------------------------------
+
+    static Texture MakeAsphalt(bool laneMarks)
+    {
+        var t = new Texture(laneMarks ? "asphalt" : "asphalt-plain", 128, 128);
+        return t.Fill((u, v) =>
+        {
+            float n = Noise(u, v, 128, 11) * 0.08f + Noise(u, v, 16, 12) * 0.05f;
+            var c = Gray(0.22f + n);
+            if (!laneMarks) return c;
+            bool edge = u is > 0.04f and < 0.07f or > 0.93f and < 0.96f;
+            bool dash = System.Math.Abs(u - 0.5f) < 0.015f && (v * 2f % 1f) < 0.55f;
+            return edge || dash ? Gray(0.88f + n * 0.5f) : c;
+        });
+    }
+
+    static Texture MakeGrass() => new Texture("grass", 128, 128).Fill((u, v) =>
+    {
+        float n = Noise(u, v, 128, 21) * 0.5f + Noise(u, v, 12, 22) * 0.5f;
+        return new Color(0.22f + n * 0.12f, 0.45f + n * 0.18f, 0.16f + n * 0.06f);
+    });
+
+    static Texture MakeSnow() => new Texture("snow", 128, 128).Fill((u, v) =>
+    {
+        float n = Noise(u, v, 64, 31) * 0.06f + Noise(u, v, 8, 32) * 0.05f;
+        return new Color(0.88f + n, 0.91f + n, 0.96f + n * 0.5f);
+    });
+
+    static Texture MakeLeaves()
+    {
+        var t = new Texture("leaves", 128, 128);
+        return t.Fill((u, v) =>
+        {
+            float clump = Noise(u, v, 10, 41);
+            float fine = Noise(u, v, 64, 42);
+            if (clump + fine * 0.4f < 0.45f) return Color.Clear;
+            float shade = 0.6f + fine * 0.4f;
+            return new Color(0.16f * shade, 0.42f * shade, 0.12f * shade);
+        });
+    }
+
+    static Texture MakeBareBranches()
+    {
+        var t = new Texture("bare-branches", 128, 128);
+        var bark = new Color(0.28f, 0.21f, 0.15f);
+        // A few forked twigs from the bottom up, drawn as thick lines.
+        uint seed = 51;
+        for (int b = 0; b < 9; b++)
+        {
+            float x = 0.1f + 0.8f * Rand(ref seed), y = 1f;
+            float angle = -MathF.PI / 2 + (Rand(ref seed) - 0.5f) * 0.8f;
+            for (int step = 0; step < 70; step++)
+            {
+                Stamp(t, x, y, step < 30 ? 2 : 1, bark);
+                x += MathF.Cos(angle) * 0.012f;
+                y += MathF.Sin(angle) * 0.012f;
+                angle += (Rand(ref seed) - 0.5f) * 0.35f;
+                if (x < 0 || x > 1 || y < 0) break;
+            }
+        }
+        t.MarkChanged();
+        return t;
+    }
+
+    static Texture MakeDirt() => new Texture("dirt", 128, 128).Fill((u, v) =>
+    {
+        float n = Noise(u, v, 96, 61) * 0.5f + Noise(u, v, 10, 62) * 0.5f;
+        return new Color(0.36f + n * 0.14f, 0.27f + n * 0.1f, 0.18f + n * 0.06f);
+    });
+
+    static Texture MakeDrumStripes() => new Texture("drum-stripes", 128, 128).Fill((u, v) =>
+    {
+        bool stripe = ((u + v) * 4f % 1f) < 0.5f;
+        float n = Noise(u, v, 64, 71) * 0.04f;
+        return stripe ? new Color(0.93f + n, 0.45f + n, 0.08f) : Gray(0.9f + n);
+    });
+
+    static Texture MakeConcrete() => new Texture("concrete", 128, 128).Fill((u, v) =>
+    {
+        float n = Noise(u, v, 128, 81) * 0.06f + Noise(u, v, 8, 82) * 0.06f;
+        bool joint = u * 2f % 1f < 0.015f || v * 2f % 1f < 0.015f;
+        return Gray((joint ? 0.48f : 0.66f) + n);
+    });
+
+    static Texture MakeBrick() => new Texture("brick", 128, 128).Fill((u, v) =>
+    {
+        const int rows = 8, cols = 4;
+        int row = (int)(v * rows);
+        float x = u * cols + (row % 2 == 0 ? 0f : 0.5f);
+        bool mortar = v * rows % 1f < 0.1f || x % 1f < 0.05f;
+        if (mortar) return Gray(0.75f);
+        float n = Hash((int)x + row * 7, row, 91, 256) * 0.12f + Noise(u, v, 64, 92) * 0.05f;
+        return new Color(0.62f + n, 0.25f + n * 0.5f, 0.18f + n * 0.3f);
+    });
+
+    static Texture MakeRoof() => new Texture("roof", 128, 128).Fill((u, v) =>
+    {
+        float row = v * 10f % 1f;
+        int rowIndex = (int)(v * 10f);
+        float col = (u * 8f + (rowIndex % 2) * 0.5f) % 1f;
+        float shade = 0.75f + 0.25f * row - (col < 0.05f ? 0.2f : 0f);
+        float n = Noise(u, v, 64, 101) * 0.05f;
+        return new Color(0.55f * shade + n, 0.2f * shade + n, 0.15f * shade + n);
+    });
+
+    static Texture MakeSand() => new Texture("sand", 128, 128).Fill((u, v) =>
+    {
+        float n = Noise(u, v, 128, 111) * 0.08f + Noise(u, v, 6, 112) * 0.06f;
+        return new Color(0.82f + n, 0.72f + n, 0.5f + n * 0.5f);
+    });
+
+    static Texture MakeWater() => new Texture("water", 128, 128).Fill((u, v) =>
+    {
+        float ripple = MathF.Sin((u * 6f + Noise(u, v, 8, 121) * 0.8f) * MathF.Tau) * 0.5f + 0.5f;
+        return new Color(0.12f + ripple * 0.08f, 0.32f + ripple * 0.1f, 0.52f + ripple * 0.12f, 0.85f);
+    });
+
+    static Texture MakeGlass() => new Texture("glass", 64, 64).Fill((u, v) =>
+    {
+        // A soft diagonal sheen on a blue-grey tint.
+        float sheen = System.Math.Abs((u - v) * 3f % 1f - 0.5f) < 0.08f ? 0.18f : 0f;
+        return new Color(0.55f + sheen, 0.68f + sheen, 0.78f + sheen, 0.45f + sheen);
+    });
+
+    static Texture MakeSignFace(int number)
+    {
+        const int size = 128;
+        var t = new Texture("sign-" + number, size, size);
+        var red = new Color(0.82f, 0.08f, 0.08f);
+        t.Fill((u, v) =>
+        {
+            float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
+            if (d > 1f) return Color.Clear;
+            return d > 0.78f ? red : Color.White;
+        });
+        string digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DrawDigits(t, digits, Color.Black);
+        t.MarkChanged();
+        return t;
+    }
+
+    // ---- seven-segment digits, so sign faces need no font ---------------------------------------------
+
+    // Segments a..g as bits: a top, b top right, c bottom right, d bottom, e bottom left, f top left, g middle.
+    static readonly byte[] DigitSegments = { 0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F };
+
+    static void DrawDigits(Texture t, string digits, Color ink)
+    {
+        int n = digits.Length;
+        float glyphW = System.Math.Min(0.22f, 0.6f / System.Math.Max(1, n));
+        float glyphH = 0.4f, gap = glyphW * 0.25f;
+        float total = n * glyphW + (n - 1) * gap;
+        float x0 = 0.5f - total / 2f, y0 = 0.5f - glyphH / 2f;
+        for (int i = 0; i < n; i++)
+        {
+            char ch = digits[i];
+            float gx = x0 + i * (glyphW + gap);
+            if (ch == '-') { FillRect(t, gx, y0 + glyphH * 0.45f, glyphW, glyphH * 0.1f, ink); continue; }
+            if (ch < '0' || ch > '9') continue;
+            DrawSegments(t, DigitSegments[ch - '0'], gx, y0, glyphW, glyphH, ink);
+        }
+    }
+
+    static void DrawSegments(Texture t, byte segs, float x, float y, float w, float h, Color ink)
+    {
+        float s = w * 0.2f, half = h / 2f;
+        if ((segs & 0x01) != 0) FillRect(t, x, y, w, s, ink);
+        if ((segs & 0x02) != 0) FillRect(t, x + w - s, y, s, half, ink);
+        if ((segs & 0x04) != 0) FillRect(t, x + w - s, y + half, s, half, ink);
+        if ((segs & 0x08) != 0) FillRect(t, x, y + h - s, w, s, ink);
+        if ((segs & 0x10) != 0) FillRect(t, x, y + half, s, half, ink);
+        if ((segs & 0x20) != 0) FillRect(t, x, y, s, half, ink);
+        if ((segs & 0x40) != 0) FillRect(t, x, y + half - s / 2f, w, s, ink);
+    }
+
+    static void FillRect(Texture t, float x, float y, float w, float h, Color c)
+    {
+        int x1 = (int)(x * t.Width), y1 = (int)(y * t.Height);
+        int x2 = (int)MathF.Ceiling((x + w) * t.Width), y2 = (int)MathF.Ceiling((y + h) * t.Height);
+        for (int py = System.Math.Max(0, y1); py < System.Math.Min(t.Height, y2); py++)
+            for (int px = System.Math.Max(0, x1); px < System.Math.Min(t.Width, x2); px++)
+                t.SetPixel(px, py, c);
+    }
+
+    static void Stamp(Texture t, float u, float v, int radius, Color c)
+    {
+        int cx = (int)(u * t.Width), cy = (int)(v * t.Height);
+        for (int y = cy - radius; y <= cy + radius; y++)
+            for (int x = cx - radius; x <= cx + radius; x++)
+                if ((uint)x < (uint)t.Width && (uint)y < (uint)t.Height) t.SetPixel(x, y, c);
+    }
+
+    // ---- noise ------------------------------------------------------------------------------------------
+
+    static Color Gray(float g) => new(g, g, g);
+
+    /// <summary>Smooth value noise in 0..1 over a lattice of <paramref name="cells"/> cells across u and v, tiling at the edges.</summary>
+    static float Noise(float u, float v, int cells, int seed)
+    {
+        float x = u * cells, y = v * cells;
+        int xi = (int)MathF.Floor(x), yi = (int)MathF.Floor(y);
+        float fx = x - xi, fy = y - yi;
+        fx = fx * fx * (3 - 2 * fx);
+        fy = fy * fy * (3 - 2 * fy);
+        float a = Hash(xi, yi, seed, cells), b = Hash(xi + 1, yi, seed, cells);
+        float c = Hash(xi, yi + 1, seed, cells), d = Hash(xi + 1, yi + 1, seed, cells);
+        return a + (b - a) * fx + (c - a) * fy + (a - b - c + d) * fx * fy;
+    }
+
+    static float Hash(int x, int y, int seed, int period)
+    {
+        x = ((x % period) + period) % period;
+        y = ((y % period) + period) % period;
+        uint h = (uint)x * 374761393u + (uint)y * 668265263u + (uint)seed * 2246822519u;
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
+    }
+
+    static float Rand(ref uint seed)
+    {
+        seed ^= seed << 13; seed ^= seed >> 17; seed ^= seed << 5;
+        return (seed & 0xFFFFFF) / 16777216f;
+    }
+}

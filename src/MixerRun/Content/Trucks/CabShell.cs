@@ -1,0 +1,49 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using static MixerRun.Content.Trucks.TruckParts;
+
+namespace MixerRun.Content.Trucks;
+
+/// <summary>
+/// A hollow cab: floor, walls and roof in the body paint, glass all round, so the cockpit view later looks
+/// out through real windows. Designs add their own nose, roof and trim on top of it.
+/// Local frame: x across, y up from the cab floor, z = 0 at the cab's back wall.
+/// </summary>
+internal static class CabShell
+{
+    const float Wall = 0.08f;
+
+    public static void Build(SceneObject cab, TruckKit kit, float width, float height, float length,
+        float windowSill = 0.95f, float windscreenSlope = 0f)
+    {
+        var paint = kit.Body;
+        float halfW = width / 2f;
+        Box(cab, "Floor", kit.Shared.Plastic, new Vector3(0, 0.04f, length / 2f), new Vector3(width, 0.08f, length));
+        Box(cab, "BackWall", paint, new Vector3(0, height / 2f, Wall / 2f), new Vector3(width, height, Wall));
+        Box(cab, "Roof", paint, new Vector3(0, height - Wall / 2f, length / 2f - windscreenSlope / 2f),
+            new Vector3(width, Wall, length - windscreenSlope));
+        // Lower panels up to the window sill, then glass above.
+        Box(cab, "SideLowL", paint, new Vector3(-halfW + Wall / 2f, windowSill / 2f, length / 2f), new Vector3(Wall, windowSill, length));
+        Box(cab, "SideLowR", paint, new Vector3(halfW - Wall / 2f, windowSill / 2f, length / 2f), new Vector3(Wall, windowSill, length));
+        Box(cab, "FrontLow", paint, new Vector3(0, windowSill / 2f, length - Wall / 2f), new Vector3(width, windowSill, Wall));
+        float glassH = height - windowSill - Wall;
+        float glassY = windowSill + glassH / 2f;
+        // Door pillars and the rear quarter keep the glass framed.
+        Box(cab, "PillarBL", paint, new Vector3(-halfW + Wall / 2f, glassY, 0.25f), new Vector3(Wall, glassH, 0.5f));
+        Box(cab, "PillarBR", paint, new Vector3(halfW - Wall / 2f, glassY, 0.25f), new Vector3(Wall, glassH, 0.5f));
+        float pillarZ = length - 0.06f - windscreenSlope / 2f;
+        Box(cab, "PillarAL", paint, new Vector3(-halfW + Wall / 2f, glassY, pillarZ), new Vector3(Wall * 1.4f, glassH, 0.12f));
+        Box(cab, "PillarAR", paint, new Vector3(halfW - Wall / 2f, glassY, pillarZ), new Vector3(Wall * 1.4f, glassH, 0.12f));
+        float sideGlassLen = length - 0.62f - windscreenSlope / 2f;
+        float sideGlassZ = 0.5f + sideGlassLen / 2f;
+        var driverWindow = Box(cab, "WindowPane", kit.Shared.Glass, new Vector3(-halfW + Wall / 2f, glassY, sideGlassZ),
+            new Vector3(0.03f, glassH, sideGlassLen));
+        driverWindow.Tag = "IntWindow";
+        Box(cab, "SideGlassR", kit.Shared.Glass, new Vector3(halfW - Wall / 2f, glassY, sideGlassZ), new Vector3(0.03f, glassH, sideGlassLen));
+        // The windscreen leans back by the slope over its height.
+        float tilt = MathF.Atan2(windscreenSlope, glassH) * 180f / MathF.PI;
+        float screenLen = MathF.Sqrt(glassH * glassH + windscreenSlope * windscreenSlope);
+        Box(cab, "Windscreen", kit.Shared.Glass, new Vector3(0, glassY, length - 0.04f - windscreenSlope / 2f),
+            new Vector3(width - 0.1f, screenLen, 0.03f), new Vector3(-tilt, 0, 0));
+    }
+}

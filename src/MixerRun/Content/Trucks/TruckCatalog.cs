@@ -1,0 +1,77 @@
+using MixerRun.Content.Trucks.Models;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Rendering;
+
+namespace MixerRun.Content.Trucks;
+
+/// <summary>
+/// The five trucks of one engine: their paint materials (CarNMat, MixerNMat) and their templates.
+/// Kept per engine, never static, because paint changes a material that every copy of that truck shares,
+/// and several engines (tests) may run side by side.
+/// </summary>
+public sealed class TruckCatalog
+{
+    public const int Count = 5;
+
+    static readonly TruckDesign[] Designs = { new ManTgs(), new VolvoFmx(), new ScaniaXt(), new DafXf(), new TeslaSemi() };
+
+    readonly Material[] _body = new Material[Count];
+    readonly Material[] _drum = new Material[Count];
+    readonly SceneObject?[] _templates = new SceneObject?[Count];
+
+    TruckCatalog()
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            var d = Designs[i];
+            _body[i] = new Material($"Car{d.Number}Mat", d.BodyColor);
+            _drum[i] = new Material($"Mixer{d.Number}Mat", d.DrumColor, ProceduralTextures.DrumStripes);
+        }
+    }
+
+    public TruckMaterials Shared { get; } = new();
+
+    /// <summary>The catalog of this engine, made on first use.</summary>
+    public static TruckCatalog For(GameEngine engine)
+    {
+        var catalog = engine.GetService<TruckCatalog>();
+        if (catalog == null) engine.AddService(catalog = new TruckCatalog());
+        return catalog;
+    }
+
+    /// <summary>Brand of truck 1..5 ("MAN", "Volvo", "Scania", "DAF", "Tesla").</summary>
+    public static string Brand(int truck) => Design(truck).Brand;
+    public static string ModelName(int truck) => Design(truck).ModelName;
+
+    /// <summary>The body paint of truck 1..5 (Car1Mat..Car5Mat).</summary>
+    public Material BodyMaterial(int truck) => _body[Index(truck)];
+    /// <summary>The drum paint of truck 1..5 (Mixer1Mat..Mixer5Mat).</summary>
+    public Material DrumMaterial(int truck) => _drum[Index(truck)];
+
+    /// <summary>
+    /// The drivable template of truck 1..5 for the town: controller on, dynamic body. Built once per
+    /// engine; later copies carry any change made to it.
+    /// </summary>
+    public SceneObject Template(int truck)
+    {
+        int i = Index(truck);
+        return _templates[i] ??= TruckBuilder.Build(Designs[i], Kit(i), showroom: false);
+    }
+
+    /// <summary>
+    /// A fresh showroom template of truck 1..5: held still (kinematic body, controller off and without
+    /// control), front wheels turned for the picture. Same paint materials as the town's trucks.
+    /// </summary>
+    public SceneObject BuildShowroomTemplate(int truck)
+    {
+        int i = Index(truck);
+        return TruckBuilder.Build(Designs[i], Kit(i), showroom: true);
+    }
+
+    TruckKit Kit(int i) => new(_body[i], _drum[i], Shared);
+
+    static TruckDesign Design(int truck) => Designs[Index(truck)];
+
+    static int Index(int truck) =>
+        truck is >= 1 and <= Count ? truck - 1 : throw new ArgumentOutOfRangeException(nameof(truck), truck, "trucks are numbered 1 to 5");
+}

@@ -1,0 +1,87 @@
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Input;
+using MixerRun.Engine.Ui;
+
+namespace MixerRun.Garage;
+
+/// <summary>
+/// Keyboard and gamepad for the showroom: left/right step the carousel, Enter (pad A) plays the truck
+/// on show, B (pad X) buys it. Each key clicks the button a player would see, so it does exactly what
+/// the click does and nothing when that button is hidden.
+/// </summary>
+public sealed class ShowroomKeys : Component
+{
+    public CarSelectMenu? Menu;
+    /// <summary>While any of these is shown (consent question, loading screen) the keys do nothing.</summary>
+    public SceneObject?[] Blockers = System.Array.Empty<SceneObject?>();
+
+    const float StickThreshold = 0.6f;
+    bool _stickHeld;
+
+    protected override void Update()
+    {
+        if (Menu == null || Blocked()) return;
+        int pad = Input.FirstPad;
+        float stick = Input.GetPadAxis(pad, PadAxis.LeftX);
+        bool stickLeft = false, stickRight = false;
+        if (System.MathF.Abs(stick) >= StickThreshold)
+        {
+            if (!_stickHeld) { stickLeft = stick < 0; stickRight = stick > 0; }
+            _stickHeld = true;
+        }
+        else if (System.MathF.Abs(stick) < StickThreshold * 0.5f) _stickHeld = false;
+
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetPadButtonDown(pad, PadButton.DpadLeft) || stickLeft)
+            ClickBack();
+        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetPadButtonDown(pad, PadButton.DpadRight) || stickRight)
+            ClickNext();
+        else if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(pad, PadButton.South))
+            ClickPlay();
+        else if (Input.GetKeyDown(Key.B) || Input.GetPadButtonDown(pad, PadButton.West))
+            ClickBuy();
+    }
+
+    bool Blocked()
+    {
+        for (int i = 0; i < Blockers.Length; i++)
+            if (Blockers[i] is { ActiveInHierarchy: true }) return true;
+        return false;
+    }
+
+    /// <summary>Several back buttons can be shown at once; the highest-numbered is the one that acts.</summary>
+    void ClickBack()
+    {
+        for (int n = 4; n >= 1; n--)
+            if (Click(Menu!.BackButton(n))) return;
+    }
+
+    void ClickNext()
+    {
+        for (int n = 2; n <= 5; n++)
+            if (Click(Menu!.NextButton(n))) return;
+    }
+
+    void ClickPlay()
+    {
+        for (int n = 1; n <= 5; n++)
+            if (Click(Menu!.SelectButton(n))) return;
+    }
+
+    void ClickBuy()
+    {
+        for (int n = 2; n <= 5; n++)
+        {
+            var panel = Menu!.LockedPanel(n);
+            if (panel is { ActiveInHierarchy: true } && Click(panel.Find("Buy"))) return;
+        }
+    }
+
+    static bool Click(SceneObject? o)
+    {
+        if (o == null || !o.ActiveInHierarchy) return false;
+        var button = o.GetComponent<UiButton>();
+        if (button == null || !button.Interactable) return false;
+        button.Click();
+        return true;
+    }
+}
