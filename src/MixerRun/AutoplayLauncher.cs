@@ -1,3 +1,4 @@
+using MixerRun.Autopilot;
 using MixerRun.Engine.Automation;
 
 namespace MixerRun;
@@ -5,5 +6,5 @@ namespace MixerRun;
 /// <summary>Makes the autopilot's frame hook for --autoplay.</summary>
 internal static class AutoplayLauncher
 {
-    public static IFrameHook Create(int job) => throw new UsageException("--autoplay is not available in this build");
+    public static IFrameHook Create(int job) => new Autoplay(job);
 }

@@ -1,17 +1,99 @@
 using System.Numerics;
+using MixerRun.Advertising;
+using MixerRun.Content.Town;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
+using MixerRun.Engine.Ui;
+using MixerRun.Garage;
+using MixerRun.Missions;
+using MixerRun.Navigation;
+using MixerRun.Profile;
+using MixerRun.Vehicle;
 
 namespace MixerRun.Scenes;
 
-/// <summary>Scene 1: the town.</summary>
+/// <summary>
+/// Scene 1: the town. The sun, the player's camera, the town with its depot, silo, sites and routes, the
+/// driving HUD (balance, minimap, steering wheel, the delivery panels), the truck spawner, and the
+/// delivery loop's components on the town's volumes.
+/// </summary>
 public static class GameplayScene
 {
+    const float Margin = 30f;
+
     public static void Build(Scene scene)
     {
-        var cam = scene.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.LocalPosition = new Vector3(0, 2, -8);
-        cam.AddComponent<Camera>();
+        Sun(scene);
+        var mapMaterials = new MinimapMaterials();
+        var town = TownBuilder.Build(scene, mapMaterials);
+
+        var camObject = scene.Create("Main Camera");
+        camObject.Tag = "MainCamera";
+        camObject.LocalPosition = town.SpawnPos.Position + new Vector3(-13f, 5f, 0f);
+        camObject.LocalEulerAngles = new Vector3(12f, 90f, 0f);
+        camObject.AddComponent(new Camera { FieldOfView = 60f, Near = 0.3f, Far = 1500f, CullingMask = ~MinimapLayer.Mask });
+        camObject.AddComponent(new VehicleCamera { View = CameraView.Chase });
+
+        var canvas = scene.Create("DrivingHud");
+        canvas.AddComponent(new UiCanvas());
+        var wallet = scene.Create("Cash");
+        var cash = wallet.AddComponent(new Cash { gameplay = true });
+        cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
+        MinimapBuilder.Build(scene, canvas, mapMaterials, town.SpawnPos.Position);
+        cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-Margin - 40f, Margin + 410f));
+
+        var wheel = scene.Create("SteeringWheel_UI", canvas);
+        wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 240f)));
+        wheel.AddComponent(new UiImage { PreserveAspect = true, RaycastTarget = false });
+
+        var hud = MissionHud.Build(scene, canvas);
+        MissionWiring.Wire(new MissionTown
+        {
+            JobTrigger = town.MissionsLoad, SiloTrigger = town.LoadSiloTrigger, LoadRed = town.LoadRed,
+            CementParticles = town.CementParticles, SiteRoutes = town.RaodMap_Mission, Sites = town.Unload,
+            SiteMarkers = town.UnloadPos, ReturnRoutes = town.RoadMap1Mission, Mission11Back = town.RoadMap1Mission11_BACK,
+            BaseSpawn = town.SpawnPos, BaseTrigger = town.GPSBackBaseTrigger,
+        }, hud);
+
+        CabNavigation(scene);
+        var spawner = LoadCarSelected.Place(scene, town.SpawnPos, wheel);
+        scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
+    }
+
+    static void Sun(Scene scene)
+    {
+        var sun = scene.Create("Sun");
+        sun.LocalEulerAngles = new Vector3(48f, 35f, 0f);
+        var light = sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1.05f, Color = new Color(1f, 0.97f, 0.9f), Flare = new LensFlare() });
+        scene.RenderSettings.Sun = light;
+    }
+
+    /// <summary>The cab's navigation screen and the instruments shown with it; simple stand-ins for now, hidden outside the cockpit view.</summary>
+    static void CabNavigation(Scene scene)
+    {
+        var group = scene.Create("CabNavigation");
+        SceneObject Part(string name)
+        {
+            var o = scene.Create(name, group);
+            o.SetActive(false);
+            return o;
+        }
+        group.AddComponent(new ActiveInteriorGPS
+        {
+            InteriorGPS = Part("InteriorGPS"), RPM_needle = Part("RPM_needle"), Speed_needle = Part("Speed_needle"),
+            indic_left = Part("indic_left"), inidc_right = Part("inidc_right"), steeringwheel = Part("steeringwheel"),
+        });
+    }
+
+    /// <summary>Fits the truck the spawner placed with what the delivery loop needs on it: the cement chute.</summary>
+    sealed class FitSpawnedTruck : Component
+    {
+        public LoadCarSelected Spawner = null!;
+
+        protected override void Start()
+        {
+            if (Spawner.Spawned is { } truck) CementChute.Attach(Scene, truck);
+        }
     }
 }

@@ -1,0 +1,12 @@
+using MixerRun.Bench.Physics;
+
+// Physics bench: one truck driving among static colliders, then the test truck's drive numbers.
+//   dotnet run -c Release --project bench/MixerRun.Bench.Physics [-- STATICS [FRAMES]]
+// A look in a window (screenshots of every camera view into DIR):
+//   xvfb-run -a dotnet run --project bench/MixerRun.Bench.Physics -- --window DIR
+if (args.Length == 2 && args[0] == "--window") return WindowLook.Run(args[1]);
+int statics = args.Length > 0 && int.TryParse(args[0], out var s) && s >= 0 ? s : 2000;
+int frames = args.Length > 1 && int.TryParse(args[1], out var f) && f > 0 ? f : 3000;
+StepBench.Run(statics, frames);
+DriveReport.Print();
+return 0;

@@ -1,0 +1,167 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
+
+namespace MixerRun.Vehicle;
+
+/// <summary>
+/// The player's camera: view modes around the active truck (chase, cockpit, hood, top-down; C or the
+/// camera button cycles them), or the garage's menu view orbiting <see cref="MenuTarget"/> while the
+/// mouse drags. Every change of driving view writes "cam" (1 cockpit, 2 any other), then calls the
+/// cab's <see cref="IInteriorHook.CheckInterior"/>, then sets the truck's engine-sound cap.
+/// </summary>
+public sealed class VehicleCamera : Component
+{
+    public const float CockpitEngineVolume = 0.06f;
+    public const float ExteriorEngineVolume = 0.297f;
+
+    public CameraView View = CameraView.Chase;
+    /// <summary>The showroom spot the menu view orbits.</summary>
+    public SceneObject? MenuTarget;
+    public float MenuDistance = 11f;
+    public float MenuHeight = 1.2f;
+    /// <summary>The menu view's starting angles in degrees (yaw about the spot, pitch looking down).</summary>
+    public float MenuStartYaw = 215f;
+    public float MenuStartPitch = 14f;
+    public float MenuDragDegreesPerPixel = 0.3f;
+
+    public float ChaseDistance = 13f;
+    public float ChaseHeight = 4.8f;
+    public float ChaseLookHeight = 1.8f;
+    /// <summary>How quickly the chase camera swings round behind the truck (per second).</summary>
+    public float ChaseFollow = 4f;
+    /// <summary>Driver's eye and hood points in the truck's own frame.</summary>
+    public Vector3 CockpitOffset = new(-0.55f, 2.45f, 2.55f);
+    public Vector3 HoodOffset = new(0f, 3.3f, 3.4f);
+    public float TopDownHeight = 38f;
+
+    float _yaw, _pitch, _distance;
+    bool _dragging;
+    Vector2 _lastPointer;
+    Vector3 _chasePosition;
+    bool _snap = true;
+
+    public float MenuYaw => _yaw;
+    public float MenuPitch => _pitch;
+
+    protected override void Awake() => ResetMenuCamera();
+
+    /// <summary>Back to the menu view's starting angle and distance.</summary>
+    public void ResetMenuCamera()
+    {
+        _yaw = MenuStartYaw;
+        _pitch = MenuStartPitch;
+        _distance = MenuDistance;
+        _dragging = false;
+        if (Owner?.Scene != null && View == CameraView.Menu) PlaceMenu();
+    }
+
+    /// <summary>Next view in the cycle (the C key and the camera button). The menu view does not cycle.</summary>
+    public void ChangeView()
+    {
+        if (View == CameraView.Menu) return;
+        SetView(View switch
+        {
+            CameraView.Chase => CameraView.Cockpit,
+            CameraView.Cockpit => CameraView.Hood,
+            CameraView.Hood => CameraView.TopDown,
+            _ => CameraView.Chase,
+        });
+    }
+
+    /// <summary>Switches to a view; a change between driving views runs the view-change steps.</summary>
+    public void SetView(CameraView view)
+    {
+        if (view == View) return;
+        View = view;
+        _snap = true;
+        if (view == CameraView.Menu) { ResetMenuCamera(); return; }
+        OnViewChanged();
+    }
+
+    void OnViewChanged()
+    {
+        bool cockpit = View == CameraView.Cockpit;
+        Profile.SetInt("cam", cockpit ? 1 : 2);
+        var hook = Scene.FindObjectOfType<IInteriorHook>();
+        if (hook != null)
+        {
+            try { hook.CheckInterior(); }
+            catch (Exception e) { Log.Write($"error in {hook.GetType().Name}.CheckInterior: {e.GetType().Name}: {e.Message}"); }
+        }
+        var truck = Scene.FindObjectOfType<CarController>();
+        if (truck != null) truck.MaxEngineSoundVolume = cockpit ? CockpitEngineVolume : ExteriorEngineVolume;
+    }
+
+    protected override void Update()
+    {
+        if (View == CameraView.Menu)
+        {
+            DragMenu();
+            return;
+        }
+        int pad = Input.FirstPad;
+        if (Input.GetKeyDown(VehicleKeys.ChangeView) || Input.GetPadButtonDown(pad, VehicleKeys.PadChangeView)) ChangeView();
+    }
+
+    void DragMenu()
+    {
+        var pointer = Input.GetPointer(0);
+        if (Input.PointerWentDown(0)) { _dragging = true; _lastPointer = pointer.Position; }
+        if (!pointer.Down) { _dragging = false; return; }
+        if (!_dragging) return;
+        var delta = pointer.Position - _lastPointer;
+        _lastPointer = pointer.Position;
+        _yaw = Euler.Wrap360(_yaw + delta.X * MenuDragDegreesPerPixel);
+        _pitch = System.Math.Clamp(_pitch + delta.Y * MenuDragDegreesPerPixel, 2f, 70f);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (View == CameraView.Menu) { PlaceMenu(); return; }
+        var truck = VehicleSceneManager.Of(Engine).ActivePlayerVehicle;
+        if (truck == null) return;
+        var t = truck.Owner;
+        switch (View)
+        {
+            case CameraView.Chase: PlaceChase(t); break;
+            case CameraView.Cockpit: Owner.SetPositionAndRotation(t.TransformPoint(CockpitOffset), t.Rotation); break;
+            case CameraView.Hood: Owner.SetPositionAndRotation(t.TransformPoint(HoodOffset), t.Rotation); break;
+            case CameraView.TopDown:
+                float yaw = Euler.FromQuaternion(t.Rotation).Y;
+                Owner.SetPositionAndRotation(t.Position + new Vector3(0f, TopDownHeight, 0f), Euler.ToQuaternion(90f, yaw, 0f));
+                break;
+        }
+        _snap = false;
+    }
+
+    void PlaceChase(SceneObject t)
+    {
+        var flat = t.Forward;
+        flat.Y = 0f;
+        flat = flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        var wanted = t.Position - flat * ChaseDistance + Vector3.UnitY * ChaseHeight;
+        if (_snap) _chasePosition = wanted;
+        else
+        {
+            float k = 1f - System.MathF.Exp(-ChaseFollow * Clock.DeltaTime);
+            _chasePosition += (wanted - _chasePosition) * k;
+        }
+        LookFrom(_chasePosition, t.Position + Vector3.UnitY * ChaseLookHeight);
+    }
+
+    void PlaceMenu()
+    {
+        var centre = (MenuTarget?.Position ?? Vector3.Zero) + Vector3.UnitY * MenuHeight;
+        float yaw = _yaw * (System.MathF.PI / 180f), pitch = _pitch * (System.MathF.PI / 180f);
+        var offset = new Vector3(System.MathF.Sin(yaw) * System.MathF.Cos(pitch), System.MathF.Sin(pitch), System.MathF.Cos(yaw) * System.MathF.Cos(pitch));
+        LookFrom(centre + offset * _distance, centre);
+    }
+
+    void LookFrom(Vector3 eye, Vector3 target)
+    {
+        var dir = target - eye;
+        if (dir.LengthSquared() < 1e-6f) return;
+        Owner.SetPositionAndRotation(eye, Euler.LookRotation(Vector3.Normalize(dir), Vector3.UnitY));
+    }
+}

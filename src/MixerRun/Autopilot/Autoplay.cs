@@ -1,0 +1,87 @@
+using MixerRun.Engine.Automation;
+using MixerRun.Engine.Core;
+using MixerRun.Profile;
+using MixerRun.Scenes;
+using MixerRun.Vehicle;
+using static MixerRun.Autopilot.AutoplayStages;
+
+namespace MixerRun.Autopilot;
+
+/// <summary>
+/// Plays cement job N from the garage to the pay, through the real UI and the truck's own inputs:
+/// consent answered if asked, truck 1 played, the depot's board, job N, the silo, site N, the pay, then
+/// teleport to base. Exit 0 once the pay is credited; 1 with the stage and the reason otherwise.
+/// </summary>
+public sealed class Autoplay : IFrameHook
+{
+    /// <summary>The whole run gives up after this much game time.</summary>
+    public const float TimeLimit = 1200f;
+
+    readonly List<(string Stage, ScriptRunner.StepFn Step)> _stages = new();
+    readonly Action<string> _report;
+    int _index;
+    int _balanceBefore = int.MinValue;
+
+    public Autoplay(int job, Action<string>? report = null)
+    {
+        if (job < 1 || job > 14) throw new UsageException($"--autoplay: there is no job {job}");
+        Job = job;
+        _report = report ?? (s => Console.Error.WriteLine(s));
+        int pay = WalletPrices.JobPay[job];
+        string site = "Unload" + job, finish = "FinishMission" + job + "Panel";
+
+        Add("garage opens", Frames(1));
+        Add("consent", Press("Confirm", optional: true));
+        Add("play truck 1", Press("Select1"));
+        Add("town loads", Until("the town", e => e.CurrentScene?.Index == SceneCatalog.Gameplay, 10f));
+        Add("truck spawns", Until("the truck", e => e.CurrentScene!.FindObjectOfType<CarController>() != null, 5f));
+        Add("remember the balance", Until("the balance", e => { _balanceBefore = e.Profile.GetInt(ProfileKeys.Cash); return true; }, 1f));
+        Add("drive to the depot", DriveToLine.Create("MissionsLoad"));
+        Add($"take job {job}", Press("Mission" + job));
+        Add("drive to the silo", DriveToLine.Create("LoadSiloTrigger"));
+        Add("load cement", Until("the loaded truck", e => !Truck(e).Body.IsKinematic && Shown(e, site), 40f));
+        Add($"drive to site {job}", DriveToLine.Create(site));
+        Add("unload and get paid", Until($"pay {pay}",
+            e => Shown(e, finish) && e.Profile.GetInt(ProfileKeys.Cash) == _balanceBefore + pay, 40f));
+        Add("teleport to base", Press(finish + "/Teleport"));
+        Add("back at base", Frames(2));
+    }
+
+    public int Job { get; }
+    public int ExitCode { get; private set; }
+    public string? Failure { get; private set; }
+    public bool Paid { get; private set; }
+
+    void Add(string stage, ScriptRunner.StepFn step) => _stages.Add((stage, step));
+
+    static CarController Truck(GameEngine e) => e.CurrentScene!.FindObjectOfType<CarController>()
+                                                ?? throw new InvalidOperationException("the truck is gone");
+
+    public bool BeforeFrame(GameEngine engine)
+    {
+        if (engine.Clock.UnscaledTime > TimeLimit) return Fail($"gave up after {TimeLimit:0} s of game time");
+        while (_index < _stages.Count)
+        {
+            var (stage, step) = _stages[_index];
+            bool more;
+            string? failure;
+            try { more = step(engine, out failure); }
+            catch (InvalidOperationException e) { more = false; failure = e.Message; }
+            if (failure != null) return Fail($"{stage}: {failure}");
+            if (more) return true;
+            if (stage == "unload and get paid") Paid = true;
+            _index++;
+        }
+        engine.Log.Write($"autoplay: job {Job} paid, balance {engine.Profile.GetInt(ProfileKeys.Cash)}");
+        ExitCode = 0;
+        return false;
+    }
+
+    bool Fail(string why)
+    {
+        Failure = $"autoplay job {Job}: {why}";
+        _report(Failure);
+        ExitCode = 1;
+        return false;
+    }
+}

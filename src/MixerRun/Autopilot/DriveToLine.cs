@@ -1,0 +1,61 @@
+using System.Numerics;
+using MixerRun.Content.Town;
+using MixerRun.Engine.Automation;
+using MixerRun.Engine.Core;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Autopilot;
+
+/// <summary>
+/// The script line "drive-to NAME": the autopilot drives the player truck over the roads to the object
+/// NAME and stops there (or where a trigger holds the truck). Fails when there is no truck, no such
+/// object, no road there, or the drive takes longer than <see cref="TimeLimit"/> seconds of game time.
+/// </summary>
+public static class DriveToLine
+{
+    public const float TimeLimit = 240f;
+
+    public static void Register() => ScriptRunner.RegisterExtension("drive-to", Create);
+
+    /// <summary>The stepping routine of one drive to <paramref name="target"/> (also used by the autoplay).</summary>
+    public static ScriptRunner.StepFn Create(string target)
+    {
+        var driver = new RouteDriver();
+        bool planned = false;
+        double deadline = 0;
+        return (GameEngine engine, out string? failure) =>
+        {
+            failure = null;
+            var scene = engine.CurrentScene!;
+            var truck = scene.FindObjectOfType<CarController>();
+            if (truck == null) { failure = "drive-to: there is no truck to drive"; return false; }
+            if (!planned)
+            {
+                var goal = scene.FindAny(target);
+                var map = scene.FindObjectOfType<TownMap>();
+                if (goal == null) { failure = $"drive-to: no object '{target}'"; return false; }
+                if (map == null) { failure = "drive-to: this scene has no roads"; return false; }
+                var points = new List<Vector2>();
+                var f = truck.Owner.Forward;
+                if (!RoutePlanner.Plan(map.Roads, TownMap.Flat(truck.Owner.Position), new Vector2(f.X, f.Z), TownMap.Flat(goal.Position), points))
+                { failure = $"drive-to: no road leads to '{target}'"; return false; }
+                driver.Reset(points);
+                deadline = engine.Clock.Time + TimeLimit;
+                planned = true;
+            }
+            truck.InputOverride = driver.Step(truck);
+            if (driver.Arrived && MathF.Abs(truck.SpeedKmh) < 1f)
+            {
+                truck.InputOverride = null;
+                return false;
+            }
+            if (engine.Clock.Time > deadline)
+            {
+                truck.InputOverride = null;
+                failure = $"drive-to: did not reach '{target}' within {TimeLimit:0} s";
+                return false;
+            }
+            return true;
+        };
+    }
+}

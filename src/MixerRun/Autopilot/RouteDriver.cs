@@ -1,0 +1,84 @@
+using System.Numerics;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Autopilot;
+
+/// <summary>
+/// Drives a truck along a planned line through its own pedals and wheel: steers at a point ahead on the
+/// line, keeps a modest speed, slows for bends and the goal, and brakes to a stop there. Nothing it does
+/// per frame allocates.
+/// </summary>
+public sealed class RouteDriver
+{
+    public const float ArriveDistance = 3f;
+    const float CruiseKmh = 32f, BendKmh = 14f, GoalKmh = 9f;
+
+    readonly List<Vector2> _points = new();
+    int _next = 1;
+
+    public IList<Vector2> Points => _points;
+    public bool Arrived { get; private set; }
+
+    public void Reset(List<Vector2> points)
+    {
+        _points.Clear();
+        _points.AddRange(points);
+        _next = 1;
+        Arrived = false;
+    }
+
+    public VehicleInputs Step(CarController truck)
+    {
+        var t = truck.Owner;
+        var pos = new Vector2(t.Position.X, t.Position.Z);
+        var fwd3 = t.Forward;
+        var fwd = Vector2.Normalize(new Vector2(fwd3.X, fwd3.Z));
+        var goal = _points[^1];
+        float toGoal = Vector2.Distance(pos, goal);
+        if (toGoal < ArriveDistance || truck.Body.IsKinematic) Arrived = true;
+        if (Arrived) return new VehicleInputs { Brake = 1f, Handbrake = 1f };
+
+        // Move on past points that are behind or reached.
+        while (_next < _points.Count - 1 && (Vector2.Distance(pos, _points[_next]) < 6f
+               || Vector2.Dot(_points[_next] - pos, _points[_next] - _points[_next - 1]) < 0f)) _next++;
+
+        float speed = truck.SpeedKmh;
+        var aim = LookAhead(pos, 7f + MathF.Abs(speed) * 0.35f);
+        var to = aim - pos;
+        float angle = MathF.Atan2(fwd.X * to.Y - fwd.Y * to.X, Vector2.Dot(fwd, to)); // + = aim to the left
+        float steer = Math.Clamp(-angle / 0.6f, -1f, 1f);
+
+        float want = CruiseKmh;
+        if (_next < _points.Count - 1 && BendAhead(pos) && Vector2.Distance(pos, _points[_next]) < 30f) want = BendKmh;
+        if (toGoal < 30f) want = GoalKmh;
+        if (MathF.Abs(angle) > 0.8f) want = MathF.Min(want, 8f);
+        float error = want - speed;
+        return new VehicleInputs
+        {
+            Throttle = error > 0f ? Math.Clamp(error / 8f, 0.15f, 1f) : 0f,
+            Brake = error < -3f ? Math.Clamp(-error / 10f, 0f, 1f) : 0f,
+            Steer = steer,
+        };
+    }
+
+    bool BendAhead(Vector2 pos)
+    {
+        var a = _points[_next] - (_next > 0 ? _points[_next - 1] : pos);
+        var b = _points[_next + 1] - _points[_next];
+        if (a.LengthSquared() < 1e-4f || b.LengthSquared() < 1e-4f) return false;
+        return Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)) < 0.85f;
+    }
+
+    Vector2 LookAhead(Vector2 pos, float distance)
+    {
+        var from = pos;
+        for (int i = _next; i < _points.Count; i++)
+        {
+            float seg = Vector2.Distance(from, _points[i]);
+            if (seg >= distance) return from + (_points[i] - from) / seg * distance;
+            distance -= seg;
+            from = _points[i];
+        }
+        return _points[^1];
+    }
+}

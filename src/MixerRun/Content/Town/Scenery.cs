@@ -1,0 +1,115 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+
+namespace MixerRun.Content.Town;
+
+/// <summary>
+/// Houses along the streets, trees and bushes on the verges and in the country, and the hills. Placed by
+/// a fixed seed so the town is the same every run, and only on ground the <see cref="KeepOut"/> says is free.
+/// </summary>
+internal static class Scenery
+{
+    /// <summary>Verge kept clear on each side of every road, so nothing stands in a truck's way.</summary>
+    public const float RoadVerge = 3f;
+
+    public static KeepOut ReserveGround(RoadGraph g)
+    {
+        var keep = new KeepOut();
+        foreach (var e in g.Edges)
+            keep.Add(Footprint.AlongSegment(g.Node(e.A), g.Node(e.B), RoadKinds.Width(e.Kind) * 0.5f, RoadVerge));
+        keep.Add(TownLayout.DepotPlot.Grown(2f));
+        foreach (var s in TownLayout.Sites) keep.Add(s.Plot.Grown(2f));
+        foreach (var s in new[] { TownLayout.FuelStation, TownLayout.CarWash, TownLayout.Hospital }) keep.Add(s.Plot.Grown(2f));
+        foreach (var (pos, _) in TownLayout.PatientSpots) keep.Add(new Footprint(pos, new Vector2(3f), 0f));
+        foreach (var (pos, _, _) in TownLayout.SpeedSigns) keep.Add(new Footprint(pos, new Vector2(2f), 0f));
+        return keep;
+    }
+
+    public static void Houses(TownKit kit, RoadGraph g, KeepOut keep, ref uint seed)
+    {
+        var m = kit.Materials;
+        foreach (var chain in RoadChains.Build(g))
+        {
+            if (chain.Kind == RoadKind.Drive) continue;
+            float spacing = chain.Kind switch { RoadKind.Street => 17f, RoadKind.Ring => 26f, _ => 70f };
+            float half = RoadKinds.Width(chain.Kind) * 0.5f;
+            for (int i = 1; i < chain.Nodes.Length; i++)
+            {
+                var a = g.Node(chain.Nodes[i - 1]);
+                var b = g.Node(chain.Nodes[i]);
+                float len = Vector2.Distance(a, b);
+                var dir = (b - a) / len;
+                var right = new Vector2(dir.Y, -dir.X);
+                for (float t = 12f; t < len - 12f; t += spacing)
+                    for (float side = -1f; side <= 1f; side += 2f)
+                    {
+                        if (chain.Kind == RoadKind.Outer && Next(ref seed) < 0.55f) continue;
+                        float width = 9f + Next(ref seed) * 6f, depth = 9f + Next(ref seed) * 6f;
+                        float setback = half + RoadVerge + 4f + Next(ref seed) * 3f;
+                        var center = a + dir * t + right * side * (setback + depth * 0.5f);
+                        float yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
+                        var foot = new Footprint(center, new Vector2(width * 0.5f, depth * 0.5f), yaw + 90f);
+                        if (MathF.Abs(center.X) > TownLayout.GroundHalfSize - 20f || MathF.Abs(center.Y) > TownLayout.GroundHalfSize - 20f) continue;
+                        if (!keep.TryAdd(foot.Grown(1.5f))) continue;
+                        bool inTown = chain.Kind != RoadKind.Outer;
+                        float height = inTown ? 6f + Next(ref seed) * (center.Length() < 250f ? 18f : 8f) : 5f + Next(ref seed) * 2f;
+                        House(kit, center, new Vector3(width, height, depth), yaw + 90f, m.Walls[(int)(Next(ref seed) * m.Walls.Length) % m.Walls.Length]);
+                    }
+            }
+        }
+    }
+
+    static void House(TownKit kit, Vector2 center, Vector3 size, float yaw, Engine.Rendering.Material wall)
+    {
+        var m = kit.Materials;
+        kit.SolidBox(TownKit.At(center), size, yaw, wall);
+        kit.Box(TownKit.At(center, size.Y), new Vector3(size.X + 0.6f, 0.5f, size.Z + 0.6f), yaw, m.Roof);
+        // A band of windows per storey on the two long faces.
+        int storeys = Math.Max(1, (int)(size.Y / 3.2f));
+        for (int s = 0; s < storeys; s++)
+            kit.Box(TownKit.At(center, 1.1f + s * 3.2f), new Vector3(size.X * 0.8f, 1.3f, size.Z + 0.08f), yaw, m.Glass);
+    }
+
+    public static void Trees(TownKit kit, KeepOut keep, ref uint seed, int count)
+    {
+        var m = kit.Materials;
+        int placed = 0;
+        for (int attempt = 0; attempt < count * 4 && placed < count; attempt++)
+        {
+            var p = new Vector2((Next(ref seed) * 2f - 1f) * (TownLayout.GroundHalfSize - 15f), (Next(ref seed) * 2f - 1f) * (TownLayout.GroundHalfSize - 15f));
+            var foot = new Footprint(p, new Vector2(2.5f), 0f);
+            if (!keep.TryAdd(foot)) continue;
+            placed++;
+            float h = 3f + Next(ref seed) * 3f;
+            var at = TownKit.At(p);
+            kit.Batches.For(m.Trunk, at, 40).Cylinder(at, 0.25f, h + 1f, 6, 0.18f, caps: false);
+            kit.Collider(at + new Vector3(0, h * 0.5f, 0), new Vector3(0.6f, h, 0.6f), 0f, "Tree");
+            if (Next(ref seed) < 0.5f)
+                kit.Batches.For(m.Tree1, at, 60).Blob(at + new Vector3(0, h + 1.5f, 0), new Vector3(2.4f, 2.6f, 2.4f), 8, 5);
+            else
+                kit.Batches.For(m.Tree2, at, 40).Cylinder(at + new Vector3(0, h * 0.6f, 0), 2.2f, h + 3f, 8, 0f, caps: false);
+        }
+    }
+
+    public static void Bushes(TownKit kit, KeepOut keep, ref uint seed, int count)
+    {
+        var m = kit.Materials;
+        int placed = 0;
+        for (int attempt = 0; attempt < count * 4 && placed < count; attempt++)
+        {
+            var p = new Vector2((Next(ref seed) * 2f - 1f) * (TownLayout.GroundHalfSize - 10f), (Next(ref seed) * 2f - 1f) * (TownLayout.GroundHalfSize - 10f));
+            if (!keep.TryAdd(new Footprint(p, new Vector2(1.2f), 0f))) continue;
+            placed++;
+            float r = 0.7f + Next(ref seed) * 0.6f;
+            var at = TownKit.At(p, r * 0.6f);
+            kit.Batches.For(m.Bush, at, 40).Blob(at, new Vector3(r * 1.3f, r, r * 1.2f), 6, 4);
+        }
+    }
+
+    /// <summary>Deterministic 0..1 from a xorshift state.</summary>
+    public static float Next(ref uint s)
+    {
+        s ^= s << 13; s ^= s >> 17; s ^= s << 5;
+        return (s & 0xFFFFFF) / 16777216f;
+    }
+}

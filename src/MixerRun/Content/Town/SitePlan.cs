@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace MixerRun.Content.Town;
+
+/// <summary>
+/// A plot reached by a short driveway off a road: the driveway leaves the road at <see cref="RoadPoint"/>
+/// heading <see cref="Inward"/> and ends at <see cref="Yard"/>, where a truck stops; the plot lies around
+/// and behind the yard.
+/// </summary>
+public readonly record struct SitePlan(Vector2 RoadPoint, Vector2 Inward, float DriveLength = 35f, float PlotDepth = 24f, float PlotHalfWidth = 17f)
+{
+    public Vector2 Yard => RoadPoint + Inward * DriveLength;
+    /// <summary>Yaw in degrees of a truck driving in along the driveway.</summary>
+    public float InwardYaw => MathF.Atan2(Inward.X, Inward.Y) * 180f / MathF.PI;
+
+    /// <summary>The plot: from just off the road to <see cref="PlotDepth"/> metres past the yard.</summary>
+    public Footprint Plot
+    {
+        get
+        {
+            float near = 7f, far = DriveLength + PlotDepth;
+            var center = RoadPoint + Inward * ((near + far) * 0.5f);
+            return new Footprint(center, new Vector2(PlotHalfWidth, (far - near) * 0.5f), InwardYaw);
+        }
+    }
+
+    /// <summary>A point of the plot in its own frame: x across (right of a truck driving in), z along the driveway from the yard.</summary>
+    public Vector2 Local(float x, float z)
+    {
+        var right = new Vector2(Inward.Y, -Inward.X);
+        return Yard + right * x + Inward * z;
+    }
+}

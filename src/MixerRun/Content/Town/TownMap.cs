@@ -1,0 +1,19 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+
+namespace MixerRun.Content.Town;
+
+/// <summary>
+/// Lives on the town's root so that anything driving (the autopilot) can find the road network by type
+/// instead of rebuilding it.
+/// </summary>
+public sealed class TownMap : Component
+{
+    public RoadGraph Roads = null!;
+
+    /// <summary>Node ids of the depot's places and of each site's yard (index = job - 1).</summary>
+    public int BaseNode, SiloNode;
+    public int[] SiteNodes = Array.Empty<int>();
+
+    public static Vector2 Flat(Vector3 p) => new(p.X, p.Z);
+}

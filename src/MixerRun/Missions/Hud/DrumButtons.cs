@@ -1,0 +1,35 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Ui;
+
+namespace MixerRun.Missions;
+
+/// <summary>
+/// The two drum speed buttons on the right edge. Only one is shown at a time: pressing it sets the speed
+/// and swaps to the other, so the button on screen always offers the change you can make.
+/// </summary>
+internal static class DrumButtons
+{
+    public static (UiButton Slower, UiButton Faster) Build(Scene scene, SceneObject parent,
+        ActivateButMixer buttons, RotationOfCementMixer speed)
+    {
+        var rect = UiRect.At(new Vector2(1f, 0.5f), new Vector2(-36f, -60f), new Vector2(290f, 104f), new Vector2(1f, 0.5f));
+        var slower = HudWidgets.Button(scene, parent, "MixerSlowerButton", rect, "Drum slower  [-]", HudWidgets.CardColor, 32f);
+        var faster = HudWidgets.Button(scene, parent, "MixerFasterButton", new UiRect
+        {
+            AnchorMin = rect.AnchorMin, AnchorMax = rect.AnchorMax, Pivot = rect.Pivot, Position = rect.Position, Size = rect.Size,
+        }, "Drum faster  [=]", HudWidgets.AccentDark, 32f);
+
+        slower.Bind(speed, nameof(RotationOfCementMixer.rotate_slower));
+        var swap = slower.Owner.AddComponent(new ButtonSwap { Hide = slower.Owner, Show = faster.Owner });
+        slower.Bind(swap, nameof(ButtonSwap.Swap));
+
+        // SetMissionON hides the faster button and shows the slower one: exactly the swap wanted here.
+        faster.Bind(speed, nameof(RotationOfCementMixer.rotate_faster));
+        faster.Bind(buttons, nameof(ActivateButMixer.SetMissionON));
+
+        slower.Owner.SetActive(false);
+        faster.Owner.SetActive(false);
+        return (slower, faster);
+    }
+}

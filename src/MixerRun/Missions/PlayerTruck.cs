@@ -1,0 +1,40 @@
+using MixerRun.Engine.Core;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Missions;
+
+/// <summary>
+/// The spawned player truck, reached through its car controller found by type at the moment of use
+/// (the truck can be swapped between scene starts, so nothing keeps it across frames).
+/// </summary>
+internal static class PlayerTruck
+{
+    public static CarController? Find(Scene scene) => scene.FindObjectOfType<CarController>();
+
+    /// <summary>Held still: kinematic, and whatever speed it had is dropped so it does not lurch off on release.</summary>
+    public static void Hold(CarController? truck)
+    {
+        if (truck?.Body == null) return;
+        truck.Body.IsKinematic = true;
+        truck.Body.Velocity = default;
+        truck.Body.AngularVelocity = default;
+    }
+
+    public static void Release(CarController? truck)
+    {
+        if (truck?.Body != null) truck.Body.IsKinematic = false;
+    }
+
+    public static void AddMass(CarController? truck, float delta)
+    {
+        if (truck?.Body != null) truck.Body.Mass += delta;
+    }
+
+    /// <summary>Places the truck on a marker's world pose: position first, then rotation.</summary>
+    public static void PlaceOn(CarController? truck, SceneObject marker)
+    {
+        if (truck == null) return;
+        truck.Owner.Position = marker.Position;
+        truck.Owner.Rotation = marker.Rotation;
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Input;
+
+namespace MixerRun.Vehicle.Tests;
+
+/// <summary>Stands in for the game's cab: notes what "cam" and the engine-sound cap were when it was called.</summary>
+public sealed class CabHook : Component, IInteriorHook
+{
+    public readonly List<(int Cam, float Volume)> Calls = new();
+
+    public void CheckInterior() =>
+        Calls.Add((Profile.GetInt("cam"), Scene.FindObjectOfType<CarController>()!.MaxEngineSoundVolume));
+}
+
+public class CameraTests
+{
+    static TrackRun WithHook() => new(s => s.Create("Interior").AddComponent<CabHook>());
+
+    [Fact]
+    public void Each_view_change_writes_cam_then_calls_the_cab_hook_then_sets_the_engine_sound_cap()
+    {
+        using var t = WithHook();
+        var camera = t.Run.Find("MainCamera").GetRequired<VehicleCamera>();
+        var hook = t.Run.Scene.FindObjectOfType<CabHook>()!;
+        Assert.Equal(0, t.Run.Get("cam")); // never changed on this profile
+        var expected = new (CameraView View, int Cam, float Volume)[]
+        {
+            (CameraView.Cockpit, 1, 0.06f),
+            (CameraView.Hood, 2, 0.297f),
+            (CameraView.TopDown, 2, 0.297f),
+            (CameraView.Chase, 2, 0.297f),
+            (CameraView.Cockpit, 1, 0.06f),
+        };
+        float volumeBefore = t.Truck.MaxEngineSoundVolume;
+        for (int i = 0; i < expected.Length; i++)
+        {
+            camera.ChangeView();
+            var (view, cam, volume) = expected[i];
+            Assert.Equal(view, camera.View);
+            Assert.Equal(cam, t.Run.Get("cam"));
+            Assert.Equal(i + 1, hook.Calls.Count);
+            Assert.Equal((cam, volumeBefore), hook.Calls[i]); // the hook sees the new "cam" and the old cap
+            Assert.Equal(volume, t.Truck.MaxEngineSoundVolume);
+            volumeBefore = volume;
+        }
+    }
+
+    [Fact]
+    public void The_C_key_cycles_the_view()
+    {
+        using var t = WithHook();
+        var camera = t.Run.Find("MainCamera").GetRequired<VehicleCamera>();
+        t.Run.Engine.Input.TapKey(Key.C);
+        t.Run.Frames(2);
+        Assert.Equal(CameraView.Cockpit, camera.View);
+        Assert.Equal(1, t.Run.Get("cam"));
+    }
+
+    [Fact]
+    public void Without_a_cab_hook_a_view_change_still_writes_cam_and_the_sound_cap()
+    {
+        using var t = new TrackRun();
+        t.Run.Find("MainCamera").GetRequired<VehicleCamera>().ChangeView();
+        Assert.Equal(1, t.Run.Get("cam"));
+        Assert.Equal(0.06f, t.Truck.MaxEngineSoundVolume);
+    }
+
+    [Fact]
+    public void The_views_sit_where_a_driver_expects()
+    {
+        using var t = new TrackRun();
+        var cam = t.Run.Find("MainCamera");
+        var camera = cam.GetRequired<VehicleCamera>();
+        var truck = t.Truck.Owner;
+        t.Run.Frames(1);
+        Assert.True(cam.Position.Z < truck.Position.Z - 5f && cam.Position.Y > truck.Position.Y + 2f); // chase: behind, above
+        camera.SetView(CameraView.Cockpit);
+        t.Run.Frames(1);
+        var local = truck.InverseTransformPoint(cam.Position);
+        Assert.True(local.X < 0f && local.Y > 2.5f && local.Z > 2f); // the driver's seat, left-hand drive
+        camera.SetView(CameraView.TopDown);
+        t.Run.Frames(1);
+        Assert.True(cam.Forward.Y < -0.99f); // straight down
+    }
+
+    [Fact]
+    public void The_menu_view_orbits_with_a_mouse_drag_and_reset_brings_back_its_starting_view()
+    {
+        using var t = new TrackRun();
+        var cam = t.Run.Find("MainCamera");
+        var camera = cam.GetRequired<VehicleCamera>();
+        camera.MenuTarget = t.Truck.Owner;
+        camera.SetView(CameraView.Menu);
+        t.Run.Frames(1);
+        var start = cam.Position;
+        Assert.Equal(camera.MenuDistance, Vector3.Distance(start, t.Truck.Owner.Position + Vector3.UnitY * camera.MenuHeight), 2);
+
+        var input = t.Run.Engine.Input;
+        input.SetPointer(0, true, new Vector2(400, 300));
+        t.Run.Frames(1);
+        input.SetPointer(0, true, new Vector2(600, 340));
+        t.Run.Frames(1);
+        input.SetPointer(0, false, new Vector2(600, 340));
+        t.Run.Frames(1);
+        Assert.True(Vector3.Distance(start, cam.Position) > 2f);
+
+        camera.ResetMenuCamera();
+        t.Run.Frames(1);
+        Assert.True(Vector3.Distance(start, cam.Position) < 1e-3f);
+        Assert.Equal(0, t.Run.Get("cam")); // the garage's orbit is no driving view change
+    }
+}
