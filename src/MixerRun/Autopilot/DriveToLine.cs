@@ -39,6 +39,7 @@ public static class DriveToLine
                 var f = truck.Owner.Forward;
                 if (!RoutePlanner.Plan(map.Roads, TownMap.Flat(truck.Owner.Position), new Vector2(f.X, f.Z), TownMap.Flat(goal.Position), points))
                 { failure = $"drive-to: no road leads to '{target}'"; return false; }
+                DriveThroughLoadingBay(goal, truck, points);
                 driver.Reset(points);
                 deadline = engine.Clock.Time + TimeLimit;
                 planned = true;
@@ -57,5 +58,22 @@ public static class DriveToLine
             }
             return true;
         };
+    }
+
+    /// <summary>
+    /// The silo holds the truck when its loading point, at the back of the drum, enters the bay; so the
+    /// drive there aims past the bay's centre by how far that point sits behind the truck's own origin,
+    /// the way a driver pulls through until the hopper is under the spout.
+    /// </summary>
+    static void DriveThroughLoadingBay(SceneObject goal, CarController truck, List<Vector2> points)
+    {
+        if (goal.GetComponent<Missions.LoadTruckTrigger>() == null || points.Count < 2) return;
+        var loadingPoint = truck.Owner.FindDeep("LoadTruck");
+        if (loadingPoint == null) return;
+        float behind = -truck.Owner.InverseTransformPoint(loadingPoint.Position).Z;
+        if (behind <= 0f) return;
+        var last = points[^1];
+        var direction = Vector2.Normalize(last - points[^2]);
+        points[^1] = last + direction * (behind + 1.5f);
     }
 }

@@ -21,6 +21,26 @@ public class BoardTests
         Assert.Equal(0, town.Run.Get("mission"));
     }
 
+    [Fact]
+    public void The_town_starts_idle_with_only_the_job_trigger_armed()
+    {
+        using var town = new MissionFixture();
+        var t = town.Town;
+        Assert.True(t.JobTrigger.ActiveInHierarchy);
+        foreach (var hidden in new[] { t.SiloTrigger, t.LoadRed, t.CementParticles, t.BaseTrigger, t.Mission11Back,
+                     town.Hud.MissionPanel, town.Hud.MissionStartPanel, town.Hud.MixerSlowerButton, town.Hud.MixerFasterButton })
+            Assert.False(hidden.ActiveInHierarchy, hidden.Name + " should start hidden");
+        for (int i = 0; i < DeliveryJobs.Count; i++)
+        {
+            Assert.False(t.SiteRoutes[i].ActiveInHierarchy);
+            Assert.False(t.Sites[i].ActiveInHierarchy);
+            Assert.False(t.ReturnRoutes[i].ActiveInHierarchy);
+            Assert.False(town.Hud.FinishPanels[i].ActiveInHierarchy);
+            Assert.True(town.Hud.DoubleButs[i].ActiveSelf);
+            Assert.False(town.Hud.DoubleTexts[i].ActiveSelf);
+        }
+    }
+
     [Theory]
     [InlineData("Untagged")]
     [InlineData("LoadTruck")]
