@@ -44,7 +44,7 @@ public static class DesktopHost
         try
         {
             if (options.BenchSeconds is float seconds)
-                return new FrameBench(engine, renderer, audio).Run(seconds);
+                return new FrameBench(engine, renderer, audio, hooks).Run(seconds);
             var input = new DeviceInput();
             int targetFps = int.MinValue;
             bool running = true;

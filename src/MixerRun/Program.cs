@@ -63,9 +63,9 @@ public static class Program
             if (options.FixedDtGiven || options.Headless) engine.Clock.FixedStep = options.FixedDt;
             engine.LoadSceneNow(options.StartScene);
             log.Write($"MixerRun started ({(options.Headless ? "headless" : "window")}), profile in {profileDir}");
-            int code = options.Headless
-                ? HeadlessHost.Run(engine, options.FixedDt, hooks)
-                : WindowLauncher.Run(engine, options, hooks);
+            int code = !options.Headless ? WindowLauncher.Run(engine, options, hooks)
+                : options.BenchSeconds is float seconds ? HeadlessBench.Run(engine, options.FixedDt, seconds, hooks, Console.Out)
+                : HeadlessHost.Run(engine, options.FixedDt, hooks);
             if (engine.ComponentErrors > 0) log.Write($"{engine.ComponentErrors} component errors during the run");
             return code;
         }

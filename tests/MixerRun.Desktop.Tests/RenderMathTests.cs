@@ -1,3 +1,4 @@
+using MixerRun.Engine.Automation;
 using System.Numerics;
 using MixerRun.Desktop.Hosting;
 using MixerRun.Desktop.Rendering;

@@ -1,7 +1,7 @@
-namespace MixerRun.Desktop.Hosting;
+namespace MixerRun.Engine.Automation;
 
 /// <summary>A summary of frame times in milliseconds: nearest-rank percentiles and the mean frame rate.</summary>
-internal readonly record struct FrameStats(int Frames, double Median, double P95, double P99, double Max, double Fps)
+public readonly record struct FrameStats(int Frames, double Median, double P95, double P99, double Max, double Fps)
 {
     public static FrameStats Of(IReadOnlyList<double> frameMs)
     {

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using MixerRun.Engine.Core;
+
+namespace MixerRun.Engine.Automation;
+
+/// <summary>
+/// `--bench S` without a window: runs frames as fast as they go for S seconds of wall time (after a
+/// one-second warm-up), with the run's hooks still driving, and prints frame-time statistics and the
+/// bytes allocated per frame.
+/// </summary>
+public static class HeadlessBench
+{
+    const double WarmUpSeconds = 1.0;
+
+    public static int Run(GameEngine engine, float fixedStep, float seconds, IReadOnlyList<IFrameHook> hooks, TextWriter output)
+    {
+        engine.Clock.FixedStep = fixedStep;
+        var times = new List<double>(1 << 16);
+        long allocated = 0, maxAllocated = 0;
+        bool driving = true;
+        var clock = Stopwatch.StartNew();
+        while (!engine.QuitRequested && clock.Elapsed.TotalSeconds < WarmUpSeconds + seconds)
+        {
+            bool measuring = clock.Elapsed.TotalSeconds >= WarmUpSeconds;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            for (int i = 0; i < hooks.Count && driving; i++) driving = hooks[i].BeforeFrame(engine);
+            engine.Frame(fixedStep);
+            double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            if (!measuring) continue;
+            times.Add(ms);
+            allocated += bytes;
+            maxAllocated = System.Math.Max(maxAllocated, bytes);
+        }
+        output.WriteLine(FrameStats.Of(times).Describe($"bench headless ({engine.CurrentScene?.Name})"));
+        output.WriteLine($"bench headless allocated: {(times.Count > 0 ? (double)allocated / times.Count : 0):0.00} bytes per frame on average, {maxAllocated} at most");
+        return 0;
+    }
+}
