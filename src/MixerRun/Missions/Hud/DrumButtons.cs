@@ -1,3 +1,4 @@
+using MixerRun.Ui;
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
@@ -14,8 +15,8 @@ internal static class DrumButtons
         ActivateButMixer buttons, RotationOfCementMixer speed)
     {
         var rect = UiRect.At(new Vector2(1f, 0.5f), new Vector2(-36f, -60f), new Vector2(290f, 104f), new Vector2(1f, 0.5f));
-        var slower = HudWidgets.Button(scene, parent, "MixerSlowerButton", rect, "Drum slower  [-]", HudWidgets.CardColor, 32f);
-        var faster = HudWidgets.Button(scene, parent, "MixerFasterButton", new UiRect
+        var slower = Widgets.Button(scene, parent, "MixerSlowerButton", rect, "Drum slower  [-]", HudWidgets.CardColor, 32f);
+        var faster = Widgets.Button(scene, parent, "MixerFasterButton", new UiRect
         {
             AnchorMin = rect.AnchorMin, AnchorMax = rect.AnchorMax, Pivot = rect.Pivot, Position = rect.Position, Size = rect.Size,
         }, "Drum faster  [=]", HudWidgets.AccentDark, 32f);

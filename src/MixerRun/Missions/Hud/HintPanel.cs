@@ -1,3 +1,4 @@
+using MixerRun.Ui;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 
@@ -8,10 +9,10 @@ internal static class HintPanel
 {
     public static SceneObject Build(Scene scene, SceneObject parent)
     {
-        var panel = HudWidgets.Panel(scene, parent, "MissionStartPanel", HudWidgets.FromTop(24f, 1060f, 150f), HudWidgets.PanelColor, 24f);
+        var panel = Widgets.Panel(scene, parent, "MissionStartPanel", Widgets.FromTop(0f, 24f, 1060f, 150f), HudWidgets.PanelColor, 24f);
         panel.GetComponent<UiImage>()!.RaycastTarget = false; // a hint, not a wall: clicks go through
-        HudWidgets.Label(scene, panel, "Title", HudWidgets.FromTop(14f, 1000f, 46f), "Your drum is full!", 44f, HudWidgets.Accent);
-        HudWidgets.Label(scene, panel, "Text", HudWidgets.FromTop(64f, 1000f, 76f),
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 14f, 1000f, 46f), "Your drum is full!", 44f, HudWidgets.Accent);
+        Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, 64f, 1000f, 76f),
             "Follow the route on the minimap to the building site and drive into the marked area to unload.",
             30f, HudWidgets.TextColor, wrap: true);
         panel.SetActive(false);

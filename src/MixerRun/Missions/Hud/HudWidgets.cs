@@ -18,49 +18,4 @@ internal static class HudWidgets
     public static readonly Color RouteColor = new(0.2f, 0.45f, 0.8f, 1f);
     public static readonly Color TextColor = new(0.96f, 0.97f, 1f, 1f);
     public static readonly Color MutedText = new(0.72f, 0.76f, 0.84f, 1f);
-
-    public static SceneObject Element(Scene scene, SceneObject parent, string name, UiRect rect)
-    {
-        var o = scene.Create(name, parent);
-        o.AddComponent(rect);
-        return o;
-    }
-
-    public static SceneObject Panel(Scene scene, SceneObject parent, string name, UiRect rect, Color color, float corner = 28f)
-    {
-        var o = Element(scene, parent, name, rect);
-        o.AddComponent(new UiImage { Color = color, CornerRadius = corner });
-        return o;
-    }
-
-    public static UiText Label(Scene scene, SceneObject parent, string name, UiRect rect, string text, float size,
-        Color color, TextAlign align = TextAlign.Center, bool wrap = false)
-    {
-        var o = Element(scene, parent, name, rect);
-        return o.AddComponent(new UiText { Text = text, FontSize = size, Color = color, Align = align, Wrap = wrap });
-    }
-
-    /// <summary>A rounded button with a centred caption; bind its operations on the returned button.</summary>
-    public static UiButton Button(Scene scene, SceneObject parent, string name, UiRect rect, string caption,
-        Color color, float fontSize = 34f)
-    {
-        var o = Panel(scene, parent, name, rect, color, 18f);
-        var button = o.AddComponent(new UiButton());
-        Label(scene, o, "Caption", UiRect.Stretch(10f), caption, fontSize, TextColor);
-        return button;
-    }
-
-    public static UiRect Centered(float x, float y, float width, float height) =>
-        UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, height));
-
-    /// <summary>Pinned to the parent's top edge, <paramref name="y"/> units down, centred horizontally.</summary>
-    public static UiRect FromTop(float y, float width, float height) =>
-        UiRect.At(new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(width, height), new Vector2(0.5f, 0f));
-
-    /// <summary>A full-width strip of the parent, inset from its sides, starting <paramref name="y"/> units down.</summary>
-    public static UiRect Strip(float y, float height, float inset) => new()
-    {
-        AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 0f), Pivot = new Vector2(0.5f, 0f),
-        Position = new Vector2(0f, y), Size = new Vector2(-2f * inset, height),
-    };
 }

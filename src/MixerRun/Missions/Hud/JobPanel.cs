@@ -1,3 +1,4 @@
+using MixerRun.Ui;
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
@@ -12,9 +13,9 @@ internal static class JobPanel
 
     public static (SceneObject Panel, SceneObject[] Buttons) Build(Scene scene, SceneObject parent, MissionController board)
     {
-        var panel = HudWidgets.Panel(scene, parent, "MissionPanel", HudWidgets.Centered(0f, 0f, Width, Height), HudWidgets.PanelColor);
-        HudWidgets.Label(scene, panel, "Title", HudWidgets.FromTop(22f, Width - 2 * Inset, 56f), "Cement deliveries", 52f, HudWidgets.Accent);
-        HudWidgets.Label(scene, panel, "Subtitle", HudWidgets.FromTop(76f, Width - 2 * Inset, 32f),
+        var panel = Widgets.Panel(scene, parent, "MissionPanel", Widgets.Centered(0f, 0f, Width, Height), HudWidgets.PanelColor);
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, Width - 2 * Inset, 56f), "Cement deliveries", 52f, HudWidgets.Accent);
+        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, Width - 2 * Inset, 32f),
             "Pick a job (click, or Tab / d-pad and Enter), then drive under the silo to load", 28f, HudWidgets.MutedText);
 
         float cardWidth = (Width - 2 * Inset - ColumnGap) / 2f;
@@ -33,20 +34,20 @@ internal static class JobPanel
 
     static SceneObject JobCard(Scene scene, SceneObject panel, DeliveryJob job, UiRect rect, MissionController board)
     {
-        var card = HudWidgets.Panel(scene, panel, "Mission" + job.Number, rect, HudWidgets.CardColor, 16f);
+        var card = Widgets.Panel(scene, panel, "Mission" + job.Number, rect, HudWidgets.CardColor, 16f);
         card.AddComponent(new UiButton()).Bind(board, "Mission" + job.Number);
 
-        var badge = HudWidgets.Panel(scene, card, "Number",
+        var badge = Widgets.Panel(scene, card, "Number",
             UiRect.At(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(58f, 58f), new Vector2(0f, 0.5f)),
             HudWidgets.Accent, 29f);
         badge.GetComponent<UiImage>()!.RaycastTarget = false;
-        HudWidgets.Label(scene, badge, "Text", UiRect.Stretch(), job.Number.ToString(), 32f, HudWidgets.PanelColor).Shadow = false;
+        Widgets.Label(scene, badge, "Text", UiRect.Stretch(), job.Number.ToString(), 32f, HudWidgets.PanelColor).Shadow = false;
 
-        HudWidgets.Label(scene, card, "Site",
+        Widgets.Label(scene, card, "Site",
             new UiRect { AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 1f), Pivot = new Vector2(0f, 0.5f),
                 Position = new Vector2(90f, 0f), Size = new Vector2(-90f - 150f, 0f) },
             job.Title, 34f, HudWidgets.TextColor, TextAlign.Left);
-        HudWidgets.Label(scene, card, "Pay",
+        Widgets.Label(scene, card, "Pay",
             UiRect.At(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(140f, 50f), new Vector2(1f, 0.5f)),
             job.Pay + "$", 38f, HudWidgets.PayColor, TextAlign.Right);
         return card;

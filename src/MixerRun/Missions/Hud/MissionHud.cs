@@ -1,3 +1,4 @@
+using MixerRun.Ui;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 
@@ -12,7 +13,7 @@ public static class MissionHud
 {
     public static MissionHudObjects Build(Scene scene, SceneObject canvas)
     {
-        var root = HudWidgets.Element(scene, canvas, "MissionHud", UiRect.Stretch());
+        var root = Widgets.Element(scene, canvas, "MissionHud", UiRect.Stretch());
         var board = root.AddComponent(new MissionController());
         var hint = root.AddComponent(new ShowStartMissionPanel());
         var drumButtons = root.AddComponent(new ActivateButMixer());
