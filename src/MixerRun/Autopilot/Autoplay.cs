@@ -72,7 +72,7 @@ public sealed class Autoplay : IFrameHook
             if (stage == "unload and get paid") Paid = true;
             _index++;
         }
-        engine.Log.Write($"autoplay: job {Job} paid, balance {engine.Profile.GetInt(ProfileKeys.Cash)}");
+        engine.Log.Write($"autoplay: job {Job} paid, balance {engine.Profile.GetInt(ProfileKeys.Cash)}, after {engine.Clock.UnscaledTime:0.0} s of game time");
         ExitCode = 0;
         return false;
     }

@@ -37,14 +37,14 @@ public static class DriveToLine
                 if (map == null) { failure = "drive-to: this scene has no roads"; return false; }
                 var points = new List<Vector2>();
                 var f = truck.Owner.Forward;
-                if (!RoutePlanner.Plan(map.Roads, TownMap.Flat(truck.Owner.Position), new Vector2(f.X, f.Z), TownMap.Flat(goal.Position), points))
+                if (!RoutePlanner.Plan(map.Roads, TownMap.Flat(truck.Owner.Position), new Vector2(f.X, f.Z), TownMap.Flat(goal.Position), points, map.Fenced))
                 { failure = $"drive-to: no road leads to '{target}'"; return false; }
                 DriveThroughLoadingBay(goal, truck, points);
                 driver.Reset(points);
                 deadline = engine.Clock.Time + TimeLimit;
                 planned = true;
             }
-            truck.InputOverride = driver.Step(truck);
+            truck.InputOverride = driver.Step(truck, engine.Clock.DeltaTime);
             if (driver.Arrived && MathF.Abs(truck.SpeedKmh) < 1f)
             {
                 truck.InputOverride = null;

@@ -5,8 +5,9 @@ namespace MixerRun.Autopilot;
 
 /// <summary>
 /// Drives a truck along a planned line through its own pedals and wheel: steers at a point ahead on the
-/// line, keeps a modest speed, slows for bends and the goal, and brakes to a stop there. Nothing it does
-/// per frame allocates.
+/// line, keeps a modest speed, slows for bends and the goal, and brakes to a stop there. When something
+/// blocks the way it backs up a few metres with the wheel turned the other way and tries again. Nothing it
+/// does per frame allocates.
 /// </summary>
 public sealed class RouteDriver
 {
@@ -14,6 +15,7 @@ public sealed class RouteDriver
     const float CruiseKmh = 32f, BendKmh = 14f, GoalKmh = 9f;
 
     readonly List<Vector2> _points = new();
+    readonly BlockedRecovery _recovery = new();
     int _next = 1;
 
     public IList<Vector2> Points => _points;
@@ -25,9 +27,11 @@ public sealed class RouteDriver
         _points.AddRange(points);
         _next = 1;
         Arrived = false;
+        _recovery.Reset();
     }
 
-    public VehicleInputs Step(CarController truck)
+    /// <param name="dt">Game time since the last step (seconds).</param>
+    public VehicleInputs Step(CarController truck, float dt)
     {
         var t = truck.Owner;
         var pos = new Vector2(t.Position.X, t.Position.Z);
@@ -47,6 +51,8 @@ public sealed class RouteDriver
         var to = aim - pos;
         float angle = MathF.Atan2(fwd.X * to.Y - fwd.Y * to.X, Vector2.Dot(fwd, to)); // + = aim to the left
         float steer = Math.Clamp(-angle / 0.6f, -1f, 1f);
+        // Reversing with the wheel the other way swings the nose towards the aim; a held brake selects reverse.
+        if (_recovery.Update(pos, dt)) return new VehicleInputs { Brake = 0.6f, Steer = -steer };
 
         float want = CruiseKmh;
         if (_next < _points.Count - 1 && BendAhead(pos) && Vector2.Distance(pos, _points[_next]) < 30f) want = BendKmh;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerRun.Autopilot;
 using MixerRun.Engine.Automation;
+using MixerRun.Engine.Math;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Autoplay;
@@ -8,14 +9,28 @@ namespace MixerRun.Tests.Autoplay;
 /// <summary>The "drive-to" line drives truck 1 from the base over the roads, through its own inputs.</summary>
 public class DriveToTests
 {
-    static (bool Ok, string? Failure, HeadlessRun Run) Drive(string target, float limitSeconds)
+    static (bool Ok, string? Failure, HeadlessRun Run) Drive(string target, float limitSeconds, Action<CarController>? place = null)
     {
         DriveToLine.Register();
         var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        if (place != null)
+        {
+            place(run.Component<CarController>());
+            run.Frames(1);
+        }
         var script = ScriptRunner.Parse("test", new[] { "drive-to " + target }, _ => { });
         double end = run.Engine.Clock.Time + limitSeconds;
         while (script.BeforeFrame(run.Engine) && run.Engine.Clock.Time < end) run.Engine.Frame(run.FixedStep);
         return (script.Finished && script.ExitCode == 0, script.Failure, run);
+    }
+
+    static void AssertStoppedAt(HeadlessRun run, string target)
+    {
+        var truck = run.Component<CarController>();
+        var goal = run.Find(target).Position;
+        float d = Vector2.Distance(new(truck.Owner.Position.X, truck.Owner.Position.Z), new(goal.X, goal.Z));
+        Assert.InRange(d, 0f, RouteDriver.ArriveDistance + 6f);
+        Assert.InRange(MathF.Abs(truck.SpeedKmh), 0f, 1f);
     }
 
     [Theory]
@@ -28,11 +43,23 @@ public class DriveToTests
         using (run)
         {
             Assert.True(ok, failure ?? "did not finish");
-            var truck = run.Component<CarController>();
-            var goal = run.Find(target).Position;
-            float d = Vector2.Distance(new(truck.Owner.Position.X, truck.Owner.Position.Z), new(goal.X, goal.Z));
-            Assert.InRange(d, 0f, RouteDriver.ArriveDistance + 6f);
-            Assert.InRange(MathF.Abs(truck.SpeedKmh), 0f, 1f);
+            AssertStoppedAt(run, target);
+        }
+    }
+
+    [Theory]
+    // Inside the depot, nose a metre or two from its south fence: no room to turn without reversing.
+    [InlineData(-120f, -120f, 180f, "MissionsLoad")]
+    // In the depot's south-east corner, facing the fence where a loaded truck once got stuck on its way to site 1.
+    [InlineData(-12f, -119f, 150f, "Unload1")]
+    public void A_truck_facing_a_fence_in_the_depot_backs_up_and_leaves_by_a_driveway(float x, float z, float yaw, string target)
+    {
+        var (ok, failure, run) = Drive(target, 300f, truck =>
+            truck.PlaceAt(new Vector3(x, truck.Owner.Position.Y, z), Euler.ToQuaternion(0f, yaw, 0f)));
+        using (run)
+        {
+            Assert.True(ok, failure ?? "did not finish");
+            AssertStoppedAt(run, target);
         }
     }
 

@@ -24,7 +24,7 @@ public class FollowGPSTests
     [Theory]
     [InlineData(60f, 0f)]
     [InlineData(120f, 22.5f)]
-    public void A_level_truck_puts_the_camera_distance_behind_along_the_spec_angle(float fps, float angle)
+    public void A_level_truck_puts_the_camera_distance_behind_along_the_follow_angle(float fps, float angle)
     {
         using var run = Start(fps);
         var follow = run.Component<FollowGPS>();

@@ -53,6 +53,7 @@ public static class TownBuilder
         var townMap = root.AddComponent(new TownMap
         {
             Roads = roads,
+            Fenced = TownLayout.FencedPlots,
             BaseNode = roads.NodeAt(TownLayout.Base),
             SiloNode = roads.NodeAt(TownLayout.Silo),
             SiteNodes = Array.ConvertAll(TownLayout.Sites, s => roads.NodeAt(s.Yard)),

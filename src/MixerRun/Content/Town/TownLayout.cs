@@ -42,6 +42,12 @@ public static class TownLayout
         new(new(570f, 570f), new(-Diag, -Diag)),   // 14 country loop, north-east corner
     };
 
+    /// <summary>
+    /// Plots with a fence round them (the depot and the sites): a vehicle gets in or out only along their
+    /// own driveways, so routes join and leave the roads there.
+    /// </summary>
+    public static readonly Footprint[] FencedPlots = [DepotPlot, .. Array.ConvertAll(Sites, s => s.Plot)];
+
     public static readonly SitePlan FuelStation = new(new(-90f, 180f), new(0f, 1f), 30f, 18f, 22f);
     public static readonly SitePlan CarWash = new(new(90f, 0f), new(0f, -1f), 30f, 16f, 14f);
     public static readonly SitePlan Hospital = new(new(-180f, -90f), new(-1f, 0f), 30f, 45f, 34f);

@@ -11,6 +11,9 @@ public sealed class TownMap : Component
 {
     public RoadGraph Roads = null!;
 
+    /// <summary>Fenced plots, entered and left only by their driveways.</summary>
+    public Footprint[] Fenced = Array.Empty<Footprint>();
+
     /// <summary>Node ids of the depot's places and of each site's yard (index = job - 1).</summary>
     public int BaseNode, SiloNode;
     public int[] SiteNodes = Array.Empty<int>();
