@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Physics;
 using MixerRun.Engine.Math;
 
 namespace MixerRun.Vehicle;
@@ -30,6 +31,9 @@ public sealed class VehicleCamera : Component
     public float ChaseLookHeight = 1.8f;
     /// <summary>How quickly the chase camera swings round behind the truck (per second).</summary>
     public float ChaseFollow = 4f;
+    /// <summary>How far the chase camera stays in front of a wall that would hide the truck, and how close it may come.</summary>
+    public float ChaseClearance = 0.4f;
+    public float ChaseMinDistance = 2.5f;
     /// <summary>Driver's eye and hood points in the truck's own frame.</summary>
     public Vector3 CockpitOffset = new(-0.55f, 2.45f, 2.55f);
     public Vector3 HoodOffset = new(0f, 3.3f, 3.4f);
@@ -124,7 +128,7 @@ public sealed class VehicleCamera : Component
         var t = truck.Owner;
         switch (View)
         {
-            case CameraView.Chase: PlaceChase(t); break;
+            case CameraView.Chase: PlaceChase(t, truck.Body); break;
             case CameraView.Cockpit: Owner.SetPositionAndRotation(t.TransformPoint(CockpitOffset), t.Rotation); break;
             case CameraView.Hood: Owner.SetPositionAndRotation(t.TransformPoint(HoodOffset), t.Rotation); break;
             case CameraView.TopDown:
@@ -135,7 +139,7 @@ public sealed class VehicleCamera : Component
         _snap = false;
     }
 
-    void PlaceChase(SceneObject t)
+    void PlaceChase(SceneObject t, RigidBody? body)
     {
         var flat = t.Forward;
         flat.Y = 0f;
@@ -147,7 +151,22 @@ public sealed class VehicleCamera : Component
             float k = 1f - System.MathF.Exp(-ChaseFollow * Clock.DeltaTime);
             _chasePosition += (wanted - _chasePosition) * k;
         }
-        LookFrom(_chasePosition, t.Position + Vector3.UnitY * ChaseLookHeight);
+        var look = t.Position + Vector3.UnitY * ChaseLookHeight;
+        LookFrom(KeptInTheOpen(look, _chasePosition, body), look);
+    }
+
+    /// <summary>
+    /// A wall or a building between the truck and the chase camera would fill the view (backing into a
+    /// site, say): the camera comes in front of whatever is in the way, leaving the follow smoothing alone.
+    /// </summary>
+    Vector3 KeptInTheOpen(Vector3 look, Vector3 eye, RigidBody? body)
+    {
+        var toEye = eye - look;
+        float distance = toEye.Length();
+        if (distance < 1e-3f) return eye;
+        var direction = toEye / distance;
+        if (!Scene.Physics.Raycast(look, direction, distance + ChaseClearance, body, out var hit)) return eye;
+        return look + direction * System.MathF.Max(ChaseMinDistance, hit.Distance - ChaseClearance);
     }
 
     void PlaceMenu()

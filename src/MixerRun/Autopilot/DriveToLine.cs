@@ -13,7 +13,7 @@ namespace MixerRun.Autopilot;
 /// </summary>
 public static class DriveToLine
 {
-    public const float TimeLimit = 240f;
+    public const float TimeLimit = 360f;
 
     public static void Register() => ScriptRunner.RegisterExtension("drive-to", Create);
 

@@ -14,7 +14,7 @@ internal static class DrumButtons
     public static (UiButton Slower, UiButton Faster) Build(Scene scene, SceneObject parent,
         ActivateButMixer buttons, RotationOfCementMixer speed)
     {
-        var rect = UiRect.At(new Vector2(1f, 0.5f), new Vector2(-36f, -60f), new Vector2(290f, 104f), new Vector2(1f, 0.5f));
+        var rect = UiRect.At(new Vector2(1f, 0.5f), new Vector2(-36f, 90f), new Vector2(290f, 104f), new Vector2(1f, 0.5f));
         var slower = Widgets.Button(scene, parent, "MixerSlowerButton", rect, "Drum slower  [-]", HudWidgets.CardColor, 32f);
         var faster = Widgets.Button(scene, parent, "MixerFasterButton", new UiRect
         {
