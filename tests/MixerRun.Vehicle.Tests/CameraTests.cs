@@ -111,3 +111,26 @@ public class CameraTests
         Assert.Equal(0, t.Run.Get("cam")); // the garage's orbit is no driving view change
     }
 }
+
+public class ChaseCameraWallTests
+{
+    [Theory]
+    [InlineData(4f, true)]    // a wall 4 m behind the truck: the camera comes in front of it
+    [InlineData(40f, false)]  // nothing within the chase distance: the camera keeps its distance
+    public void The_chase_camera_stays_on_the_trucks_side_of_a_wall_behind_it(float wallBehind, bool blocked)
+    {
+        using var t = new TrackRun(s =>
+        {
+            var wall = s.Create("TestWall");
+            wall.AddComponent(new MixerRun.Engine.Physics.BoxCollider { Size = new Vector3(30f, 12f, 0.5f) });
+            wall.LocalPosition = new Vector3(0f, 6f, -wallBehind); // the truck starts facing +Z
+        });
+        var wall = t.Run.Find("TestWall");
+        wall.Position = new Vector3(t.Position.X, 6f, t.Position.Z - wallBehind);
+        var camera = t.Run.Find("MainCamera").GetRequired<VehicleCamera>();
+        t.Run.Seconds(3f);
+        float behind = t.Position.Z - camera.Owner.Position.Z;
+        if (blocked) Assert.InRange(behind, 0f, wallBehind);
+        else Assert.InRange(behind, camera.ChaseDistance - 1.5f, camera.ChaseDistance + 1.5f);
+    }
+}
