@@ -29,7 +29,7 @@ public static class GarageScene
             MenuTarget = spawnPos,
             MenuDistance = 15.5f,
             MenuHeight = 1.6f,
-            MenuStartYaw = 215f,
+            MenuStartYaw = 35f,
             MenuStartPitch = 12f,
         });
 
