@@ -54,6 +54,8 @@ public sealed partial class CarController : Component, IFixedStep
     public bool ABS = true, ESP = true, TCS = true;
     public Gearbox Gearbox = new();
     /// <summary>Headlight, left-indicator and right-indicator lamp objects (optional); shown while lit.</summary>
+    /// <summary>Where the driver's eyes are (the cockpit view) and a point above the cab's front (the hood view); null = the camera's own offsets.</summary>
+    public SceneObject? DriverEye, HoodEye;
     public List<SceneObject> HeadlightObjects = new();
     public List<SceneObject> LeftIndicatorObjects = new();
     public List<SceneObject> RightIndicatorObjects = new();

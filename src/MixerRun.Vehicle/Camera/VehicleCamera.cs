@@ -129,8 +129,8 @@ public sealed class VehicleCamera : Component
         switch (View)
         {
             case CameraView.Chase: PlaceChase(t, truck.Body); break;
-            case CameraView.Cockpit: Owner.SetPositionAndRotation(t.TransformPoint(CockpitOffset), t.Rotation); break;
-            case CameraView.Hood: Owner.SetPositionAndRotation(t.TransformPoint(HoodOffset), t.Rotation); break;
+            case CameraView.Cockpit: Owner.SetPositionAndRotation(truck.DriverEye?.Position ?? t.TransformPoint(CockpitOffset), t.Rotation); break;
+            case CameraView.Hood: Owner.SetPositionAndRotation(truck.HoodEye?.Position ?? t.TransformPoint(HoodOffset), t.Rotation); break;
             case CameraView.TopDown:
                 float yaw = Euler.FromQuaternion(t.Rotation).Y;
                 Owner.SetPositionAndRotation(t.Position + new Vector3(0f, TopDownHeight, 0f), Euler.ToQuaternion(90f, yaw, 0f));

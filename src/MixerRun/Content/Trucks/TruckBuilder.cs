@@ -39,7 +39,7 @@ internal static class TruckBuilder
         BuildChassis(body, d, kit);
         var cab = Node(body, "Cab", new Vector3(0, d.CabFloorY, d.CabBackZ));
         d.AddCab(cab, kit);
-        CabInterior.Build(cab, kit, d.CabWidth, d.CabLength);
+        var interior = CabInterior.Build(cab, kit, d.CabWidth, d.CabLength);
         d.AddDetails(body, kit);
         var hopper = BuildDrum(body, d, kit);
 
@@ -47,7 +47,13 @@ internal static class TruckBuilder
         load.Tag = "LoadTruck";
         load.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(0.8f, 0.8f, 0.8f) });
 
-        var controller = new CarController { Body = rb, CanControl = !showroom, Enabled = !showroom };
+        var controller = new CarController
+        {
+            Body = rb, CanControl = !showroom, Enabled = !showroom,
+            // Head height over the driver's cushion, and a little above and ahead of the cab roof.
+            DriverEye = Node(interior, "DriverEye", new Vector3(CabInterior.DriverX, 1.45f, d.CabLength * 0.42f)),
+            HoodEye = Node(cab, "HoodEye", new Vector3(0f, d.CabHeight + 0.45f, d.CabLength + 0.3f)),
+        };
         BuildWheels(root, d, kit, controller, showroom);
         root.AddComponent(controller);
         var hum = root.AddComponent(new AudioSource { Clip = Sounds.EngineHum, Loop = true, Volume = 0.3f });
