@@ -55,13 +55,17 @@ internal sealed class FrameBench
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;
+            // The first measured frame only switches the pass timings on, so they cover the same frames.
+            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; continue; }
             engineTimes.Add(ms);
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
         }
+        _renderer.Sections.Enabled = false;
         var engineStats = FrameStats.Of(engineTimes);
         Console.WriteLine($"bench scene: {_renderer.ObjectsDrawn} objects drawn in {_renderer.DrawCalls} draw calls in the last frame, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(engineStats.Describe("bench engine"));
+        Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(engineTimes.Count));
         Console.WriteLine($"bench engine allocated: {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} bytes per frame on average, {maxAllocated} at most");
 
         var baseline = RunBaseline(seconds);
@@ -118,7 +122,7 @@ internal sealed class FrameBench
         scene.GetCamerasByDepth(cameras);
         var views = new List<View>();
         var renderers = scene.AllOfType(typeof(MeshRenderer));
-        var program = _renderer.Shader.SingleCutout;
+        var program = _renderer.Shader.Single;
         foreach (var camera in cameras)
         {
             var items = new List<Item>();

@@ -18,7 +18,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         public bool IsTarget;
         public int Version;
         public bool PointFilter;
-        public bool HasTransparency;
     }
 
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -37,30 +36,14 @@ internal sealed unsafe class GpuTextures : IDisposable
                 fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Texture, p);
                 if (e.Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Texture);
                 e.Version = texture.Version;
-                e.HasTransparency = AnyTransparent(texture.Pixels);
             }
             if (e.PointFilter != texture.PointFilter) ApplyFilter(e, texture.PointFilter);
             return e.Texture;
         }
-        e = new Entry { Texture = Upload(texture), Version = texture.Version, HasTransparency = AnyTransparent(texture.Pixels) };
+        e = new Entry { Texture = Upload(texture), Version = texture.Version };
         ApplyFilter(e, texture.PointFilter);
         _entries.Add(texture, e);
         return e.Texture;
-    }
-
-    /// <summary>True when some texel is see-through, so the surface needs cut-out drawing.</summary>
-    public bool HasTransparency(EngineTexture? texture)
-    {
-        if (texture == null || texture is EngineRenderTexture) return false;
-        Get(texture);
-        return _entries[texture].HasTransparency;
-    }
-
-    static bool AnyTransparent(byte[] rgba)
-    {
-        for (int i = 3; i < rgba.Length; i += 4)
-            if (rgba[i] < 250) return true;
-        return false;
     }
 
     public RenderTexture2D Target(EngineRenderTexture rt)

@@ -6,7 +6,7 @@ namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
 /// The one lighting shader, built twice from the same source: an instanced variant (one draw per mesh
-/// and material) and a single-object variant (translucent objects, the plain-Raylib bench baseline).
+/// and material) and a single-object variant (few copies, translucent objects, the bench baseline).
 /// Sun with a soft hemisphere ambient, point lights, emission, unlit materials and distance fog.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -37,7 +37,11 @@ internal sealed unsafe class LitShader : IDisposable
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragWorld = world.xyz;
-            fragNormal = transpose(inverse(mat3(model))) * vertexNormal;
+            // The cofactor matrix is the inverse transpose up to 1/det: three cross products instead of an
+            // inverse per vertex, with the determinant's sign kept so mirrored objects face the right way.
+            mat3 m3 = mat3(model);
+            mat3 cofactor = mat3(cross(m3[1], m3[2]), cross(m3[2], m3[0]), cross(m3[0], m3[1]));
+            fragNormal = cofactor * vertexNormal * sign(dot(m3[0], cofactor[0]));
             fragUv = vertexTexCoord;
         }
         """;
@@ -65,9 +69,7 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragUv * uvScale) * colDiffuse;
-        #ifdef CUTOUT
             if (base.a < 0.03) discard;
-        #endif
             vec3 n = normalize(fragNormal);
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
             for (int i = 0; i < pointCount; i++)
@@ -83,29 +85,25 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    // Solid variants never discard, so the GPU may reject hidden fragments before shading them;
-    // cut-out variants drop see-through texels (leaves, sign edges) and blend translucent objects.
-    public readonly Program Instanced, InstancedCutout, Single, SingleCutout;
+    // Every variant drops see-through texels (leaves, sign edges). A discard-free twin for solid surfaces
+    // was tried: under Mesa's llvmpipe it made the town slower, not faster (bench, 0.80x without it).
+    public readonly Program Instanced, Single;
     readonly Program[] _all;
 
     public LitShader()
     {
-        Instanced = Build(instanced: true, cutout: false);
-        InstancedCutout = Build(instanced: true, cutout: true);
-        Single = Build(instanced: false, cutout: false);
-        SingleCutout = Build(instanced: false, cutout: true);
-        _all = new[] { Instanced, InstancedCutout, Single, SingleCutout };
+        Instanced = Build(instanced: true);
+        Single = Build(instanced: false);
+        _all = new[] { Instanced, Single };
     }
 
-    static Program Build(bool instanced, bool cutout)
+    static Program Build(bool instanced)
     {
-        string defines = (instanced ? "#define INSTANCED\n" : "") + (cutout ? "#define CUTOUT\n" : "");
+        string defines = instanced ? "#define INSTANCED\n" : "";
         string vs = "#version 330\n" + defines + VertexSource["#version 330\n".Length..];
         string fs = "#version 330\n" + defines + FragmentSource["#version 330\n".Length..];
         return new Program(Raylib.LoadShaderFromMemory(vs, fs), instanced);
     }
-
-    public Program For(bool instanced, bool cutout) => instanced ? (cutout ? InstancedCutout : Instanced) : (cutout ? SingleCutout : Single);
 
     public bool IsReady
     {

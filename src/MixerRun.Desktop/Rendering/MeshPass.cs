@@ -7,8 +7,9 @@ using EngineMaterial = MixerRun.Engine.Rendering.Material;
 namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
-/// Draws the shown mesh renderers one camera sees: culled by layer and frustum, opaque ones in one
-/// instanced draw per mesh and material, then translucent ones back to front without writing depth.
+/// Draws the shown mesh renderers one camera sees: culled by layer and frustum, opaque ones grouped by
+/// texture (one instanced draw per mesh and material when there are enough copies), then translucent
+/// ones back to front without writing depth.
 /// </summary>
 internal sealed unsafe class MeshPass
 {
@@ -23,6 +24,7 @@ internal sealed unsafe class MeshPass
         public float[] Distances = new float[16];
         public int Count;
         public bool Active;
+        public bool Instanced;
     }
 
     struct TranslucentItem
@@ -40,6 +42,8 @@ internal sealed unsafe class MeshPass
     readonly GpuTextures _textures;
     readonly Dictionary<(GpuMeshes.Entry, EngineMaterial), Batch> _batches = new();
     readonly List<Batch> _active = new();
+    Batch[] _order = new Batch[64];
+    long[] _orderKeys = new long[64];
     // Cached: sorting with a comparer object would wrap it in a new delegate on every call.
     static readonly Comparison<TranslucentItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     TranslucentItem[] _translucent = new TranslucentItem[64];
@@ -112,30 +116,53 @@ internal sealed unsafe class MeshPass
 
     void DrawOpaque()
     {
+        OrderByState();
+        // Single copies come first (see the order's key) and share one bound program.
+        var single = _shader.Single;
+        var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        bool bound = false;
         for (int i = 0; i < _active.Count; i++)
         {
-            var b = _active[i];
+            var b = _order[i];
             var m = b.Material;
             // Near first: hidden fragments then fail the depth test before they are shaded.
             Array.Sort(b.Distances, b.Transforms, 0, b.Count);
-            bool cutout = _textures.HasTransparency(m.MainTexture);
-            if (b.Count < InstancingThreshold)
+            if (!b.Instanced)
             {
-                var program = _shader.For(instanced: false, cutout);
-                var material = _materials.Get(m, program.Shader);
-                program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
-                for (int k = 0; k < b.Count; k++) Raylib.DrawMesh(b.Mesh.Mesh, material, b.Transforms[k]);
+                if (!bound) { MeshDraws.Begin(single.Shader); bound = true; }
+                single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
+                MeshDraws.Material(single.Shader, ColorConvert.ToRaylib(m.Color), _textures.Get(m.MainTexture));
+                for (int k = 0; k < b.Count; k++) MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);
                 LastDrawCalls += b.Count;
+                continue;
             }
-            else
-            {
-                var program = _shader.For(instanced: true, cutout);
-                var material = _materials.Get(m, program.Shader);
-                program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
-                fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh.Mesh, material, t, b.Count);
-                LastDrawCalls++;
-            }
+            if (bound) { MeshDraws.End(); bound = false; }
+            var program = _shader.Instanced;
+            var material = _materials.Get(m, program.Shader);
+            program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
+            fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh.Mesh, material, t, b.Count);
+            LastDrawCalls++;
         }
+        if (bound) MeshDraws.End();
+    }
+
+    /// <summary>
+    /// Single copies before instanced batches, each grouped by texture: a software rasteriser pays for every
+    /// change of program or texture between draws.
+    /// </summary>
+    void OrderByState()
+    {
+        int n = _active.Count;
+        if (_order.Length < n) { _order = new Batch[n * 2]; _orderKeys = new long[n * 2]; }
+        for (int i = 0; i < n; i++)
+        {
+            var b = _active[i];
+            b.Instanced = b.Count >= InstancingThreshold;
+            _order[i] = b;
+            // The arrival index keeps the order stable from frame to frame within a texture.
+            _orderKeys[i] = ((b.Instanced ? 1L : 0L) << 62) | ((long)_textures.Get(b.Material.MainTexture).Id << 24) | (uint)i;
+        }
+        Array.Sort(_orderKeys, _order, 0, n);
     }
 
     void DrawTranslucent()
@@ -148,8 +175,8 @@ internal sealed unsafe class MeshPass
         {
             ref var item = ref _translucent[i];
             var m = item.Material;
-            var material = _materials.Get(m, _shader.SingleCutout.Shader);
-            _shader.SingleCutout.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
+            var material = _materials.Get(m, _shader.Single.Shader);
+            _shader.Single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             Raylib.DrawMesh(item.Mesh.Mesh, material, GlSpace.ToRaylib(item.Model));
             item.Material = null!; // let go of references until the next frame fills the slot
             item.Mesh = null!;

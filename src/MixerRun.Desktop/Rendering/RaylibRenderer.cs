@@ -45,6 +45,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Called by the host right before the frame's buffer is shown (screenshots read it here).</summary>
     public Action? BeforePresent;
 
+    /// <summary>Per-pass timings, switched on by the bench.</summary>
+    internal readonly FrameSections Sections = new();
+
     public int ObjectsDrawn { get; private set; }
     public int DrawCalls { get; private set; }
     internal GpuMeshes Meshes => _meshes;
@@ -55,15 +58,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginFrame(Scene scene)
     {
+        Sections.Begin();
         _lighting.Gather(scene);
         _text.NextFrame();
         ObjectsDrawn = DrawCalls = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ColorConvert.ToRaylib(_lighting.Sky));
+        Sections.End(FrameSections.Pass.Lighting);
     }
 
     public void DrawCamera(Scene scene, EngineCamera camera)
     {
+        Sections.Begin();
         bool intoTexture = camera.TargetTexture != null;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         int vx = 0, vy = 0, vw = w, vh = h;
@@ -114,6 +120,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndMode3D();
         if (intoTexture) Raylib.EndTextureMode();
         else Rlgl.Viewport(0, 0, w, h);
+        Sections.End(intoTexture ? FrameSections.Pass.TextureCameras : FrameSections.Pass.MainCamera);
     }
 
     void Clear(EngineCamera camera)
@@ -135,17 +142,26 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawUi(Scene scene)
     {
+        Sections.Begin();
         Rlgl.DisableDepthTest();
         _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Sections.End(FrameSections.Pass.Ui);
     }
 
-    public void DrawOverlay(Scene scene, Overlay overlay) => _overlay.Draw(overlay);
+    public void DrawOverlay(Scene scene, Overlay overlay)
+    {
+        Sections.Begin();
+        _overlay.Draw(overlay);
+        Sections.End(FrameSections.Pass.Overlay);
+    }
 
     public void EndFrame(Scene scene)
     {
+        Sections.Begin();
         Rlgl.DrawRenderBatchActive();
         BeforePresent?.Invoke();
         Raylib.EndDrawing();
+        Sections.End(FrameSections.Pass.Present);
     }
 
     public void Dispose()
