@@ -39,7 +39,7 @@ internal static class GarageShowroom
         for (int i = 0; i < 2; i++)
             Piece(scene, hall, "Stripe" + i, Mesh.Box(0.25f, 0.01f, HallDepth - 4f), stripeMat, new Vector3(i == 0 ? -9.5f : 9.5f, 0.006f, 0));
 
-        // Back and side walls, each with a light strip and an orange accent line.
+        // Four walls, each with a light strip and an orange accent line.
         Wall(scene, hall, "WallBack", new Vector3(0, HallHeight / 2f, HallDepth / 2f), new Vector3(HallWidth, HallHeight, 0.4f), wallMat);
         Wall(scene, hall, "WallLeft", new Vector3(-HallWidth / 2f, HallHeight / 2f, 0), new Vector3(0.4f, HallHeight, HallDepth), wallMat);
         Wall(scene, hall, "WallRight", new Vector3(HallWidth / 2f, HallHeight / 2f, 0), new Vector3(0.4f, HallHeight, HallDepth), wallMat);
@@ -48,6 +48,9 @@ internal static class GarageShowroom
         Piece(scene, hall, "SkirtBack", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, HallDepth / 2f - 0.25f));
         Piece(scene, hall, "StripBack", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, HallDepth / 2f - 0.24f));
         Piece(scene, hall, "AccentBack", Mesh.Box(HallWidth - 2f, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, HallDepth / 2f - 0.24f));
+        Piece(scene, hall, "SkirtFront", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, -HallDepth / 2f + 0.25f));
+        Piece(scene, hall, "StripFront", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, -HallDepth / 2f + 0.24f));
+        Piece(scene, hall, "AccentFront", Mesh.Box(HallWidth - 2f, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, -HallDepth / 2f + 0.24f));
         Piece(scene, hall, "StripLeft", Mesh.Box(0.08f, 0.18f, HallDepth - 2f), stripMat, new Vector3(-HallWidth / 2f + 0.24f, 7.5f, 0));
         Piece(scene, hall, "StripRight", Mesh.Box(0.08f, 0.18f, HallDepth - 2f), stripMat, new Vector3(HallWidth / 2f - 0.24f, 7.5f, 0));
         Piece(scene, hall, "AccentLeft", Mesh.Box(0.08f, 0.08f, HallDepth - 2f), accentMat, new Vector3(-HallWidth / 2f + 0.24f, 1.2f, 0));
