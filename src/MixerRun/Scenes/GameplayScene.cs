@@ -30,7 +30,7 @@ public static class GameplayScene
 
         var camObject = scene.Create("Main Camera");
         camObject.Tag = "MainCamera";
-        camObject.LocalPosition = town.SpawnPos.Position + new Vector3(-13f, 5f, 0f);
+        camObject.LocalPosition = town.Delivery.BaseSpawn.Position + new Vector3(-13f, 5f, 0f);
         camObject.LocalEulerAngles = new Vector3(12f, 90f, 0f);
         camObject.AddComponent(new Camera { FieldOfView = 60f, Near = 0.3f, Far = 1500f, CullingMask = ~MinimapLayer.Mask });
         camObject.AddComponent(new VehicleCamera { View = CameraView.Chase });
@@ -40,7 +40,7 @@ public static class GameplayScene
         var wallet = scene.Create("Cash");
         var cash = wallet.AddComponent(new Cash { gameplay = true });
         cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
-        MinimapBuilder.Build(scene, canvas, mapMaterials, town.SpawnPos.Position);
+        MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position);
         cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-Margin - 40f, Margin + 410f));
 
         var wheel = scene.Create("SteeringWheel_UI", canvas);
@@ -48,16 +48,10 @@ public static class GameplayScene
         wheel.AddComponent(new UiImage { PreserveAspect = true, RaycastTarget = false });
 
         var hud = MissionHud.Build(scene, canvas);
-        MissionWiring.Wire(new MissionTown
-        {
-            JobTrigger = town.MissionsLoad, SiloTrigger = town.LoadSiloTrigger, LoadRed = town.LoadRed,
-            CementParticles = town.CementParticles, SiteRoutes = town.RaodMap_Mission, Sites = town.Unload,
-            SiteMarkers = town.UnloadPos, ReturnRoutes = town.RoadMap1Mission, Mission11Back = town.RoadMap1Mission11_BACK,
-            BaseSpawn = town.SpawnPos, BaseTrigger = town.GPSBackBaseTrigger,
-        }, hud);
+        MissionWiring.Wire(town.Delivery, hud);
 
         CabNavigation(scene);
-        var spawner = LoadCarSelected.Place(scene, town.SpawnPos, wheel);
+        var spawner = LoadCarSelected.Place(scene, town.Delivery.BaseSpawn, wheel);
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
     }
 

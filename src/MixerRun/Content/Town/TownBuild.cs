@@ -1,4 +1,5 @@
 using MixerRun.Engine.Core;
+using MixerRun.Missions;
 
 namespace MixerRun.Content.Town;
 
@@ -15,30 +16,12 @@ public sealed class TownBuild
     public required WorldMaterials Materials { get; init; }
     public required TownMap Map { get; init; }
 
-    /// <summary>The truck's pose at the base: where it spawns and where the teleport puts it.</summary>
-    public required SceneObject SpawnPos { get; init; }
-    /// <summary>The base trigger volume, hidden until a return route is armed.</summary>
-    public required SceneObject GPSBackBaseTrigger { get; init; }
-
-    /// <summary>The job trigger volume at the depot (carries the job board's trigger component).</summary>
-    public required SceneObject MissionsLoad { get; init; }
+    /// <summary>
+    /// The depot's job and silo volumes, the sites, their markers, the routes and the base, as the delivery
+    /// loop is wired to them; the truck also spawns at <see cref="MissionTown.BaseSpawn"/>.
+    /// </summary>
+    public required MissionTown Delivery { get; init; }
     public required SceneObject JobBoard { get; init; }
-    /// <summary>The silo's loading volume, its red marker and the pour; all hidden at start.</summary>
-    public required SceneObject LoadSiloTrigger { get; init; }
-    public required SceneObject LoadRed { get; init; }
-    public required SceneObject CementParticles { get; init; }
-
-    /// <summary><c>UnloadN</c>: the site trigger volumes, hidden at start.</summary>
-    public required SceneObject[] Unload { get; init; }
-    /// <summary><c>unloadNpos</c>: the truck's pose while unloading at site N.</summary>
-    public required SceneObject[] UnloadPos { get; init; }
-
-    /// <summary><c>RaodMap_MissionN</c> (also <c>MissionRoadMapN</c>): silo to site N.</summary>
-    public required SceneObject[] RaodMap_Mission { get; init; }
-    /// <summary><c>RoadMap1MissionN</c>: site N back to the base.</summary>
-    public required SceneObject[] RoadMap1Mission { get; init; }
-    /// <summary>Job 11's own way home.</summary>
-    public required SceneObject RoadMap1Mission11_BACK { get; init; }
 
     public required SceneObject FuelStation { get; init; }
     public required SceneObject CarWash { get; init; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
+using MixerRun.Missions;
 using MixerRun.Navigation;
 
 namespace MixerRun.Content.Town;
@@ -75,11 +76,14 @@ public static class TownBuilder
         return new TownBuild
         {
             Root = root, Materials = materials, Map = townMap,
-            SpawnPos = depot.SpawnPos, GPSBackBaseTrigger = depot.BaseTrigger,
-            MissionsLoad = depot.JobTrigger, JobBoard = depot.JobBoard,
-            LoadSiloTrigger = depot.SiloTrigger, LoadRed = depot.LoadRed, CementParticles = depot.CementParticles,
-            Unload = unload, UnloadPos = unloadPos,
-            RaodMap_Mission = toSite, RoadMap1Mission = toBase, RoadMap1Mission11_BACK = back11,
+            Delivery = new MissionTown
+            {
+                JobTrigger = depot.JobTrigger, SiloTrigger = depot.SiloTrigger, LoadRed = depot.LoadRed,
+                CementParticles = depot.CementParticles, Sites = unload, SiteMarkers = unloadPos,
+                SiteRoutes = toSite, ReturnRoutes = toBase, Mission11Back = back11,
+                BaseSpawn = depot.SpawnPos, BaseTrigger = depot.BaseTrigger,
+            },
+            JobBoard = depot.JobBoard,
             FuelStation = fuel, CarWash = wash, Hospital = hospital, PatientSpots = patients, SpeedSignSpots = signs,
         };
     }
