@@ -4,6 +4,7 @@ using MixerRun.Engine.Ui;
 using MixerRun.Profile;
 using MixerRun.Settings;
 using MixerRun.Util;
+using static MixerRun.Ui.Palette;
 using static MixerRun.Ui.Widgets;
 using static MixerRun.Advertising.AdsWidgets;
 

@@ -11,10 +11,5 @@ internal static class AdsWidgets
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
     public static readonly Color Card = new(0.07f, 0.09f, 0.13f, 0.97f);
     public static readonly Color Inset = new(0.16f, 0.2f, 0.27f, 1f);
-    public static readonly Color Accent = new(0.98f, 0.64f, 0.14f, 1f);
-    public static readonly Color Go = new(0.2f, 0.62f, 0.36f, 1f);
     public static readonly Color Neutral = new(0.32f, 0.38f, 0.48f, 1f);
-    public static readonly Color Text = new(0.96f, 0.97f, 1f, 1f);
-    public static readonly Color Muted = new(0.72f, 0.76f, 0.84f, 1f);
-    public static readonly Color Money = new(0.55f, 0.92f, 0.42f, 1f);
 }

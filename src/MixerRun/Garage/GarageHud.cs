@@ -3,6 +3,7 @@ using MixerRun.Advertising;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Profile;
+using static MixerRun.Ui.Palette;
 using static MixerRun.Ui.Widgets;
 using static MixerRun.Garage.GarageWidgets;
 

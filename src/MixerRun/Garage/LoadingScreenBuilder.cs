@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
+using static MixerRun.Ui.Palette;
 using static MixerRun.Ui.Widgets;
 using static MixerRun.Garage.GarageWidgets;
 

@@ -11,8 +11,6 @@ namespace MixerRun.Ui;
 /// </summary>
 public static class Widgets
 {
-    public static readonly Color CaptionColor = new(0.96f, 0.97f, 1f, 1f);
-
     public static SceneObject Element(Scene scene, SceneObject parent, string name, UiRect rect)
     {
         var o = scene.Create(name, parent);
@@ -40,7 +38,7 @@ public static class Widgets
     {
         var o = Panel(scene, parent, name, rect, color, corner);
         var button = o.AddComponent(new UiButton());
-        Label(scene, o, "Caption", UiRect.Stretch(inset), caption, fontSize, CaptionColor);
+        Label(scene, o, "Caption", UiRect.Stretch(inset), caption, fontSize, Palette.Text);
         return button;
     }
 

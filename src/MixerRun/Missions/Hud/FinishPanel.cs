@@ -20,21 +20,21 @@ internal static class FinishPanel
         var pan = panel.AddComponent(new FinishMissionPan());
         pan.SetJob(job);
 
-        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 26f, Width - 60f, 58f), "Delivery complete!", 54f, HudWidgets.Accent);
-        Widgets.Label(scene, panel, "Site", Widgets.FromTop(0f, 92f, Width - 60f, 36f), "Job " + job + ": " + info.Title, 32f, HudWidgets.MutedText);
-        Widgets.Label(scene, panel, "Pay", Widgets.FromTop(0f, 134f, Width - 60f, 80f), "+" + info.Pay + "$", 76f, HudWidgets.PayColor);
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 26f, Width - 60f, 58f), "Delivery complete!", 54f, Palette.Accent);
+        Widgets.Label(scene, panel, "Site", Widgets.FromTop(0f, 92f, Width - 60f, 36f), "Job " + job + ": " + info.Title, 32f, Palette.Muted);
+        Widgets.Label(scene, panel, "Pay", Widgets.FromTop(0f, 134f, Width - 60f, 80f), "+" + info.Pay + "$", 76f, Palette.Money);
 
         var bonusRect = Widgets.FromTop(0f, 232f, 600f, 84f);
         var doubleBut = Widgets.Button(scene, panel, "DoubleBut" + job, bonusRect, "Watch an ad: +100$ bonus  [V]", HudWidgets.AccentDark, 32f);
         doubleBut.Bind(bonus, nameof(Mission1Double.Double_Mission1));
         var doubleText = Widgets.Label(scene, panel, "DoubleText" + job, Widgets.FromTop(0f, 232f, 600f, 84f),
-            "Bonus collected - next one in a little while", 28f, HudWidgets.MutedText).Owner;
+            "Bonus collected - next one in a little while", 28f, Palette.Muted).Owner;
         doubleText.SetActive(false);
 
         float buttonWidth = (Width - 60f * 2 - 40f) / 2f;
         var teleport = Widgets.Button(scene, panel, "Teleport",
             UiRect.At(new Vector2(0f, 1f), new Vector2(60f, -40f), new Vector2(buttonWidth, 96f), new Vector2(0f, 1f)),
-            "Teleport to base  [T]", HudWidgets.GoColor, 34f);
+            "Teleport to base  [T]", Palette.Go, 34f);
         teleport.Bind(pan, nameof(FinishMissionPan.TeleportToBase));
         var navigate = Widgets.Button(scene, panel, "Navigate",
             UiRect.At(new Vector2(1f, 1f), new Vector2(-60f, -40f), new Vector2(buttonWidth, 96f), new Vector2(1f, 1f)),

@@ -11,11 +11,6 @@ internal static class HudWidgets
     public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.93f);
     public static readonly Color CardColor = new(0.16f, 0.2f, 0.27f, 1f);
     public static readonly Color FocusColor = new(0.3f, 0.38f, 0.52f, 1f);
-    public static readonly Color Accent = new(0.98f, 0.64f, 0.14f, 1f);
     public static readonly Color AccentDark = new(0.55f, 0.33f, 0.04f, 1f);
-    public static readonly Color PayColor = new(0.55f, 0.92f, 0.42f, 1f);
-    public static readonly Color GoColor = new(0.2f, 0.55f, 0.33f, 1f);
     public static readonly Color RouteColor = new(0.2f, 0.45f, 0.8f, 1f);
-    public static readonly Color TextColor = new(0.96f, 0.97f, 1f, 1f);
-    public static readonly Color MutedText = new(0.72f, 0.76f, 0.84f, 1f);
 }

@@ -14,9 +14,9 @@ internal static class JobPanel
     public static (SceneObject Panel, SceneObject[] Buttons) Build(Scene scene, SceneObject parent, MissionController board)
     {
         var panel = Widgets.Panel(scene, parent, "MissionPanel", Widgets.Centered(0f, 0f, Width, Height), HudWidgets.PanelColor);
-        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, Width - 2 * Inset, 56f), "Cement deliveries", 52f, HudWidgets.Accent);
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, Width - 2 * Inset, 56f), "Cement deliveries", 52f, Palette.Accent);
         Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, Width - 2 * Inset, 32f),
-            "Pick a job (click, or Tab / d-pad and Enter), then drive under the silo to load", 28f, HudWidgets.MutedText);
+            "Pick a job (click, or Tab / d-pad and Enter), then drive under the silo to load", 28f, Palette.Muted);
 
         float cardWidth = (Width - 2 * Inset - ColumnGap) / 2f;
         var buttons = new SceneObject[DeliveryJobs.Count];
@@ -39,17 +39,17 @@ internal static class JobPanel
 
         var badge = Widgets.Panel(scene, card, "Number",
             UiRect.At(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(58f, 58f), new Vector2(0f, 0.5f)),
-            HudWidgets.Accent, 29f);
+            Palette.Accent, 29f);
         badge.GetComponent<UiImage>()!.RaycastTarget = false;
         Widgets.Label(scene, badge, "Text", UiRect.Stretch(), job.Number.ToString(), 32f, HudWidgets.PanelColor).Shadow = false;
 
         Widgets.Label(scene, card, "Site",
             new UiRect { AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 1f), Pivot = new Vector2(0f, 0.5f),
                 Position = new Vector2(90f, 0f), Size = new Vector2(-90f - 150f, 0f) },
-            job.Title, 34f, HudWidgets.TextColor, TextAlign.Left);
+            job.Title, 34f, Palette.Text, TextAlign.Left);
         Widgets.Label(scene, card, "Pay",
             UiRect.At(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(140f, 50f), new Vector2(1f, 0.5f)),
-            job.Pay + "$", 38f, HudWidgets.PayColor, TextAlign.Right);
+            job.Pay + "$", 38f, Palette.Money, TextAlign.Right);
         return card;
     }
 }
