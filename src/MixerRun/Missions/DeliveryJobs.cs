@@ -14,6 +14,9 @@ public static class DeliveryJobs
 {
     public const int Count = 14;
 
+    /// <summary>The job that comes home on a return route of its own (<c>RoadMap1Mission11_BACK</c>).</summary>
+    public const int OwnWayBack = 11;
+
     static readonly DeliveryJob[] Jobs =
     {
         new(1, "Corner bakery", "unloaditunu"),
@@ -35,6 +38,14 @@ public static class DeliveryJobs
     /// <summary>Job <paramref name="number"/>, 1 to 14.</summary>
     public static DeliveryJob Get(int number) =>
         number is >= 1 and <= Count ? Jobs[number - 1] : throw new ArgumentOutOfRangeException(nameof(number));
+
+    /// <summary>The job whose unloading sequence is named <paramref name="sequence"/>.</summary>
+    public static int BySequence(string sequence)
+    {
+        foreach (var job in Jobs)
+            if (job.UnloadSequence == sequence) return job.Number;
+        throw new ArgumentException($"no job unloads with '{sequence}'", nameof(sequence));
+    }
 
     public static bool IsJob(int number) => number is >= 1 and <= Count;
 }

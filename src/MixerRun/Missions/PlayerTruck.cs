@@ -9,6 +9,9 @@ namespace MixerRun.Missions;
 /// </summary>
 internal static class PlayerTruck
 {
+    /// <summary>What a full drum adds to the truck's mass: loading adds it, unloading takes it off again.</summary>
+    public const float CementMass = 800f;
+
     public static CarController? Find(Scene scene) => scene.FindObjectOfType<CarController>();
 
     /// <summary>Held still: kinematic, and whatever speed it had is dropped so it does not lurch off on release.</summary>

@@ -13,7 +13,6 @@ public sealed class LoadTruckTrigger : Component
 {
     const float DrumStartsAfter = 4f;
     const float ReleaseAfterDrum = 9f;
-    const float CementMass = 800f;
 
     public SceneObject CementParticles = null!;
 #pragma warning disable CS0169 // part of the authored bay; nothing reads it
@@ -54,15 +53,15 @@ public sealed class LoadTruckTrigger : Component
 
         var truck = PlayerTruck.Find(Scene);
         PlayerTruck.Release(truck);
-        PlayerTruck.AddMass(truck, CementMass);
+        PlayerTruck.AddMass(truck, PlayerTruck.CementMass);
         FindObjectOfType<ActivateButMixer>()?.SetMissionON();
 
         // The job is read now, not on arrival.
         int job = Profile.GetInt(ProfileKeys.Mission);
         if (DeliveryJobs.IsJob(job))
         {
-            Route(job).SetActive(true);
-            Site(job).SetActive(true);
+            Family.Routes.Get(this, job).SetActive(true);
+            Family.Sites.Get(this, job).SetActive(true);
         }
 
         LoadRed.SetActive(false);
@@ -73,39 +72,16 @@ public sealed class LoadTruckTrigger : Component
     /// <summary>Sets the route and the site of <paramref name="job"/> (scene building).</summary>
     internal void SetJobObjects(int job, SceneObject route, SceneObject site)
     {
-        switch (job)
-        {
-            case 1: RaodMap_Mission1 = route; Unload1 = site; break;
-            case 2: RaodMap_Mission2 = route; Unload2 = site; break;
-            case 3: RaodMap_Mission3 = route; Unload3 = site; break;
-            case 4: RaodMap_Mission4 = route; Unload4 = site; break;
-            case 5: RaodMap_Mission5 = route; Unload5 = site; break;
-            case 6: RaodMap_Mission6 = route; Unload6 = site; break;
-            case 7: RaodMap_Mission7 = route; Unload7 = site; break;
-            case 8: RaodMap_Mission8 = route; Unload8 = site; break;
-            case 9: RaodMap_Mission9 = route; Unload9 = site; break;
-            case 10: RaodMap_Mission10 = route; Unload10 = site; break;
-            case 11: RaodMap_Mission11 = route; Unload11 = site; break;
-            case 12: RaodMap_Mission12 = route; Unload12 = site; break;
-            case 13: RaodMap_Mission13 = route; Unload13 = site; break;
-            case 14: RaodMap_Mission14 = route; Unload14 = site; break;
-            default: throw new ArgumentOutOfRangeException(nameof(job));
-        }
+        Family.Routes.Set(this, job, route);
+        Family.Sites.Set(this, job, site);
     }
 
-    SceneObject Route(int job) => job switch
+    /// <summary>Job N's members of this type, found by name once.</summary>
+    internal static class Family
     {
-        1 => RaodMap_Mission1, 2 => RaodMap_Mission2, 3 => RaodMap_Mission3, 4 => RaodMap_Mission4,
-        5 => RaodMap_Mission5, 6 => RaodMap_Mission6, 7 => RaodMap_Mission7, 8 => RaodMap_Mission8,
-        9 => RaodMap_Mission9, 10 => RaodMap_Mission10, 11 => RaodMap_Mission11, 12 => RaodMap_Mission12,
-        13 => RaodMap_Mission13, 14 => RaodMap_Mission14,
-        _ => throw new ArgumentOutOfRangeException(nameof(job)),
-    };
-
-    SceneObject Site(int job) => job switch
-    {
-        1 => Unload1, 2 => Unload2, 3 => Unload3, 4 => Unload4, 5 => Unload5, 6 => Unload6, 7 => Unload7,
-        8 => Unload8, 9 => Unload9, 10 => Unload10, 11 => Unload11, 12 => Unload12, 13 => Unload13,
-        14 => Unload14, _ => throw new ArgumentOutOfRangeException(nameof(job)),
-    };
+        public static readonly FieldFamily<LoadTruckTrigger, SceneObject> Routes =
+            JobFamily.Objects<LoadTruckTrigger>(n => "RaodMap_Mission" + n);
+        public static readonly FieldFamily<LoadTruckTrigger, SceneObject> Sites =
+            JobFamily.Objects<LoadTruckTrigger>(n => "Unload" + n);
+    }
 }

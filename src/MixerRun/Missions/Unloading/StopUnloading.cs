@@ -11,36 +11,15 @@ public sealed class StopUnloading : Component
 
     public void StopTheUnloading()
     {
-        for (int job = 1; job <= DeliveryJobs.Count; job++) Site(job).SetActive(false);
+        for (int job = 1; job <= DeliveryJobs.Count; job++) Family.Sites.Get(this, job).SetActive(false);
     }
 
     /// <summary>Sets site <paramref name="job"/> (scene building).</summary>
-    internal void SetSite(int job, SceneObject value)
-    {
-        switch (job)
-        {
-            case 1: Unload1 = value; break;
-            case 2: Unload2 = value; break;
-            case 3: Unload3 = value; break;
-            case 4: Unload4 = value; break;
-            case 5: Unload5 = value; break;
-            case 6: Unload6 = value; break;
-            case 7: Unload7 = value; break;
-            case 8: Unload8 = value; break;
-            case 9: Unload9 = value; break;
-            case 10: Unload10 = value; break;
-            case 11: Unload11 = value; break;
-            case 12: Unload12 = value; break;
-            case 13: Unload13 = value; break;
-            case 14: Unload14 = value; break;
-            default: throw new ArgumentOutOfRangeException(nameof(job));
-        }
-    }
+    internal void SetSite(int job, SceneObject value) => Family.Sites.Set(this, job, value);
 
-    SceneObject Site(int job) => job switch
+    /// <summary>Job N's members of this type, found by name once.</summary>
+    internal static class Family
     {
-        1 => Unload1, 2 => Unload2, 3 => Unload3, 4 => Unload4, 5 => Unload5, 6 => Unload6, 7 => Unload7,
-        8 => Unload8, 9 => Unload9, 10 => Unload10, 11 => Unload11, 12 => Unload12, 13 => Unload13,
-        14 => Unload14, _ => throw new ArgumentOutOfRangeException(nameof(job)),
-    };
+        public static readonly FieldFamily<StopUnloading, SceneObject> Sites = JobFamily.Objects<StopUnloading>(n => "Unload" + n);
+    }
 }

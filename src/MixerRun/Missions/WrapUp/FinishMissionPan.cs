@@ -34,14 +34,14 @@ public sealed class FinishMissionPan : Component
         GPSBackBaseTrigger.SetActive(true);
         for (int job = 1; job <= DeliveryJobs.Count; job++)
         {
-            if (!IsPanelOf(job)) continue;
-            if (job == 11)
+            if (!Family.Flags.Get(this, job)) continue;
+            if (job == DeliveryJobs.OwnWayBack)
             {
                 // Job 11 comes home on a route of its own.
                 RoadMap1Mission11.SetActive(false);
                 RoadMap1Mission11_BACK.SetActive(true);
             }
-            else ReturnRoute(job).SetActive(true);
+            else Family.ReturnRoutes.Get(this, job).SetActive(true);
             Owner.SetActive(false);
             Profile.SetInt(ProfileKeys.GpsBackBase, 1);
         }
@@ -57,49 +57,16 @@ public sealed class FinishMissionPan : Component
     }
 
     /// <summary>Marks this as the panel of <paramref name="job"/> (scene building).</summary>
-    internal void SetJob(int job)
-    {
-        mission1 = job == 1; mission2 = job == 2; mission3 = job == 3; mission4 = job == 4; mission5 = job == 5;
-        mission6 = job == 6; mission7 = job == 7; mission8 = job == 8; mission9 = job == 9; mission10 = job == 10;
-        mission11 = job == 11; mission12 = job == 12; mission13 = job == 13; mission14 = job == 14;
-    }
+    internal void SetJob(int job) => Family.Flags.SetOnly(this, job, true);
 
     /// <summary>Sets the return route of <paramref name="job"/> (scene building).</summary>
-    internal void SetReturnRoute(int job, SceneObject value)
+    internal void SetReturnRoute(int job, SceneObject value) => Family.ReturnRoutes.Set(this, job, value);
+
+    /// <summary>Job N's members of this type, found by name once.</summary>
+    internal static class Family
     {
-        switch (job)
-        {
-            case 1: RoadMap1Mission1 = value; break;
-            case 2: RoadMap1Mission2 = value; break;
-            case 3: RoadMap1Mission3 = value; break;
-            case 4: RoadMap1Mission4 = value; break;
-            case 5: RoadMap1Mission5 = value; break;
-            case 6: RoadMap1Mission6 = value; break;
-            case 7: RoadMap1Mission7 = value; break;
-            case 8: RoadMap1Mission8 = value; break;
-            case 9: RoadMap1Mission9 = value; break;
-            case 10: RoadMap1Mission10 = value; break;
-            case 11: RoadMap1Mission11 = value; break;
-            case 12: RoadMap1Mission12 = value; break;
-            case 13: RoadMap1Mission13 = value; break;
-            case 14: RoadMap1Mission14 = value; break;
-            default: throw new ArgumentOutOfRangeException(nameof(job));
-        }
+        public static readonly FieldFamily<FinishMissionPan, bool> Flags = JobFamily.Flags<FinishMissionPan>(n => "mission" + n);
+        public static readonly FieldFamily<FinishMissionPan, SceneObject> ReturnRoutes =
+            JobFamily.Objects<FinishMissionPan>(n => "RoadMap1Mission" + n);
     }
-
-    bool IsPanelOf(int job) => job switch
-    {
-        1 => mission1, 2 => mission2, 3 => mission3, 4 => mission4, 5 => mission5, 6 => mission6,
-        7 => mission7, 8 => mission8, 9 => mission9, 10 => mission10, 11 => mission11, 12 => mission12,
-        13 => mission13, 14 => mission14, _ => false,
-    };
-
-    SceneObject ReturnRoute(int job) => job switch
-    {
-        1 => RoadMap1Mission1, 2 => RoadMap1Mission2, 3 => RoadMap1Mission3, 4 => RoadMap1Mission4,
-        5 => RoadMap1Mission5, 6 => RoadMap1Mission6, 7 => RoadMap1Mission7, 8 => RoadMap1Mission8,
-        9 => RoadMap1Mission9, 10 => RoadMap1Mission10, 11 => RoadMap1Mission11, 12 => RoadMap1Mission12,
-        13 => RoadMap1Mission13, 14 => RoadMap1Mission14,
-        _ => throw new ArgumentOutOfRangeException(nameof(job)),
-    };
 }

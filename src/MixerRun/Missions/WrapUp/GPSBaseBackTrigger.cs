@@ -23,42 +23,22 @@ public sealed class GPSBaseBackTrigger : Component
     {
         yield return Wait.ForSeconds(1f);
         Profile.SetInt(ProfileKeys.GpsBackBase, 1);
-        for (int i = 0; i < RouteCount; i++) Route(i).SetActive(false);
+        // Declaration order: job 11's way back sits right after job 11.
+        for (int job = 1; job <= DeliveryJobs.Count; job++)
+        {
+            Family.ReturnRoutes.Get(this, job).SetActive(false);
+            if (job == DeliveryJobs.OwnWayBack) Mission11BACKRoadMap.SetActive(false);
+        }
         Owner.SetActive(false);
     }
 
     /// <summary>Sets the return route of <paramref name="job"/> (scene building; job 11's way back is its own field).</summary>
-    internal void SetReturnRoute(int job, SceneObject value)
+    internal void SetReturnRoute(int job, SceneObject value) => Family.ReturnRoutes.Set(this, job, value);
+
+    /// <summary>Job N's members of this type, found by name once.</summary>
+    internal static class Family
     {
-        switch (job)
-        {
-            case 1: Mission1RoadMap = value; break;
-            case 2: Mission2RoadMap = value; break;
-            case 3: Mission3RoadMap = value; break;
-            case 4: Mission4RoadMap = value; break;
-            case 5: Mission5RoadMap = value; break;
-            case 6: Mission6RoadMap = value; break;
-            case 7: Mission7RoadMap = value; break;
-            case 8: Mission8RoadMap = value; break;
-            case 9: Mission9RoadMap = value; break;
-            case 10: Mission10RoadMap = value; break;
-            case 11: Mission11RoadMap = value; break;
-            case 12: Mission12RoadMap = value; break;
-            case 13: Mission13RoadMap = value; break;
-            case 14: Mission14RoadMap = value; break;
-            default: throw new ArgumentOutOfRangeException(nameof(job));
-        }
+        public static readonly FieldFamily<GPSBaseBackTrigger, SceneObject> ReturnRoutes =
+            JobFamily.Objects<GPSBaseBackTrigger>(n => "Mission" + n + "RoadMap");
     }
-
-    const int RouteCount = 15;
-
-    /// <summary>The fifteen return routes in declaration order (job 11's way back sits after job 11).</summary>
-    SceneObject Route(int index) => index switch
-    {
-        0 => Mission1RoadMap, 1 => Mission2RoadMap, 2 => Mission3RoadMap, 3 => Mission4RoadMap,
-        4 => Mission5RoadMap, 5 => Mission6RoadMap, 6 => Mission7RoadMap, 7 => Mission8RoadMap,
-        8 => Mission9RoadMap, 9 => Mission10RoadMap, 10 => Mission11RoadMap, 11 => Mission11BACKRoadMap,
-        12 => Mission12RoadMap, 13 => Mission13RoadMap, 14 => Mission14RoadMap,
-        _ => throw new ArgumentOutOfRangeException(nameof(index)),
-    };
 }
