@@ -7,7 +7,7 @@ namespace MixerRun.Engine.Core;
 /// A numbered family of fields on one type (<c>unload1pos</c>..<c>unload14pos</c>): member N is the field
 /// the naming rule gives for N, found by name once when the table is built and compiled into one getter
 /// and one setter. Using it is a plain call, so it costs nothing per frame; a field that is missing, of
-/// another type, or one beyond the count fails the build of the table with its name.
+/// another type, named twice, or one beyond the count fails the build of the table with its name.
 /// </summary>
 public sealed class FieldFamily<TOwner, TValue> where TOwner : class
 {
@@ -52,7 +52,8 @@ public sealed class FieldFamily<TOwner, TValue> where TOwner : class
 
     /// <summary>
     /// Builds the table for members 1..<paramref name="count"/>, field N named <paramref name="name"/>(N).
-    /// Throws naming every field that is missing or of another type, and a field for Count + 1 if there is one.
+    /// Throws naming every field that is missing, of another type or named for two members, and a field for
+    /// Count + 1 if there is one.
     /// </summary>
     public static FieldFamily<TOwner, TValue> Of(Func<int, string> name, int count)
     {
@@ -63,6 +64,7 @@ public sealed class FieldFamily<TOwner, TValue> where TOwner : class
             var field = Find(name(n));
             if (field == null) faults.Add($"no field '{name(n)}'");
             else if (field.FieldType != typeof(TValue)) faults.Add($"'{name(n)}' is {field.FieldType.Name}, not {typeof(TValue).Name}");
+            else if (Array.IndexOf(fields, field) is var first and >= 0) faults.Add($"'{name(n)}' is member {first + 1} and {n}");
             else fields[n - 1] = field;
         }
         if (Find(name(count + 1)) != null) faults.Add($"'{name(count + 1)}' is beyond the family's {count}");
