@@ -2,10 +2,6 @@ using MixerRun.Engine.Core;
 
 namespace MixerRun.Missions;
 
-/// <summary>The delivery loop's components on the town's objects, as <see cref="MissionWiring.Wire"/> made them.</summary>
-public sealed record MissionComponents(ShowJobs Jobs, LoadTruckTrigger Silo, UnloadCement[] Sites,
-    GPSBaseBackTrigger Base, StopUnloading SiteCloser);
-
 /// <summary>
 /// Joins the delivery HUD to the town: puts the trigger components on the town's volumes, fills every
 /// field the loop reads, and hides what must be hidden when the town starts (silo, marker, pour, routes,
@@ -14,7 +10,7 @@ public sealed record MissionComponents(ShowJobs Jobs, LoadTruckTrigger Silo, Unl
 /// </summary>
 public static class MissionWiring
 {
-    public static MissionComponents Wire(MissionTown town, MissionHudObjects hud)
+    public static void Wire(MissionTown town, MissionHudObjects hud)
     {
         Check(town);
         var board = hud.Board;
@@ -22,7 +18,7 @@ public static class MissionWiring
         board.LoadSiloTrigger = town.SiloTrigger;
         board.MissionsLoad = town.JobTrigger;
 
-        var jobs = town.JobTrigger.AddComponent(new ShowJobs { MissionsPanel = hud.MissionPanel });
+        town.JobTrigger.AddComponent(new ShowJobs { MissionsPanel = hud.MissionPanel });
 
         var silo = town.SiloTrigger.AddComponent(new LoadTruckTrigger
         {
@@ -32,7 +28,6 @@ public static class MissionWiring
             MissionStartPanel = hud.MissionStartPanel,
         });
         var closer = hud.Root.AddComponent(new StopUnloading());
-        var sites = new UnloadCement[DeliveryJobs.Count];
         for (int job = 1; job <= DeliveryJobs.Count; job++)
         {
             int i = job - 1;
@@ -41,7 +36,6 @@ public static class MissionWiring
             var site = town.Sites[i].AddComponent(new UnloadCement { LoadMissions = town.JobTrigger });
             site.SetJob(job);
             site.SetJobObjects(job, town.SiteMarkers[i], hud.FinishPanels[i], town.SiteRoutes[i]);
-            sites[i] = site;
         }
 
         var home = town.BaseTrigger.AddComponent(new GPSBaseBackTrigger());
@@ -56,7 +50,6 @@ public static class MissionWiring
         }
 
         HideAtStart(town);
-        return new MissionComponents(jobs, silo, sites, home, closer);
     }
 
     static void HideAtStart(MissionTown town)

@@ -72,7 +72,6 @@ public static class MissionHud
             Board = board,
             Hint = hint,
             DrumButtons = drumButtons,
-            DrumSpeed = drumSpeed,
             Bonus = bonus,
             Keys = keys,
             FinishPans = finishPans,

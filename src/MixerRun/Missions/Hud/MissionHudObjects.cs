@@ -20,7 +20,6 @@ public sealed class MissionHudObjects
     public required MissionController Board { get; init; }
     public required ShowStartMissionPanel Hint { get; init; }
     public required ActivateButMixer DrumButtons { get; init; }
-    public required RotationOfCementMixer DrumSpeed { get; init; }
     public required Mission1Double Bonus { get; init; }
     public required MissionHudKeys Keys { get; init; }
     public required FinishMissionPan[] FinishPans { get; init; }
