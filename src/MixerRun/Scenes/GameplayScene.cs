@@ -10,6 +10,7 @@ using MixerRun.Missions;
 using MixerRun.Navigation;
 using MixerRun.Profile;
 using MixerRun.Vehicle;
+using MixerRun.World;
 
 namespace MixerRun.Scenes;
 
@@ -21,6 +22,7 @@ namespace MixerRun.Scenes;
 public static class GameplayScene
 {
     const float Margin = 30f;
+    const float SeasonsBelowBalance = 90f;
 
     public static void Build(Scene scene)
     {
@@ -46,6 +48,8 @@ public static class GameplayScene
         var wheel = scene.Create("SteeringWheel_UI", canvas);
         wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 240f)));
         wheel.AddComponent(new UiImage { PreserveAspect = true, RaycastTarget = false });
+
+        SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
 
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);

@@ -13,9 +13,9 @@ public sealed class WorldMaterials
 {
     public readonly Material RoadMaterial = new("RoadMaterial", Color.White, ProceduralTextures.Asphalt);
     public readonly Material GrassMaterial = new("GrassMaterial", Color.White, ProceduralTextures.Grass) { TextureScale = new Vector2(0.25f, 0.25f) };
-    public readonly Material Tree1 = new("Tree1", new Color(0.85f, 1f, 0.85f), ProceduralTextures.Leaves);
-    public readonly Material Tree2 = new("Tree2", new Color(0.7f, 0.85f, 0.6f), ProceduralTextures.Leaves);
-    public readonly Material Bush = new("Bush", new Color(0.75f, 0.95f, 0.7f), ProceduralTextures.Leaves);
+    public readonly Material Tree1 = new("Tree1", Color.White, ProceduralTextures.Tree1Leaves);
+    public readonly Material Tree2 = new("Tree2", Color.White, ProceduralTextures.Tree2Leaves);
+    public readonly Material Bush = new("Bush", Color.White, ProceduralTextures.BushLeaves);
 
     public readonly Material Junction = new("Junction", Color.White, ProceduralTextures.AsphaltPlain);
     public readonly Material Kerb = new("Kerb", new Color(0.78f, 0.78f, 0.76f));
