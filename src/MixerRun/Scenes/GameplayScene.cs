@@ -26,9 +26,10 @@ public static class GameplayScene
 
     public static void Build(Scene scene)
     {
-        Sun(scene);
+        var sun = Sun(scene);
         var mapMaterials = new MinimapMaterials();
         var town = TownBuilder.Build(scene, mapMaterials);
+        DayCycle.Fit(scene, sun, town);
 
         var camObject = scene.Create("Main Camera");
         camObject.Tag = "MainCamera";
@@ -59,12 +60,13 @@ public static class GameplayScene
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
     }
 
-    static void Sun(Scene scene)
+    static Light Sun(Scene scene)
     {
         var sun = scene.Create("Sun");
         sun.LocalEulerAngles = new Vector3(48f, 35f, 0f);
         var light = sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1.05f, Color = new Color(1f, 0.97f, 0.9f), Flare = new LensFlare() });
         scene.RenderSettings.Sun = light;
+        return light;
     }
 
     /// <summary>The cab's navigation screen and the instruments shown with it; simple stand-ins for now, hidden outside the cockpit view.</summary>

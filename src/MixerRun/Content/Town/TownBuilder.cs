@@ -45,6 +45,7 @@ public static class TownBuilder
         var signs = FacilityBuilder.SpeedSignSpots(kit, services);
 
         var keep = Scenery.ReserveGround(roads);
+        var lamps = StreetLampBuilder.Build(kit, root, roads);
         Hills.Build(kit, keep);
         uint seed = Seed;
         Scenery.Houses(kit, roads, keep, ref seed);
@@ -85,6 +86,7 @@ public static class TownBuilder
             },
             JobBoard = depot.JobBoard,
             FuelStation = fuel, CarWash = wash, Hospital = hospital, PatientSpots = patients, SpeedSignSpots = signs,
+            StreetLamps = lamps,
         };
     }
 

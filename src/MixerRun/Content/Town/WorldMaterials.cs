@@ -40,6 +40,8 @@ public sealed class WorldMaterials
     public readonly Material FuelCanopy = new("FuelCanopy", new Color(0.1f, 0.55f, 0.3f));
     public readonly Material WashBlue = new("WashBlue", new Color(0.15f, 0.45f, 0.85f));
     public readonly Material LoadRed = new("LoadRedMarker", new Color(1f, 0.1f, 0.08f, 0.55f)) { Unlit = true, Transparent = true };
+    /// <summary>Street lamp heads; the night lights make them glow.</summary>
+    public readonly Material LampGlow = new("LampGlow", new Color(0.9f, 0.88f, 0.82f));
     public readonly Material SiteMarker = new("SiteMarker", new Color(1f, 0.8f, 0.1f, 0.5f)) { Unlit = true, Transparent = true };
 
     /// <summary>House walls come in a few colours so streets do not look cloned.</summary>
