@@ -52,6 +52,8 @@ public static class GameplayScene
 
         SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
 
+        WashPanel.Fit(scene, town.WashBay, canvas, cash);
+
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
 

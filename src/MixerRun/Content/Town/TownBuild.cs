@@ -29,4 +29,5 @@ public sealed class TownBuild
     public required SceneObject[] PatientSpots { get; init; }
     public required SceneObject[] SpeedSignSpots { get; init; }
     public required StreetLamps StreetLamps { get; init; }
+    public required WashBay WashBay { get; init; }
 }

@@ -38,6 +38,7 @@ public sealed class WorldMaterials
     public readonly Material HospitalWhite = new("HospitalWhite", new Color(0.96f, 0.97f, 0.98f), ProceduralTextures.Concrete);
     public readonly Material RedCross = new("RedCross", new Color(0.85f, 0.1f, 0.1f)) { Unlit = true };
     public readonly Material FuelCanopy = new("FuelCanopy", new Color(0.1f, 0.55f, 0.3f));
+    public readonly Material WashBrush = new("WashBrush", new Color(0.9f, 0.2f, 0.25f));
     public readonly Material WashBlue = new("WashBlue", new Color(0.15f, 0.45f, 0.85f));
     public readonly Material LoadRed = new("LoadRedMarker", new Color(1f, 0.1f, 0.08f, 0.55f)) { Unlit = true, Transparent = true };
     /// <summary>Street lamp heads; the night lights make them glow.</summary>
