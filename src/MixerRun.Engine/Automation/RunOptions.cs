@@ -18,6 +18,8 @@ public sealed class RunOptions
     public int Height = 720;
     public bool Fullscreen;
     public string? Ads;
+    /// <summary>Seconds of game time in a full day (default 120).</summary>
+    public float? DayLength;
     /// <summary>Start in this scene instead of the garage (developers: 1 the town, 2 the vehicle test track).</summary>
     public int StartScene;
     public bool Help;
@@ -25,7 +27,7 @@ public sealed class RunOptions
     public const string Usage =
         "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay N]\n" +
         "                [--quit-after S] [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
-        "                [--ads ok|fail|close-early] [--scene N]";
+        "                [--ads ok|fail|close-early] [--scene N] [--day-length S]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -55,6 +57,7 @@ public sealed class RunOptions
                     o.Ads = Value();
                     if (o.Ads is not ("ok" or "fail" or "close-early")) throw new UsageException($"--ads takes ok, fail or close-early, not '{o.Ads}'");
                     break;
+                case "--day-length": o.DayLength = PositiveFloat(a, Value(), max: 86400f); break;
                 case "--scene": o.StartScene = IntIn(a, Value(), 0, 2); break;
                 case "-h": case "--help": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{a}'");

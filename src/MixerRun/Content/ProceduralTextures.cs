@@ -7,7 +7,7 @@ namespace MixerRun.Content;
 /// Every surface texture of the game, painted in code the first time it is asked for, so the game ships
 /// without image files. Shared by all materials that use them; treat them as read-only.
 /// </summary>
-public static class ProceduralTextures
+public static partial class ProceduralTextures
 {
     static readonly Lazy<Texture> _asphalt = new(() => MakeAsphalt(laneMarks: true));
     static readonly Lazy<Texture> _asphaltPlain = new(() => MakeAsphalt(laneMarks: false));
@@ -86,32 +86,36 @@ public static class ProceduralTextures
         return new Color(0.88f + n, 0.91f + n, 0.96f + n * 0.5f);
     });
 
-    static Texture MakeLeaves()
+    static Texture MakeLeaves() => MakeLeaves("leaves", Color.White);
+
+    /// <summary>Leaf clumps with transparent gaps, in the shade of green <paramref name="tint"/> gives.</summary>
+    static Texture MakeLeaves(string name, Color tint)
     {
-        var t = new Texture("leaves", 128, 128);
+        var t = new Texture(name, 128, 128);
         return t.Fill((u, v) =>
         {
             float clump = Noise(u, v, 10, 41);
             float fine = Noise(u, v, 64, 42);
             if (clump + fine * 0.4f < 0.45f) return Color.Clear;
             float shade = 0.6f + fine * 0.4f;
-            return new Color(0.16f * shade, 0.42f * shade, 0.12f * shade);
+            return new Color(0.16f * shade * tint.R, 0.42f * shade * tint.G, 0.12f * shade * tint.B);
         });
     }
 
-    static Texture MakeBareBranches()
+    static Texture MakeBareBranches() => MakeTwigs("bare-branches", 51, new Color(0.28f, 0.21f, 0.15f), frost: null);
+
+    /// <summary>A few forked twigs from the bottom up, drawn as thick lines on transparent; frost whitens their thin ends.</summary>
+    static Texture MakeTwigs(string name, uint seed, Color bark, Color? frost)
     {
-        var t = new Texture("bare-branches", 128, 128);
-        var bark = new Color(0.28f, 0.21f, 0.15f);
-        // A few forked twigs from the bottom up, drawn as thick lines.
-        uint seed = 51;
+        var t = new Texture(name, 128, 128);
         for (int b = 0; b < 9; b++)
         {
             float x = 0.1f + 0.8f * Rand(ref seed), y = 1f;
             float angle = -MathF.PI / 2 + (Rand(ref seed) - 0.5f) * 0.8f;
             for (int step = 0; step < 70; step++)
             {
-                Stamp(t, x, y, step < 30 ? 2 : 1, bark);
+                var c = frost is { } f && step >= 30 ? f : bark;
+                Stamp(t, x, y, step < 30 ? 2 : 1, c);
                 x += MathF.Cos(angle) * 0.012f;
                 y += MathF.Sin(angle) * 0.012f;
                 angle += (Rand(ref seed) - 0.5f) * 0.35f;

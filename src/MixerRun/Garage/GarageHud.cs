@@ -20,6 +20,7 @@ internal static class GarageHud
     const float Margin = 30f;
     const float ArrowSize = 140f;
     const float BottomRow = 130f;
+    const float SeasonsBelowBalance = 90f;
 
     public static void Build(Scene scene, CarSelectMenu menu, Cash cash, PaintShop[] shops)
     {
@@ -35,6 +36,8 @@ internal static class GarageHud
         for (int truck = 1; truck <= 5; truck++) BuildSelect(scene, canvasObject, menu, truck);
         for (int truck = 2; truck <= 5; truck++) BuildLocked(scene, canvasObject, menu, cash, truck);
         for (int truck = 1; truck <= 5; truck++) BuildPaintPanel(scene, canvasObject, menu, shops[truck - 1]);
+        // No town here to show the look on: the choice is stored and the town applies it when it starts.
+        World.SeasonButtons.Build(scene, canvasObject, new Content.Town.WorldMaterials(), Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
 
         var consent = AdsUi.BuildConsentPanel(scene, canvasObject);
         menu.LoadingScreen = LoadingScreenBuilder.Build(scene, canvasObject);

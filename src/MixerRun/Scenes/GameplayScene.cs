@@ -10,6 +10,7 @@ using MixerRun.Missions;
 using MixerRun.Navigation;
 using MixerRun.Profile;
 using MixerRun.Vehicle;
+using MixerRun.World;
 
 namespace MixerRun.Scenes;
 
@@ -21,12 +22,14 @@ namespace MixerRun.Scenes;
 public static class GameplayScene
 {
     const float Margin = 30f;
+    const float SeasonsBelowBalance = 90f;
 
     public static void Build(Scene scene)
     {
-        Sun(scene);
+        var sun = Sun(scene);
         var mapMaterials = new MinimapMaterials();
         var town = TownBuilder.Build(scene, mapMaterials);
+        DayCycle.Fit(scene, sun, town);
 
         var camObject = scene.Create("Main Camera");
         camObject.Tag = "MainCamera";
@@ -47,6 +50,10 @@ public static class GameplayScene
         wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 240f)));
         wheel.AddComponent(new UiImage { PreserveAspect = true, RaycastTarget = false });
 
+        SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
+
+        WashPanel.Fit(scene, town.WashBay, canvas, cash);
+
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
 
@@ -55,12 +62,13 @@ public static class GameplayScene
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
     }
 
-    static void Sun(Scene scene)
+    static Light Sun(Scene scene)
     {
         var sun = scene.Create("Sun");
         sun.LocalEulerAngles = new Vector3(48f, 35f, 0f);
         var light = sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1.05f, Color = new Color(1f, 0.97f, 0.9f), Flare = new LensFlare() });
         scene.RenderSettings.Sun = light;
+        return light;
     }
 
     /// <summary>The cab's navigation screen and the instruments shown with it; simple stand-ins for now, hidden outside the cockpit view.</summary>

@@ -38,10 +38,7 @@ internal static class FacilityBuilder
         var o = kit.Scene.Create("CarWash", parent);
         kit.Box(TownKit.At(p.Plot.Center), new Vector3(p.PlotHalfWidth * 2, 0.03f, p.Plot.HalfSize.Y * 2), yaw, m.Concrete);
         foreach (float x in new[] { -3.6f, 3.6f })
-        {
             kit.SolidBox(TownKit.At(p.Local(x, 0f)), new Vector3(0.6f, 5.5f, 12f), yaw, m.WashBlue);
-            kit.Box(TownKit.At(p.Local(x * 0.7f, 0f), 0.5f), new Vector3(0.8f, 3.2f, 0.8f), yaw, m.Plaster); // brushes
-        }
         kit.Box(TownKit.At(p.Yard, 5.5f), new Vector3(8f, 0.6f, 12f), yaw, m.WashBlue);
         kit.Marker(o, "WashPad", TownKit.At(p.Yard, 0.05f), yaw);
         return o;

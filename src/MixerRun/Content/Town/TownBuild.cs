@@ -28,4 +28,6 @@ public sealed class TownBuild
     public required SceneObject Hospital { get; init; }
     public required SceneObject[] PatientSpots { get; init; }
     public required SceneObject[] SpeedSignSpots { get; init; }
+    public required StreetLamps StreetLamps { get; init; }
+    public required WashBay WashBay { get; init; }
 }

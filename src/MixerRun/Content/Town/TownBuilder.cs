@@ -40,11 +40,13 @@ public static class TownBuilder
         var services = scene.Create("Services", root);
         var fuel = FacilityBuilder.FuelStation(kit, services);
         var wash = FacilityBuilder.CarWash(kit, services);
+        var washBay = WashBayBuilder.Build(kit, wash);
         var hospital = FacilityBuilder.Hospital(kit, services);
         var patients = FacilityBuilder.PatientSpots(kit, services);
         var signs = FacilityBuilder.SpeedSignSpots(kit, services);
 
         var keep = Scenery.ReserveGround(roads);
+        var lamps = StreetLampBuilder.Build(kit, root, roads);
         Hills.Build(kit, keep);
         uint seed = Seed;
         Scenery.Houses(kit, roads, keep, ref seed);
@@ -85,6 +87,7 @@ public static class TownBuilder
             },
             JobBoard = depot.JobBoard,
             FuelStation = fuel, CarWash = wash, Hospital = hospital, PatientSpots = patients, SpeedSignSpots = signs,
+            StreetLamps = lamps, WashBay = washBay,
         };
     }
 

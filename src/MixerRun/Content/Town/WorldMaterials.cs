@@ -13,9 +13,9 @@ public sealed class WorldMaterials
 {
     public readonly Material RoadMaterial = new("RoadMaterial", Color.White, ProceduralTextures.Asphalt);
     public readonly Material GrassMaterial = new("GrassMaterial", Color.White, ProceduralTextures.Grass) { TextureScale = new Vector2(0.25f, 0.25f) };
-    public readonly Material Tree1 = new("Tree1", new Color(0.85f, 1f, 0.85f), ProceduralTextures.Leaves);
-    public readonly Material Tree2 = new("Tree2", new Color(0.7f, 0.85f, 0.6f), ProceduralTextures.Leaves);
-    public readonly Material Bush = new("Bush", new Color(0.75f, 0.95f, 0.7f), ProceduralTextures.Leaves);
+    public readonly Material Tree1 = new("Tree1", Color.White, ProceduralTextures.Tree1Leaves);
+    public readonly Material Tree2 = new("Tree2", Color.White, ProceduralTextures.Tree2Leaves);
+    public readonly Material Bush = new("Bush", Color.White, ProceduralTextures.BushLeaves);
 
     public readonly Material Junction = new("Junction", Color.White, ProceduralTextures.AsphaltPlain);
     public readonly Material Kerb = new("Kerb", new Color(0.78f, 0.78f, 0.76f));
@@ -38,8 +38,11 @@ public sealed class WorldMaterials
     public readonly Material HospitalWhite = new("HospitalWhite", new Color(0.96f, 0.97f, 0.98f), ProceduralTextures.Concrete);
     public readonly Material RedCross = new("RedCross", new Color(0.85f, 0.1f, 0.1f)) { Unlit = true };
     public readonly Material FuelCanopy = new("FuelCanopy", new Color(0.1f, 0.55f, 0.3f));
+    public readonly Material WashBrush = new("WashBrush", new Color(0.9f, 0.2f, 0.25f));
     public readonly Material WashBlue = new("WashBlue", new Color(0.15f, 0.45f, 0.85f));
     public readonly Material LoadRed = new("LoadRedMarker", new Color(1f, 0.1f, 0.08f, 0.55f)) { Unlit = true, Transparent = true };
+    /// <summary>Street lamp heads; the night lights make them glow.</summary>
+    public readonly Material LampGlow = new("LampGlow", new Color(0.9f, 0.88f, 0.82f));
     public readonly Material SiteMarker = new("SiteMarker", new Color(1f, 0.8f, 0.1f, 0.5f)) { Unlit = true, Transparent = true };
 
     /// <summary>House walls come in a few colours so streets do not look cloned.</summary>

@@ -19,6 +19,8 @@ internal static class TruckBuilder
     public const float Mass = 8000f;
     const float RideHeight = 0.2f;
     const float Suspension = 0.3f;
+    const float HeadlightSpread = 0.9f;
+    const float HeadlightDip = 6f; // degrees down, so the beams land on the road some 20 m ahead
 
     public static SceneObject Build(TruckDesign d, TruckKit kit, bool showroom)
     {
@@ -55,10 +57,28 @@ internal static class TruckBuilder
             HoodEye = Node(cab, "HoodEye", new Vector3(0f, d.CabHeight + 0.45f, d.CabLength + 0.3f)),
         };
         BuildWheels(root, d, kit, controller, showroom);
+        Headlights(body, d, controller);
         root.AddComponent(controller);
         var hum = root.AddComponent(new AudioSource { Clip = Sounds.EngineHum, Loop = true, Volume = 0.3f });
         controller.EngineSound = hum;
         return root;
+    }
+
+    /// <summary>Two spot lights over the headlamps, dipped a little, shown while the headlights are on (key L).</summary>
+    static void Headlights(SceneObject body, TruckDesign d, CarController controller)
+    {
+        foreach (float x in new[] { -HeadlightSpread, HeadlightSpread })
+        {
+            var beam = Node(body, x < 0 ? "HeadlightBeamL" : "HeadlightBeamR",
+                new Vector3(x, d.CabFloorY - 0.1f, d.CabFrontZ + 0.2f), new Vector3(HeadlightDip, 0, 0));
+            beam.AddComponent(new Engine.Rendering.Light
+            {
+                Type = Engine.Rendering.LightType.Spot, Color = new Engine.Math.Color(1f, 0.96f, 0.86f),
+                Intensity = 2.2f, Range = 45f, SpotAngle = 50f,
+            });
+            beam.SetActive(false);
+            controller.HeadlightObjects.Add(beam);
+        }
     }
 
     static void BuildChassis(SceneObject body, TruckDesign d, TruckKit kit)

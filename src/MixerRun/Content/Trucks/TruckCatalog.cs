@@ -49,14 +49,28 @@ public sealed class TruckCatalog
     public Material DrumMaterial(int truck) => _drum[Index(truck)];
 
     /// <summary>
-    /// The drivable template of truck 1..5 for the town: controller on, dynamic body. Built once per
+    /// The drivable template of truck 1..5 for the town: controller on, dynamic body, dirt timer. Built once per
     /// engine; later copies carry any change made to it.
     /// </summary>
     public SceneObject Template(int truck)
     {
         int i = Index(truck);
-        return _templates[i] ??= TruckBuilder.Build(Designs[i], Kit(i), showroom: false);
+        if (_templates[i] == null)
+        {
+            var template = TruckBuilder.Build(Designs[i], Kit(i), showroom: false);
+            template.AddComponent(Dirt(truck));
+            _templates[i] = template;
+        }
+        return _templates[i]!;
     }
+
+    /// <summary>Truck 1..5's dirt timer: its own brand's flag, the five brands' paint as the dirt's materials.</summary>
+    World.CarGetsDirty Dirt(int truck) => new()
+    {
+        Dirt = ProceduralTextures.MudOnPaint,
+        Man_Mat = _body[0], VolvoMat = _body[1], ScaniaMat = _body[2], DAFMat = _body[3], TeslaMet = _body[4],
+        MAN = truck == 1, Volvo = truck == 2, Scania = truck == 3, DAF = truck == 4, Tesla = truck == 5,
+    };
 
     /// <summary>
     /// A fresh showroom template of truck 1..5: held still (kinematic body, controller off and without

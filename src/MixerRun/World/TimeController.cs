@@ -1,0 +1,52 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Rendering;
+
+namespace MixerRun.World;
+
+/// <summary>
+/// The day: turns the sun once round in <see cref="secondsInFullDay"/> of game time, starting at midnight,
+/// and dims it to nothing between dusk and dawn. The light is set from the time of day before this
+/// frame's advance; a day that runs out starts again at exactly midnight.
+/// </summary>
+public sealed class TimeController : Component
+{
+    public const float DefaultDayLength = 120f;
+    const float SunYaw = 170f;
+    const float DawnStart = 0.23f, DawnEnd = 0.25f;
+    const float DuskStart = 0.73f, DuskEnd = 0.75f;
+    const float FadeRate = 50f; // 1 / 0.02 of a day
+
+    public Light sun = null!;
+    public float secondsInFullDay = DefaultDayLength;
+    float currentTimeOfDay;
+    float timeMultiplier = 1f;
+    float sunInitialIntensity;
+
+    /// <summary>0 midnight, 0.25 sunrise, 0.5 noon, 0.75 sunset.</summary>
+    public float CurrentTimeOfDay => currentTimeOfDay;
+    /// <summary>The sun's share of its full intensity this frame, 0..1 (what the night lights follow).</summary>
+    public float SunFactor { get; private set; }
+
+    protected override void Start() => sunInitialIntensity = sun.Intensity;
+
+    protected override void Update()
+    {
+        float t = currentTimeOfDay;
+        sun.Owner.LocalEulerAngles = new Vector3(t * 360f - 90f, SunYaw, 0f);
+        SunFactor = IntensityFactor(t);
+        sun.Intensity = SunFactor * sunInitialIntensity;
+
+        float next = t + Clock.DeltaTime / secondsInFullDay * timeMultiplier;
+        currentTimeOfDay = next >= 1f ? 0f : next;
+    }
+
+    /// <summary>Sun intensity factor at time of day <paramref name="t"/>: dark at night, a 0.02-day ramp at dawn and dusk.</summary>
+    public static float IntensityFactor(float t)
+    {
+        if (t <= DawnStart || t >= DuskEnd) return 0f;
+        if (t <= DawnEnd) return System.Math.Clamp((t - DawnStart) * FadeRate, 0f, 1f);
+        if (t >= DuskStart) return System.Math.Clamp(1f - (t - DuskStart) * FadeRate, 0f, 1f);
+        return 1f;
+    }
+}
