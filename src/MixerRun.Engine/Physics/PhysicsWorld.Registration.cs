@@ -54,6 +54,7 @@ public sealed partial class PhysicsWorld
             _statics.Add(s);
         }
         c.State = s;
+        c.Owner.StaticColliderCount++;
         PlaceStatic(s);
     }
 
@@ -102,6 +103,7 @@ public sealed partial class PhysicsWorld
         }
         var list = c.IsTrigger ? _staticTriggers : _statics;
         SwapRemove(list, s);
+        c.Owner.StaticColliderCount--;
         if (s.StaticBody != null && _world != null) _world.Remove(s.StaticBody);
     }
 
