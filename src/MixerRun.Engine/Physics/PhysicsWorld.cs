@@ -30,12 +30,14 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<ColliderState> _staticTriggers = new();
     readonly List<ColliderState> _bodyColliders = new();
     /// <summary>Objects with static colliders moved since the last step; only these are looked at.</summary>
-    readonly List<SceneObject> _movedStatics = new();
+    readonly List<SceneObject> _movedStatics = new(ScratchCapacity);
     readonly List<IFixedStep> _handlers = new();
     readonly Dictionary<RigidBodyShape, ColliderState> _byShape = new(ReferenceEqualityComparer.Instance);
     readonly TriggerTracker _triggers = new();
     readonly List<Collider> _colliderScratch = new();
-    readonly List<IDynamicTreeProxy> _queryScratch = new();
+    // Sized up front: a list that grows on the first statics near a trigger allocates mid-drive.
+    const int ScratchCapacity = 64;
+    readonly List<IDynamicTreeProxy> _queryScratch = new(ScratchCapacity);
     readonly DynamicTree.RayCastFilterPre _rayFilter;
     int _rayMask;
     RigidBody? _rayIgnore;
