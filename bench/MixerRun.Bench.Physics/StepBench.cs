@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
@@ -9,12 +8,30 @@ using MixerRun.Vehicle.Testing;
 namespace MixerRun.Bench.Physics;
 
 /// <summary>
-/// Times the physics phase of each frame (fixed steps and trigger events) with one truck driving in
-/// circles among a grid of static boxes, and counts what it allocates.
+/// Times the physics step (fixed steps and trigger events, per step) with one truck driving in circles
+/// among a grid of static boxes, for several counts of boxes, and counts what it allocates.
 /// </summary>
 static class StepBench
 {
-    public static void Run(int statics, int frames)
+    /// <summary>One line per count of statics, then how the largest compares with the smallest (same run).</summary>
+    public static void Run(IReadOnlyList<int> staticCounts, int frames)
+    {
+        Console.WriteLine($"physics bench: 1 truck circling among static colliders, {frames} frames a case");
+        // One unprinted case first, so tier-up recompiling lands in none of the printed ones.
+        RunCase(staticCounts[0], frames, print: false);
+        double first = 0, last = 0;
+        for (int i = 0; i < staticCounts.Count; i++)
+        {
+            double median = RunCase(staticCounts[i], frames);
+            if (i == 0) first = median;
+            last = median;
+        }
+        if (staticCounts.Count > 1)
+            Console.WriteLine($"  {staticCounts[^1]} vs {staticCounts[0]} statics: {last / first:F2}x the median step");
+    }
+
+    /// <summary>Prints one case's line; returns its median step in milliseconds.</summary>
+    static double RunCase(int statics, int frames, bool print = true)
     {
         using var run = new HeadlessRun(e => e.RegisterScene(0, "town", scene => BuildTown(scene, statics)));
         run.Load(0);
@@ -23,34 +40,26 @@ static class StepBench
         var physics = run.Scene.Physics;
         run.Frames(240); // warm up: JIT, settle, first gears
 
-        var times = new double[frames];
-        var wall = new Stopwatch();
+        // A frame's physics phase over the steps it took: the cost of one step.
+        var perStep = new double[frames];
+        int timed = 0;
         long steps0 = physics.StepCount;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        long allBytes0 = GC.GetTotalAllocatedBytes(true);
-        wall.Start();
         for (int i = 0; i < frames; i++)
         {
+            long before = physics.StepCount;
             run.Engine.Frame(run.FixedStep);
-            times[i] = physics.LastSimulateMilliseconds;
+            long taken = physics.StepCount - before;
+            if (taken > 0) perStep[timed++] = physics.LastSimulateMilliseconds / taken;
         }
-        wall.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        long allBytes = GC.GetTotalAllocatedBytes(true) - allBytes0;
         long steps = physics.StepCount - steps0;
-        int over = 0, worst = 0;
-        for (int i = 0; i < frames; i++)
-        {
-            if (times[i] > 0.5) over++;
-            if (times[i] > times[worst]) worst = i;
-        }
-        Array.Sort(times);
-        Console.WriteLine($"physics bench: {statics} static colliders, 1 truck ({physics.BodyCount} bodies), {frames} frames, {steps} steps");
-        Console.WriteLine($"  physics per frame: median {times[frames / 2]:F3} ms, p95 {times[(int)(frames * 0.95)]:F3} ms, p99 {times[(int)(frames * 0.99)]:F3} ms, max {times[^1]:F3} ms");
-        Console.WriteLine($"  frames over 0.5 ms: {over} of {frames} (worst at frame {worst})");
-        Console.WriteLine($"  whole frame: {wall.Elapsed.TotalMilliseconds / frames:F3} ms average");
-        Console.WriteLine($"  allocated: {bytes} bytes on this thread ({(double)bytes / steps:F1} per step), {allBytes} bytes in all threads");
-        Console.WriteLine($"  truck: {truck.SpeedKmh:F1} km/h, gear {truck.Gear + 1}, damage {truck.Damage:F1}");
+        Array.Sort(perStep, 0, timed);
+        double median = perStep[timed / 2];
+        if (print) Console.WriteLine($"  {statics,6} statics: step median {median:F4} ms, p99 {perStep[(int)(timed * 0.99)]:F4} ms, " +
+                          $"max {perStep[timed - 1]:F4} ms, {(double)bytes / System.Math.Max(1, steps):F1} B per step " +
+                          $"({steps} steps; truck {truck.SpeedKmh:F0} km/h, damage {truck.Damage:F0})");
+        return median;
     }
 
     static void BuildTown(Scene scene, int statics)

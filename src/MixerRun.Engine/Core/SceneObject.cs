@@ -36,6 +36,11 @@ public sealed class SceneObject
     /// <summary>Set by the physics layer when this object (or an ancestor) owns a body that follows the transform.</summary>
     internal int TransformVersion { get; private set; }
 
+    /// <summary>Static colliders of this object registered in its scene's physics; while any are, moves are reported.</summary>
+    internal int StaticColliderCount;
+    /// <summary>In the physics world's list of moved statics, waiting for the next step.</summary>
+    internal bool StaticMoveQueued;
+
     public string Tag
     {
         get => _tag;
@@ -276,7 +281,7 @@ public sealed class SceneObject
 
     void MarkWorldDirty()
     {
-        TransformVersion++;
+        NoteMoved();
         if (_worldDirty) { foreach (var c in _children) c.MarkWorldDirtyFromParent(); return; }
         _worldDirty = true;
         foreach (var c in _children) c.MarkWorldDirtyFromParent();
@@ -284,10 +289,20 @@ public sealed class SceneObject
 
     void MarkWorldDirtyFromParent()
     {
-        TransformVersion++;
+        NoteMoved();
         if (_worldDirty) return; // its children are already dirty
         _worldDirty = true;
         foreach (var c in _children) c.MarkWorldDirtyFromParent();
+    }
+
+    // Descendants skipped by the early return above are still dirty from an earlier move, which already
+    // queued their statics: a static is placed by reading its transform, and that makes it clean.
+    void NoteMoved()
+    {
+        TransformVersion++;
+        if (StaticColliderCount == 0 || StaticMoveQueued || Scene == null) return;
+        StaticMoveQueued = true;
+        Scene.Physics.QueueMovedStatic(this);
     }
 
     void EnsureWorld()

@@ -49,11 +49,16 @@ public sealed partial class PhysicsWorld
             s.Attached = centre == Vector3.Zero ? shape : new TransformedShape(shape, centre.ToJ());
             fixedBody.AddShape(s.Attached);
             s.StaticBody = fixedBody;
+            // A new body starts awake and sleeps after its deactivation time; the statics of a whole town
+            // falling asleep together a second in grew the solver's queue of islands by 65,624 bytes
+            // mid-drive. With no such wait they sleep in the first step, while the scene starts.
+            fixedBody.DeactivationTime = TimeSpan.Zero;
             _byShape[s.Attached] = s;
             s.Slot = _statics.Count;
             _statics.Add(s);
         }
         c.State = s;
+        c.Owner.StaticColliderCount++;
         PlaceStatic(s);
     }
 
@@ -102,6 +107,7 @@ public sealed partial class PhysicsWorld
         }
         var list = c.IsTrigger ? _staticTriggers : _statics;
         SwapRemove(list, s);
+        c.Owner.StaticColliderCount--;
         if (s.StaticBody != null && _world != null) _world.Remove(s.StaticBody);
     }
 

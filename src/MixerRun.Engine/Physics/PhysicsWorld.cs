@@ -29,11 +29,15 @@ public sealed partial class PhysicsWorld : IDisposable
     readonly List<ColliderState> _statics = new();
     readonly List<ColliderState> _staticTriggers = new();
     readonly List<ColliderState> _bodyColliders = new();
+    /// <summary>Objects with static colliders moved since the last step; only these are looked at.</summary>
+    readonly List<SceneObject> _movedStatics = new(ScratchCapacity);
     readonly List<IFixedStep> _handlers = new();
     readonly Dictionary<RigidBodyShape, ColliderState> _byShape = new(ReferenceEqualityComparer.Instance);
     readonly TriggerTracker _triggers = new();
     readonly List<Collider> _colliderScratch = new();
-    readonly List<IDynamicTreeProxy> _queryScratch = new();
+    // Sized up front: a list that grows on the first statics near a trigger allocates mid-drive.
+    const int ScratchCapacity = 64;
+    readonly List<IDynamicTreeProxy> _queryScratch = new(ScratchCapacity);
     readonly DynamicTree.RayCastFilterPre _rayFilter;
     int _rayMask;
     RigidBody? _rayIgnore;
@@ -52,6 +56,8 @@ public sealed partial class PhysicsWorld : IDisposable
     public int BodyCount => _bodies.Count;
     public int StaticColliderCount => _statics.Count + _staticTriggers.Count;
     public int TriggerPairCount => _triggers.ActivePairs;
+    /// <summary>Static colliders looked at by the steps so far (only those whose objects moved).</summary>
+    internal long StaticVisitCount { get; private set; }
 
     public Vector3 Gravity
     {
@@ -128,15 +134,29 @@ public sealed partial class PhysicsWorld : IDisposable
             native.SetActivationState(true);
             rb.SyncedVersion = o.TransformVersion;
         }
-        for (int i = 0; i < _statics.Count; i++) SyncStatic(_statics[i]);
-        for (int i = 0; i < _staticTriggers.Count; i++) SyncStatic(_staticTriggers[i]);
+        TakeOverMovedStatics();
     }
 
-    static void SyncStatic(ColliderState s)
+    /// <summary>A static collider's object (or an ancestor) moved: it is placed again in the next step.</summary>
+    internal void QueueMovedStatic(SceneObject o) => _movedStatics.Add(o);
+
+    // Checking every static's version each step cost about 10 ns per static (62 % of a step among 32,000);
+    // the moved ones report themselves instead.
+    void TakeOverMovedStatics()
     {
-        var o = s.Collider.Owner;
-        if (o.TransformVersion == s.Version) return;
-        PlaceStatic(s);
+        for (int i = 0; i < _movedStatics.Count; i++)
+        {
+            var o = _movedStatics[i];
+            o.StaticMoveQueued = false;
+            var components = o.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                if (components[k] is not Collider { State: { Body: null } s }) continue;
+                StaticVisitCount++;
+                if (o.TransformVersion != s.Version) PlaceStatic(s);
+            }
+        }
+        _movedStatics.Clear();
     }
 
     static void PlaceStatic(ColliderState s)
@@ -247,6 +267,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _statics.Clear();
         _staticTriggers.Clear();
         _bodyColliders.Clear();
+        _movedStatics.Clear();
         _byShape.Clear();
         _handlers.Clear();
     }

@@ -28,8 +28,11 @@ internal sealed class TriggerTracker
         public readonly bool Entered;
     }
 
-    readonly List<Pair> _pairs = new();
-    readonly List<TriggerEvent> _events = new();
+    // Room for the overlaps of a busy scene from the start: growing on the first trigger entered is a
+    // mid-drive allocation.
+    const int ExpectedPairs = 64;
+    readonly List<Pair> _pairs = new(ExpectedPairs);
+    readonly List<TriggerEvent> _events = new(ExpectedPairs);
     int _stamp;
 
     public IReadOnlyList<TriggerEvent> Events => _events;
