@@ -12,13 +12,15 @@ internal sealed class SceneTracker
     public void AddObject(SceneObject o)
     {
         AddTag(o);
-        foreach (var c in o.Components) AddComponent(c);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) AddComponent(components[i]); // no boxed enumerator: this runs on every show
     }
 
     public void RemoveObject(SceneObject o)
     {
         RemoveTag(o);
-        foreach (var c in o.Components) RemoveComponent(c);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++) RemoveComponent(components[i]);
     }
 
     public void AddTag(SceneObject o)
