@@ -31,7 +31,7 @@ static class StepBench
         wall.Start();
         for (int i = 0; i < frames; i++)
         {
-            run.Engine.Frame(run.FixedStep);
+            run.Engine.Frame(run.FrameStep);
             times[i] = physics.LastSimulateMilliseconds;
         }
         wall.Stop();
