@@ -17,6 +17,5 @@ public static class GameServices
     {
         engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log));
         engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
-        Autopilot.DriveToLine.Register();
     }
 }

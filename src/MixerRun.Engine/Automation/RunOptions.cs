@@ -2,13 +2,18 @@ using System.Globalization;
 
 namespace MixerRun.Engine.Automation;
 
-/// <summary>The command line of the game (see the README). Bad input is a <see cref="UsageException"/>.</summary>
+/// <summary>
+/// The command line of the game (see the README). Bad input is a <see cref="UsageException"/>. The
+/// options whose values the game gives meaning to (a job, a scene, an advert mode) are checked by the
+/// game's own <see cref="RunOptionChecks"/>.
+/// </summary>
 public sealed class RunOptions
 {
     public string? ProfileDir;
     public bool Headless;
-    public float FixedDt = 1f / 60f;
-    public bool FixedDtGiven;
+    /// <summary>--fixed-dt: the fixed frame step of headless and scripted runs (not the physics step).</summary>
+    public float FrameStep = 1f / 60f;
+    public bool FrameStepGiven;
     public string? ScriptPath;
     public int? Autoplay;
     public float? QuitAfter;
@@ -25,10 +30,11 @@ public sealed class RunOptions
     public const string Usage =
         "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay N]\n" +
         "                [--quit-after S] [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
-        "                [--ads ok|fail|close-early] [--scene N]";
+        "                [--ads MODE] [--scene N]";
 
-    public static RunOptions Parse(IReadOnlyList<string> args)
+    public static RunOptions Parse(IReadOnlyList<string> args, RunOptionChecks? checks = null)
     {
+        checks ??= new RunOptionChecks();
         var o = new RunOptions();
         for (int i = 0; i < args.Count; i++)
         {
@@ -42,20 +48,17 @@ public sealed class RunOptions
             {
                 case "--profile-dir": o.ProfileDir = Value(); break;
                 case "--headless": o.Headless = true; break;
-                case "--fixed-dt": o.FixedDt = PositiveFloat(a, Value(), max: 1f); o.FixedDtGiven = true; break;
+                case "--fixed-dt": o.FrameStep = PositiveFloat(a, Value(), max: 1f); o.FrameStepGiven = true; break;
                 case "--script": o.ScriptPath = Value(); break;
-                case "--autoplay": o.Autoplay = IntIn(a, Value(), 1, 14); break;
+                case "--autoplay": o.Autoplay = Checked(a, Int(a, Value()), checks.Autoplay); break;
                 case "--quit-after": o.QuitAfter = PositiveFloat(a, Value(), max: 1e6f); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--bench": o.BenchSeconds = PositiveFloat(a, Value(), max: 3600f); break;
                 case "--width": o.Width = IntIn(a, Value(), 160, 16384); break;
                 case "--height": o.Height = IntIn(a, Value(), 120, 16384); break;
                 case "--fullscreen": o.Fullscreen = true; break;
-                case "--ads":
-                    o.Ads = Value();
-                    if (o.Ads is not ("ok" or "fail" or "close-early")) throw new UsageException($"--ads takes ok, fail or close-early, not '{o.Ads}'");
-                    break;
-                case "--scene": o.StartScene = IntIn(a, Value(), 0, 2); break;
+                case "--ads": o.Ads = Checked(a, Value(), checks.Ads); break;
+                case "--scene": o.StartScene = Checked(a, Int(a, Value()), checks.Scene); break;
                 case "-h": case "--help": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{a}'");
             }
@@ -80,10 +83,23 @@ public sealed class RunOptions
 
     static int IntIn(string what, string text, int min, int max)
     {
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
-            throw new UsageException($"{what}: '{text}' is not a whole number");
+        int v = Int(what, text);
         if (v < min || v > max) throw new UsageException($"{what}: {v} is out of range {min}..{max}");
         return v;
+    }
+
+    static int Int(string what, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+            throw new UsageException($"{what}: '{text}' is not a whole number");
+        return v;
+    }
+
+    static T Checked<T>(string what, T value, Func<T, string?> check)
+    {
+        var why = check(value);
+        if (why != null) throw new UsageException($"{what}: {why}");
+        return value;
     }
 }
 
