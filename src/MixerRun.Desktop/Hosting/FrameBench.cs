@@ -67,9 +67,13 @@ internal sealed class FrameBench
 
         var baseline = RunBaseline(seconds);
         Console.WriteLine(baseline.Describe("bench raylib baseline"));
-        if (baseline.Median > 0 && baseline.P99 > 0)
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"bench ratio engine/baseline: median {engineStats.Median / baseline.Median:0.00}, p99 {engineStats.P99 / baseline.P99:0.00}"));
+        double medianRatio = baseline.Median > 0 ? engineStats.Median / baseline.Median : 0;
+        double p99Ratio = baseline.P99 > 0 ? engineStats.P99 / baseline.P99 : 0;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench ratio engine/baseline: median {medianRatio:0.00}, p99 {p99Ratio:0.00}"));
+        // Everything a reader compares across scenes and window sizes, on one line.
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench {_engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)"));
         return 0;
     }
 
