@@ -48,7 +48,7 @@ static class StepBench
         for (int i = 0; i < frames; i++)
         {
             long before = physics.StepCount;
-            run.Engine.Frame(run.FixedStep);
+            run.Engine.Frame(run.FrameStep);
             long taken = physics.StepCount - before;
             if (taken > 0) perStep[timed++] = physics.LastSimulateMilliseconds / taken;
         }

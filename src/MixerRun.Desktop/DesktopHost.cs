@@ -15,9 +15,6 @@ namespace MixerRun.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    /// <summary>Longest step a slow frame may take in real time, so a stall does not fling the truck.</summary>
-    const float MaxRealTimeStep = 0.1f;
-
     /// <summary>Returns the first non-zero exit code a hook asks for, else 0.</summary>
     public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks)
     {
@@ -43,8 +40,9 @@ public static class DesktopHost
         engine.AddService<IScreenshotService>(screenshots);
         try
         {
+            var driver = new FrameDriver(engine, hooks);
             if (options.BenchSeconds is float seconds)
-                return new FrameBench(engine, renderer, audio, hooks).Run(seconds);
+                return new FrameBench(engine, renderer, audio, driver).Run(seconds);
             var input = new DeviceInput();
             int targetFps = int.MinValue;
             bool running = true;
@@ -56,10 +54,10 @@ public static class DesktopHost
                     Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
                 }
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen(options);
-                running = Step(engine, input, audio, hooks);
+                running = Step(engine, input, audio, driver);
             }
             if (options.ScreenshotPath != null) screenshots.WriteLastFrame(options.ScreenshotPath);
-            return ExitCode(hooks);
+            return driver.ExitCode;
         }
         finally
         {
@@ -72,26 +70,19 @@ public static class DesktopHost
     }
 
     /// <summary>One frame: devices, then hooks (which may override devices), then the engine and sound.</summary>
-    internal static bool Step(GameEngine engine, DeviceInput input, AudioMixer audio, IReadOnlyList<IFrameHook> hooks)
+    internal static bool Step(GameEngine engine, DeviceInput input, AudioMixer audio, FrameDriver driver)
     {
         input.Feed(engine.Input);
-        engine.ScreenWidth = System.Math.Max(1, Raylib.GetScreenWidth());
-        engine.ScreenHeight = System.Math.Max(1, Raylib.GetScreenHeight());
-        bool go = true;
-        for (int i = 0; i < hooks.Count; i++)
-            if (!hooks[i].BeforeFrame(engine)) go = false;
-        if (!go) return false;
-        float dt = engine.Clock.FixedStep ?? System.Math.Min(Raylib.GetFrameTime(), MaxRealTimeStep);
-        engine.Frame(dt);
-        if (engine.CurrentScene is { } scene) audio.Update(scene, engine.Clock.UnscaledTime);
+        FollowWindowSize(engine);
+        if (!driver.Step(Raylib.GetFrameTime())) return false;
+        if (engine.CurrentScene is { } scene) audio.Update(scene);
         return true;
     }
 
-    static int ExitCode(IReadOnlyList<IFrameHook> hooks)
+    internal static void FollowWindowSize(GameEngine engine)
     {
-        for (int i = 0; i < hooks.Count; i++)
-            if (hooks[i].ExitCode != 0) return hooks[i].ExitCode;
-        return 0;
+        engine.ScreenWidth = System.Math.Max(1, Raylib.GetScreenWidth());
+        engine.ScreenHeight = System.Math.Max(1, Raylib.GetScreenHeight());
     }
 
     /// <summary>Borderless full screen on the current monitor (no mode switch), back to the window size given.</summary>

@@ -17,7 +17,6 @@ public static class GameServices
     {
         engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log));
         engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
-        Autopilot.DriveToLine.Register();
-        if (options?.DayLength is float day) engine.AddService(new World.DayLength(day));
+        if (GameOptions.DayLength(options) is float day) engine.AddService(new World.DayLength(day));
     }
 }

@@ -19,14 +19,14 @@ public static class Program
         List<IFrameHook> hooks;
         try
         {
-            options = RunOptions.Parse(args);
-            if (options.Help) { Console.WriteLine(RunOptions.Usage); return 0; }
+            options = RunOptions.Parse(args, GameAutomation.OptionChecks());
+            if (options.Help) { Console.WriteLine(Usage); return 0; }
             hooks = MakeHooks(options);
         }
         catch (UsageException e)
         {
             Console.Error.WriteLine($"mixerrun: {e.Message}");
-            Console.Error.WriteLine(RunOptions.Usage);
+            Console.Error.WriteLine(Usage);
             return 2;
         }
 
@@ -55,26 +55,23 @@ public static class Program
         {
             SceneCatalog.Register(engine);
             GameServices.Register(engine, options);
-            if (!engine.HasScene(options.StartScene))
-            {
-                Console.Error.WriteLine($"mixerrun: there is no scene {options.StartScene} in this build");
-                return 2;
-            }
-            if (options.FixedDtGiven || options.Headless) engine.Clock.FixedStep = options.FixedDt;
+            if (options.FrameStepGiven || options.Headless) engine.Clock.FixedFrameStep = options.FrameStep;
             engine.LoadSceneNow(options.StartScene);
             log.Write($"MixerRun started ({(options.Headless ? "headless" : "window")}), profile in {profileDir}");
             int code = !options.Headless ? WindowLauncher.Run(engine, options, hooks)
-                : options.BenchSeconds is float seconds ? HeadlessBench.Run(engine, options.FixedDt, seconds, hooks, Console.Out)
-                : HeadlessHost.Run(engine, options.FixedDt, hooks);
+                : options.BenchSeconds is float seconds ? HeadlessBench.Run(engine, options.FrameStep, seconds, hooks, Console.Out)
+                : HeadlessHost.Run(engine, options.FrameStep, hooks);
             if (engine.ComponentErrors > 0) log.Write($"{engine.ComponentErrors} component errors during the run");
             return code;
         }
     }
 
+    static readonly string Usage = RunOptions.Usage + " [game options]\n                MODE: " + GameAutomation.AdsModes + GameOptions.UsageLines();
+
     static List<IFrameHook> MakeHooks(RunOptions options)
     {
         var hooks = new List<IFrameHook>();
-        if (options.ScriptPath != null) hooks.Add(ScriptRunner.Load(options.ScriptPath));
+        if (options.ScriptPath != null) hooks.Add(ScriptRunner.Load(options.ScriptPath, extensions: GameAutomation.ScriptLines()));
         if (options.Autoplay is int job) hooks.Add(AutoplayLauncher.Create(job));
         if (options.QuitAfter is float seconds) hooks.Add(new QuitAfter(seconds));
         return hooks;

@@ -7,8 +7,8 @@ namespace MixerRun.Desktop.Audio;
 
 /// <summary>
 /// Makes the scene's audio sources heard: one Raylib sound per source (an alias of one sound per clip),
-/// following play, stop, loop, volume and pitch each frame. Without a sound device it plays silently:
-/// one-shots still finish after their length, so game logic that waits for them goes on.
+/// following play, stop, loop, volume and pitch each frame. The source decides when a one-shot is over;
+/// the mixer only plays what it says. Without a sound device it plays nothing.
 /// </summary>
 internal sealed unsafe class AudioMixer : IDisposable
 {
@@ -17,7 +17,6 @@ internal sealed unsafe class AudioMixer : IDisposable
         public Sound Sound;
         public bool HasSound;
         public int PlayCount;
-        public double EndsAt; // silent mode: when a one-shot is over
         public long SeenFrame;
     }
 
@@ -38,7 +37,7 @@ internal sealed unsafe class AudioMixer : IDisposable
 
     public bool HasDevice => _device;
 
-    public void Update(Scene scene, double unscaledTime)
+    public void Update(Scene scene)
     {
         _frame++;
         var sources = scene.AllOfType(typeof(AudioSource));
@@ -47,7 +46,7 @@ internal sealed unsafe class AudioMixer : IDisposable
             var s = (AudioSource)sources[i];
             if (!_voices.TryGetValue(s, out var v)) { v = new Voice { PlayCount = -1 }; _voices.Add(s, v); }
             v.SeenFrame = _frame;
-            Follow(s, v, unscaledTime);
+            Follow(s, v);
         }
         // Sources that were hidden or destroyed fall silent.
         foreach (var (source, voice) in _voices)
@@ -61,7 +60,7 @@ internal sealed unsafe class AudioMixer : IDisposable
         _gone.Clear();
     }
 
-    void Follow(AudioSource s, Voice v, double now)
+    void Follow(AudioSource s, Voice v)
     {
         var clip = s.Clip;
         if (!s.IsPlaying || clip == null)
@@ -72,19 +71,13 @@ internal sealed unsafe class AudioMixer : IDisposable
         }
         bool restart = v.PlayCount != s.PlayCount;
         v.PlayCount = s.PlayCount;
-        if (!_device)
-        {
-            if (restart) v.EndsAt = now + clip.Length / s.Pitch;
-            if (!s.Loop && now >= v.EndsAt) s.MarkFinished();
-            return;
-        }
+        if (!_device) return;
         if (!v.HasSound) { v.Sound = Raylib.LoadSoundAlias(SoundOf(clip)); v.HasSound = true; restart = true; }
         Raylib.SetSoundVolume(v.Sound, s.Volume);
         Raylib.SetSoundPitch(v.Sound, s.Pitch);
         if (restart) { Raylib.PlaySound(v.Sound); return; }
-        if (Raylib.IsSoundPlaying(v.Sound)) return;
-        if (s.Loop) Raylib.PlaySound(v.Sound);
-        else s.MarkFinished();
+        // A loop whose device sound ran out a little before the source's clock wrapped starts again.
+        if (s.Loop && !Raylib.IsSoundPlaying(v.Sound)) Raylib.PlaySound(v.Sound);
     }
 
     Sound SoundOf(AudioClip clip)

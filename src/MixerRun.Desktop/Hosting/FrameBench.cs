@@ -23,12 +23,12 @@ internal sealed class FrameBench
     readonly GameEngine _engine;
     readonly RaylibRenderer _renderer;
     readonly AudioMixer _audio;
-    readonly IReadOnlyList<IFrameHook> _hooks;
+    readonly FrameDriver _driver;
 
     /// <summary>The run's hooks (an autopilot, say) keep driving while the bench measures.</summary>
-    public FrameBench(GameEngine engine, RaylibRenderer renderer, AudioMixer audio, IReadOnlyList<IFrameHook> hooks)
+    public FrameBench(GameEngine engine, RaylibRenderer renderer, AudioMixer audio, FrameDriver driver)
     {
-        _hooks = hooks;
+        _driver = driver;
         _engine = engine;
         _renderer = renderer;
         _audio = audio;
@@ -40,18 +40,15 @@ internal sealed class FrameBench
         var engineTimes = new List<double>(8192);
         long allocated = 0, maxAllocated = 0;
         var clock = Stopwatch.StartNew();
-        bool driving = true;
         double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + seconds;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < _hooks.Count && driving; i++) driving = _hooks[i].BeforeFrame(_engine);
-            _engine.ScreenWidth = Raylib.GetScreenWidth();
-            _engine.ScreenHeight = Raylib.GetScreenHeight();
-            _engine.Frame(_engine.Clock.FixedStep ?? System.Math.Min(Raylib.GetFrameTime(), 0.1f));
-            if (_engine.CurrentScene is { } s) _audio.Update(s, _engine.Clock.UnscaledTime);
+            DesktopHost.FollowWindowSize(_engine);
+            _driver.RunFrame(Raylib.GetFrameTime());
+            if (_engine.CurrentScene is { } s) _audio.Update(s);
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;
@@ -70,9 +67,13 @@ internal sealed class FrameBench
 
         var baseline = RunBaseline(seconds);
         Console.WriteLine(baseline.Describe("bench raylib baseline"));
-        if (baseline.Median > 0 && baseline.P99 > 0)
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"bench ratio engine/baseline: median {engineStats.Median / baseline.Median:0.00}, p99 {engineStats.P99 / baseline.P99:0.00}"));
+        double medianRatio = baseline.Median > 0 ? engineStats.Median / baseline.Median : 0;
+        double p99Ratio = baseline.P99 > 0 ? engineStats.P99 / baseline.P99 : 0;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench ratio engine/baseline: median {medianRatio:0.00}, p99 {p99Ratio:0.00}"));
+        // Everything a reader compares across scenes and window sizes, on one line.
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench {_engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)"));
         return 0;
     }
 

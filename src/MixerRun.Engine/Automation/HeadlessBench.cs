@@ -12,20 +12,19 @@ public static class HeadlessBench
 {
     const double WarmUpSeconds = 1.0;
 
-    public static int Run(GameEngine engine, float fixedStep, float seconds, IReadOnlyList<IFrameHook> hooks, TextWriter output)
+    public static int Run(GameEngine engine, float frameStep, float seconds, IReadOnlyList<IFrameHook> hooks, TextWriter output)
     {
-        engine.Clock.FixedStep = fixedStep;
+        engine.Clock.FixedFrameStep = frameStep;
+        var driver = new FrameDriver(engine, hooks);
         var times = new List<double>(1 << 16);
         long allocated = 0, maxAllocated = 0;
-        bool driving = true;
         var clock = Stopwatch.StartNew();
         while (!engine.QuitRequested && clock.Elapsed.TotalSeconds < WarmUpSeconds + seconds)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= WarmUpSeconds;
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            for (int i = 0; i < hooks.Count && driving; i++) driving = hooks[i].BeforeFrame(engine);
-            engine.Frame(fixedStep);
+            driver.RunFrame();
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;

@@ -12,6 +12,7 @@ namespace MixerRun.Engine.Automation;
 public sealed class HeadlessRun : IDisposable
 {
     readonly bool _ownsDirectory;
+    readonly FrameDriver _driver;
 
     public HeadlessRun(Action<GameEngine> registerScenes, string? profileDir = null, float fixedStep = 1f / 60f,
         bool echoLog = false, Action<GameEngine>? configure = null)
@@ -22,8 +23,9 @@ public sealed class HeadlessRun : IDisposable
         Log = new Log(Path.Combine(ProfileDir, "mixerrun.log"), echoLog);
         Profile = ProfileStore.Open(ProfileDir, Log);
         Engine = new GameEngine(Profile, Log);
-        Engine.Clock.FixedStep = fixedStep;
-        FixedStep = fixedStep;
+        Engine.Clock.FixedFrameStep = fixedStep;
+        FrameStep = fixedStep;
+        _driver = new FrameDriver(Engine, Array.Empty<IFrameHook>());
         registerScenes(Engine);
         configure?.Invoke(Engine);
     }
@@ -32,7 +34,8 @@ public sealed class HeadlessRun : IDisposable
     public Log Log { get; }
     public ProfileStore Profile { get; }
     public GameEngine Engine { get; }
-    public float FixedStep { get; }
+    /// <summary>What every frame of the run advances the clock by.</summary>
+    public float FrameStep { get; }
     public Scene Scene => Engine.CurrentScene ?? throw new InvalidOperationException("no scene loaded");
 
     public HeadlessRun Load(int sceneIndex)
@@ -41,27 +44,28 @@ public sealed class HeadlessRun : IDisposable
         return this;
     }
 
+    // Frames and Seconds loop here rather than through a step: allocation tests measure across them.
     public void Frames(int n)
     {
-        for (int i = 0; i < n; i++) Engine.Frame(FixedStep);
+        for (int i = 0; i < n; i++) _driver.RunFrame();
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
     public void Seconds(float seconds)
     {
         double end = Engine.Clock.UnscaledTime + seconds - 1e-6;
-        while (Engine.Clock.UnscaledTime < end) Engine.Frame(FixedStep);
+        while (Engine.Clock.UnscaledTime < end) _driver.RunFrame();
     }
 
     /// <summary>Clicks a shown, interactive UI element (two frames: down, then up). Throws if it cannot be pressed.</summary>
-    public void Press(string nameOrPath)
+    public void Press(string nameOrPath) => Run(Steps.Press(nameOrPath));
+
+    /// <summary>Runs frames until <paramref name="step"/> is done; throws with its reason if it fails.</summary>
+    public void Run(AutomationStep step)
     {
-        var error = UiDriver.Locate(Engine, nameOrPath, out var center);
-        if (error != null) throw new InvalidOperationException(error);
-        Engine.Input.SetPointer(0, true, center);
-        Frames(1);
-        Engine.Input.SetPointer(0, false, center);
-        Frames(1);
+        string? failure;
+        while (step(Engine, out failure)) _driver.RunFrame();
+        if (failure != null) throw new InvalidOperationException(failure);
     }
 
     public bool CanPress(string nameOrPath) => UiDriver.Locate(Engine, nameOrPath, out _) == null;

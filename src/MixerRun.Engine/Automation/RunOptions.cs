@@ -2,13 +2,18 @@ using System.Globalization;
 
 namespace MixerRun.Engine.Automation;
 
-/// <summary>The command line of the game (see the README). Bad input is a <see cref="UsageException"/>.</summary>
+/// <summary>
+/// The command line of the game (see the README). Bad input is a <see cref="UsageException"/>. The
+/// options whose values the game gives meaning to (a job, a scene, an advert mode) are checked by the
+/// game's own <see cref="RunOptionChecks"/>.
+/// </summary>
 public sealed class RunOptions
 {
     public string? ProfileDir;
     public bool Headless;
-    public float FixedDt = 1f / 60f;
-    public bool FixedDtGiven;
+    /// <summary>--fixed-dt: the fixed frame step of headless and scripted runs (not the physics step).</summary>
+    public float FrameStep = 1f / 60f;
+    public bool FrameStepGiven;
     public string? ScriptPath;
     public int? Autoplay;
     public float? QuitAfter;
@@ -18,19 +23,23 @@ public sealed class RunOptions
     public int Height = 720;
     public bool Fullscreen;
     public string? Ads;
-    /// <summary>Seconds of game time in a full day (default 120).</summary>
-    public float? DayLength;
     /// <summary>Start in this scene instead of the garage (developers: 1 the town, 2 the vehicle test track).</summary>
     public int StartScene;
     public bool Help;
+    /// <summary>The values of the game's own options, by option name (see <see cref="RunOptionChecks.GameOptions"/>).</summary>
+    public readonly Dictionary<string, string> GameValues = new(StringComparer.Ordinal);
+
+    /// <summary>The value given for one of the game's options, or null when it was not given.</summary>
+    public string? GameValue(string option) => GameValues.TryGetValue(option, out var v) ? v : null;
 
     public const string Usage =
         "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay N]\n" +
         "                [--quit-after S] [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
-        "                [--ads ok|fail|close-early] [--scene N] [--day-length S]";
+        "                [--ads MODE] [--scene N]";
 
-    public static RunOptions Parse(IReadOnlyList<string> args)
+    public static RunOptions Parse(IReadOnlyList<string> args, RunOptionChecks? checks = null)
     {
+        checks ??= new RunOptionChecks();
         var o = new RunOptions();
         for (int i = 0; i < args.Count; i++)
         {
@@ -44,23 +53,22 @@ public sealed class RunOptions
             {
                 case "--profile-dir": o.ProfileDir = Value(); break;
                 case "--headless": o.Headless = true; break;
-                case "--fixed-dt": o.FixedDt = PositiveFloat(a, Value(), max: 1f); o.FixedDtGiven = true; break;
+                case "--fixed-dt": o.FrameStep = PositiveFloat(a, Value(), max: 1f); o.FrameStepGiven = true; break;
                 case "--script": o.ScriptPath = Value(); break;
-                case "--autoplay": o.Autoplay = IntIn(a, Value(), 1, 14); break;
+                case "--autoplay": o.Autoplay = Checked(a, Int(a, Value()), checks.Autoplay); break;
                 case "--quit-after": o.QuitAfter = PositiveFloat(a, Value(), max: 1e6f); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--bench": o.BenchSeconds = PositiveFloat(a, Value(), max: 3600f); break;
                 case "--width": o.Width = IntIn(a, Value(), 160, 16384); break;
                 case "--height": o.Height = IntIn(a, Value(), 120, 16384); break;
                 case "--fullscreen": o.Fullscreen = true; break;
-                case "--ads":
-                    o.Ads = Value();
-                    if (o.Ads is not ("ok" or "fail" or "close-early")) throw new UsageException($"--ads takes ok, fail or close-early, not '{o.Ads}'");
-                    break;
-                case "--day-length": o.DayLength = PositiveFloat(a, Value(), max: 86400f); break;
-                case "--scene": o.StartScene = IntIn(a, Value(), 0, 2); break;
+                case "--ads": o.Ads = Checked(a, Value(), checks.Ads); break;
+                case "--scene": o.StartScene = Checked(a, Int(a, Value()), checks.Scene); break;
                 case "-h": case "--help": o.Help = true; break;
-                default: throw new UsageException($"unknown option '{a}'");
+                default:
+                    if (!checks.GameOptions.TryGetValue(a, out var check)) throw new UsageException($"unknown option '{a}'");
+                    o.GameValues[a] = Checked(a, Value(), check);
+                    break;
             }
         }
         if (o.ScriptPath != null && o.Autoplay != null) throw new UsageException("--script and --autoplay cannot be combined");
@@ -83,10 +91,23 @@ public sealed class RunOptions
 
     static int IntIn(string what, string text, int min, int max)
     {
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
-            throw new UsageException($"{what}: '{text}' is not a whole number");
+        int v = Int(what, text);
         if (v < min || v > max) throw new UsageException($"{what}: {v} is out of range {min}..{max}");
         return v;
+    }
+
+    static int Int(string what, string text)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v))
+            throw new UsageException($"{what}: '{text}' is not a whole number");
+        return v;
+    }
+
+    static T Checked<T>(string what, T value, Func<T, string?> check)
+    {
+        var why = check(value);
+        if (why != null) throw new UsageException($"{what}: {why}");
+        return value;
     }
 }
 

@@ -1,69 +1,55 @@
-using System.Globalization;
 using MixerRun.Engine.Core;
-using MixerRun.Engine.Input;
 
 namespace MixerRun.Engine.Automation;
 
 /// <summary>
 /// Runs an automation script one line after another, before each frame. A line that needs game time
-/// (wait, frames, hold, press, drive-to) spans frames; the others take none. A failing line ends the run
-/// with exit code 1 and a message naming its line; the whole script is parsed first, so a bad line is a
-/// usage error (exit 2) before anything runs.
+/// (wait, frames, hold, press, scene, and most extension lines) spans frames; the others take none. A
+/// failing line ends the run with exit code 1 and a message naming its line; the whole script is parsed
+/// first, so a bad line is a usage error (exit 2) before anything runs.
 /// </summary>
 public sealed class ScriptRunner : IFrameHook
 {
-    /// <summary>One step of a line in progress: returns true while it needs more frames.</summary>
-    public delegate bool StepFn(GameEngine engine, out string? failure);
-
-    /// <summary>Makes the stepping routine of an extension line (e.g. drive-to) from its argument.</summary>
-    public delegate StepFn ExtensionFactory(string argument);
-
     readonly List<ScriptLine> _lines;
     readonly string _name;
     readonly Action<string> _report;
+    readonly ScriptExtensions _extensions;
     int _next;
-    StepFn? _current;
+    AutomationStep? _current;
     ScriptLine? _currentLine;
 
-    ScriptRunner(string name, List<ScriptLine> lines, Action<string> report)
+    ScriptRunner(string name, List<ScriptLine> lines, Action<string> report, ScriptExtensions extensions)
     {
         _name = name;
         _lines = lines;
         _report = report;
+        _extensions = extensions;
     }
 
     public int ExitCode { get; private set; }
     public bool Finished { get; private set; }
     public string? Failure { get; private set; }
 
-    static readonly Dictionary<string, ExtensionFactory> Extensions = new(StringComparer.Ordinal);
-    static readonly object ExtensionsGate = new();
-
-    /// <summary>Adds a line kind that a later layer provides (the autopilot's "drive-to").</summary>
-    public static void RegisterExtension(string verb, ExtensionFactory factory)
-    {
-        lock (ExtensionsGate) Extensions[verb] = factory;
-    }
-
-    public static ScriptRunner Load(string path, Action<string>? report = null)
+    public static ScriptRunner Load(string path, Action<string>? report = null, ScriptExtensions? extensions = null)
     {
         if (!File.Exists(path)) throw new UsageException($"script '{path}' not found");
         string[] text;
         try { text = File.ReadAllLines(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         { throw new UsageException($"script '{path}' cannot be read: {e.Message}"); }
-        return Parse(Path.GetFileName(path), text, report);
+        return Parse(Path.GetFileName(path), text, report, extensions);
     }
 
-    public static ScriptRunner Parse(string name, IReadOnlyList<string> text, Action<string>? report = null)
+    public static ScriptRunner Parse(string name, IReadOnlyList<string> text, Action<string>? report = null, ScriptExtensions? extensions = null)
     {
+        extensions ??= new ScriptExtensions();
         var lines = new List<ScriptLine>();
         for (int i = 0; i < text.Count; i++)
         {
-            var line = ScriptLine.Parse(text[i], i + 1, name);
+            var line = ScriptLine.Parse(text[i], i + 1, name, extensions);
             if (line != null) lines.Add(line);
         }
-        return new ScriptRunner(name, lines, report ?? (s => Console.Error.WriteLine(s)));
+        return new ScriptRunner(name, lines, report ?? (s => Console.Error.WriteLine(s)), extensions);
     }
 
     public bool BeforeFrame(GameEngine engine)
@@ -100,35 +86,20 @@ public sealed class ScriptRunner : IFrameHook
         return Finish(1);
     }
 
-    StepFn? Begin(ScriptLine line, GameEngine engine, out string? failure)
+    /// <summary>Starts a line: a step for a line that spans frames, else null with the line already done.</summary>
+    AutomationStep? Begin(ScriptLine line, GameEngine engine, out string? failure)
     {
         failure = null;
+        var scene = engine.CurrentScene;
         switch (line.Verb)
         {
-            case "wait": return WaitFor(engine, line.Seconds);
-            case "frames":
-            {
-                int left = line.Count;
-                return (GameEngine _, out string? f) => { f = null; return left-- > 0; };
-            }
-            case "press": return Press(line.Name);
-            case "hold":
-            {
-                engine.Input.SetKey(line.Key, true);
-                var wait = WaitFor(engine, line.Seconds);
-                return (GameEngine e, out string? f) =>
-                {
-                    if (wait(e, out f)) return true;
-                    e.Input.SetKey(line.Key, false);
-                    return false;
-                };
-            }
+            case "wait": return Steps.Seconds(line.Seconds);
+            case "frames": return Steps.Frames(line.Count);
+            case "press": return Steps.Press(line.Name);
+            case "hold": return Hold(engine, line);
             case "tap":
-            {
                 engine.Input.TapKey(line.Key);
-                int frames = 1;
-                return (GameEngine _, out string? f) => { f = null; return frames-- > 0; };
-            }
+                return Steps.Frames(1);
             case "set":
                 engine.Profile.SetInt(line.Name, line.Value);
                 return null;
@@ -139,130 +110,62 @@ public sealed class ScriptRunner : IFrameHook
                 return null;
             }
             case "shown":
-                if (engine.CurrentScene?.FindShown(line.Name) == null)
-                    failure = engine.CurrentScene?.FindAny(line.Name) == null ? $"no object '{line.Name}' in the scene" : $"'{line.Name}' is hidden";
+                if (scene?.FindShown(line.Name) == null)
+                    failure = scene?.FindAny(line.Name) == null ? $"no object '{line.Name}' in the scene" : $"'{line.Name}' is hidden";
                 return null;
             case "hidden":
-                if (engine.CurrentScene?.FindAny(line.Name) == null) failure = $"no object '{line.Name}' in the scene";
-                else if (engine.CurrentScene.FindShown(line.Name) != null) failure = $"'{line.Name}' is shown";
+                if (scene?.FindAny(line.Name) == null) failure = $"no object '{line.Name}' in the scene";
+                else if (scene.FindShown(line.Name) != null) failure = $"'{line.Name}' is shown";
                 return null;
-            case "screenshot":
-            {
-                var shots = engine.GetService<IScreenshotService>();
-                if (shots == null) { engine.Log.Write($"script: screenshot {line.Name} skipped (no window)"); return null; }
-                shots.Request(line.Name);
-                bool requested = false;
-                return (GameEngine _, out string? f) =>
-                {
-                    f = null;
-                    if (!requested) { requested = true; return true; } // let the frame draw and save
-                    if (!shots.Idle) return true;
-                    f = shots.LastError;
-                    return false;
-                };
-            }
-            default:
-                ExtensionFactory? factory;
-                lock (ExtensionsGate) Extensions.TryGetValue(line.Verb, out factory);
-                if (factory == null) { failure = $"'{line.Verb}' is not available in this run"; return null; }
-                return factory(line.Name);
+            case "screenshot": return Screenshot(engine, line.Name);
+            case "call":
+                failure = scene == null ? "no scene is loaded" : ComponentReach.Call(scene, line.Name, line.Component, line.Member);
+                return null;
+            case "field":
+                failure = scene == null ? "no scene is loaded" : ComponentReach.Check(scene, line.Name, line.Component, line.Member, line.Expected);
+                return null;
+            case "move":
+                failure = scene == null ? "no scene is loaded" : ComponentReach.Move(scene, line.Name, line.Position);
+                return null;
+            case "scene": return LoadScene(engine, line.Count, out failure);
+            default: return _extensions.Make(line.Verb, line.Name);
         }
     }
 
-    static StepFn WaitFor(GameEngine engine, float seconds)
+    static AutomationStep Hold(GameEngine engine, ScriptLine line)
     {
-        double end = engine.Clock.UnscaledTime + seconds - 1e-6;
-        return (GameEngine e, out string? f) => { f = null; return e.Clock.UnscaledTime < end; };
-    }
-
-    static StepFn Press(string name)
-    {
-        int phase = 0;
-        System.Numerics.Vector2 at = default;
+        engine.Input.SetKey(line.Key, true);
+        var wait = Steps.Seconds(line.Seconds);
         return (GameEngine e, out string? f) =>
         {
-            f = null;
-            if (phase == 0)
-            {
-                f = UiDriver.Locate(e, name, out at);
-                if (f != null) return false;
-                e.Input.SetPointer(0, true, at);
-                phase = 1;
-                return true;
-            }
-            if (phase == 1)
-            {
-                e.Input.SetPointer(0, false, at);
-                phase = 2;
-                return true;
-            }
+            if (wait(e, out f)) return true;
+            e.Input.SetKey(line.Key, false);
             return false;
         };
     }
 
-    sealed class ScriptLine
+    /// <summary>Asks for the scene as the game does; the next line runs once it has replaced the old one.</summary>
+    static AutomationStep? LoadScene(GameEngine engine, int index, out string? failure)
     {
-        public string Verb = "";
-        public string Text = "";
-        public int Number;
-        public string Name = "";
-        public float Seconds;
-        public int Count;
-        public int Value;
-        public Key Key;
+        failure = null;
+        if (!engine.HasScene(index)) { failure = $"there is no scene {index}"; return null; }
+        engine.LoadScene(index);
+        return Steps.Frames(1);
+    }
 
-        static readonly string[] Known =
-            { "wait", "frames", "press", "hold", "tap", "set", "expect", "shown", "hidden", "drive-to", "screenshot", "quit" };
-
-        public static ScriptLine? Parse(string raw, int number, string file)
+    static AutomationStep? Screenshot(GameEngine engine, string path)
+    {
+        var shots = engine.GetService<IScreenshotService>();
+        if (shots == null) { engine.Log.Write($"script: screenshot {path} skipped (no window)"); return null; }
+        shots.Request(path);
+        bool requested = false;
+        return (GameEngine _, out string? f) =>
         {
-            int hash = raw.IndexOf('#');
-            string text = (hash >= 0 ? raw[..hash] : raw).Trim();
-            if (text.Length == 0) return null;
-            var parts = text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            var line = new ScriptLine { Verb = parts[0], Text = text, Number = number };
-            string Where() => $"script {file}:{number}";
-            void Args(int n)
-            {
-                if (parts.Length - 1 != n)
-                    throw new UsageException($"{Where()}: '{line.Verb}' takes {n} argument{(n == 1 ? "" : "s")}: {text}");
-            }
-            switch (line.Verb)
-            {
-                case "wait": Args(1); line.Seconds = Seconds(parts[1]); break;
-                case "frames": Args(1); line.Count = Int(parts[1], min: 0); break;
-                case "press": case "shown": case "hidden": case "drive-to": case "screenshot":
-                    if (parts.Length < 2) throw new UsageException($"{Where()}: '{line.Verb}' needs a name: {text}");
-                    line.Name = text[(text.IndexOf(parts[0], StringComparison.Ordinal) + parts[0].Length)..].Trim();
-                    break;
-                case "hold": Args(2); line.Key = KeyOf(parts[1]); line.Seconds = Seconds(parts[2]); break;
-                case "tap": Args(1); line.Key = KeyOf(parts[1]); break;
-                case "set": case "expect": Args(2); line.Name = parts[1]; line.Value = Int(parts[2], int.MinValue); break;
-                case "quit": Args(0); break;
-                default:
-                    if (Array.IndexOf(Known, line.Verb) < 0) throw new UsageException($"{Where()}: unknown line '{line.Verb}'");
-                    break;
-            }
-            return line;
-
-            float Seconds(string s)
-            {
-                if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v) || v < 0f || v > 1e6f)
-                    throw new UsageException($"{Where()}: '{s}' is not a number of seconds");
-                return v;
-            }
-            int Int(string s, int min)
-            {
-                if (!int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) || v < min)
-                    throw new UsageException($"{Where()}: '{s}' is not a valid whole number");
-                return v;
-            }
-            Key KeyOf(string s)
-            {
-                if (s.Length == 1 && char.IsDigit(s[0])) return Key.Alpha0 + (s[0] - '0');
-                if (Enum.TryParse<Key>(s, ignoreCase: true, out var k) && k != Key.None && !int.TryParse(s, out _)) return k;
-                throw new UsageException($"{Where()}: unknown key '{s}'");
-            }
-        }
+            f = null;
+            if (!requested) { requested = true; return true; } // let the frame draw and save
+            if (!shots.Idle) return true;
+            f = shots.LastError;
+            return false;
+        };
     }
 }

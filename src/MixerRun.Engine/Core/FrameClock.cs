@@ -25,8 +25,11 @@ public sealed class FrameClock
     /// <summary>Frames per second the host aims for; 60 by default, 0 or less = as fast as it can.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
-    /// <summary>Set in headless and scripted runs: every frame advances by exactly this many seconds.</summary>
-    public float? FixedStep { get; set; }
+    /// <summary>
+    /// Set in headless and scripted runs: every frame advances by exactly this many seconds. Not the
+    /// physics step (PhysicsWorld.FixedStep), which stays 1/60 s whatever a frame takes.
+    /// </summary>
+    public float? FixedFrameStep { get; set; }
 
     internal void Advance(float unscaledDt)
     {

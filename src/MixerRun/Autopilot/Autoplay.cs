@@ -1,5 +1,6 @@
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
+using MixerRun.Missions;
 using MixerRun.Profile;
 using MixerRun.Scenes;
 using MixerRun.Vehicle;
@@ -16,43 +17,48 @@ public sealed class Autoplay : IFrameHook
 {
     /// <summary>The whole run gives up after this much game time.</summary>
     public const float TimeLimit = 1200f;
+    /// <summary>How long a stage waits for its button to become pressable.</summary>
+    const float PressPatience = 15f;
 
-    readonly List<(string Stage, ScriptRunner.StepFn Step)> _stages = new();
+    readonly List<(string Stage, AutomationStep Step)> _stages = new();
     readonly Action<string> _report;
     int _index;
     int _balanceBefore = int.MinValue;
 
     public Autoplay(int job, Action<string>? report = null)
     {
-        if (job < 1 || job > 14) throw new UsageException($"--autoplay: there is no job {job}");
+        if (!DeliveryJobs.IsJob(job)) throw new UsageException($"--autoplay: there is no job {job}");
         Job = job;
         _report = report ?? (s => Console.Error.WriteLine(s));
         int pay = WalletPrices.JobPay[job];
         string site = "Unload" + job, finish = "FinishMission" + job + "Panel";
 
-        Add("garage opens", Frames(1));
-        Add("consent", Press("Confirm", optional: true));
-        Add("play truck 1", Press("Select1"));
+        Add("garage opens", Steps.Frames(1));
+        Add("consent", Steps.Press("Confirm", PressPatience, optional: true));
+        Add("play truck 1", Steps.Press("Select1", PressPatience));
         Add("town loads", Until("the town", e => e.CurrentScene?.Index == SceneCatalog.Gameplay, 10f));
         Add("truck spawns", Until("the truck", e => e.CurrentScene!.FindObjectOfType<CarController>() != null, 5f));
-        Add("remember the balance", Until("the balance", e => { _balanceBefore = e.Profile.GetInt(ProfileKeys.Cash); return true; }, 1f));
+        Add("remember the balance", Until("the balance", e => { _balanceBefore = Wallet(e).Money; return true; }, 1f));
         Add("drive to the depot", DriveToLine.Create("MissionsLoad"));
-        Add($"take job {job}", Press("Mission" + job));
+        Add($"take job {job}", Steps.Press("Mission" + job, PressPatience));
         Add("drive to the silo", DriveToLine.Create("LoadSiloTrigger"));
         Add("load cement", Until("the loaded truck", e => !Truck(e).Body.IsKinematic && Shown(e, site), 40f));
         Add($"drive to site {job}", DriveToLine.Create(site));
-        Add("unload and get paid", Until($"pay {pay}",
-            e => Shown(e, finish) && e.Profile.GetInt(ProfileKeys.Cash) == _balanceBefore + pay, 40f));
-        Add("teleport to base", Press(finish + "/Teleport"));
-        Add("back at base", Frames(2));
+        Add("unload and get paid", Until($"pay {pay}", e => Paid = Shown(e, finish) && Wallet(e).Money == _balanceBefore + pay, 40f));
+        Add("teleport to base", Steps.Press(finish + "/Teleport", PressPatience));
+        Add("back at base", Steps.Frames(2));
     }
 
     public int Job { get; }
     public int ExitCode { get; private set; }
     public string? Failure { get; private set; }
+    /// <summary>True once the wallet holds the job's pay on top of the balance the town opened with.</summary>
     public bool Paid { get; private set; }
 
-    void Add(string stage, ScriptRunner.StepFn step) => _stages.Add((stage, step));
+    void Add(string stage, AutomationStep step) => _stages.Add((stage, step));
+
+    static Cash Wallet(GameEngine e) => e.CurrentScene!.FindObjectOfType<Cash>()
+                                        ?? throw new InvalidOperationException("the scene has no wallet");
 
     static CarController Truck(GameEngine e) => e.CurrentScene!.FindObjectOfType<CarController>()
                                                 ?? throw new InvalidOperationException("the truck is gone");
@@ -69,7 +75,6 @@ public sealed class Autoplay : IFrameHook
             catch (InvalidOperationException e) { more = false; failure = e.Message; }
             if (failure != null) return Fail($"{stage}: {failure}");
             if (more) return true;
-            if (stage == "unload and get paid") Paid = true;
             _index++;
         }
         engine.Log.Write($"autoplay: job {Job} paid, balance {engine.Profile.GetInt(ProfileKeys.Cash)}, after {engine.Clock.UnscaledTime:0.0} s of game time");

@@ -14,11 +14,10 @@ namespace MixerRun.Autopilot;
 public static class DriveToLine
 {
     public const float TimeLimit = 360f;
-
-    public static void Register() => ScriptRunner.RegisterExtension("drive-to", Create);
+    public const string Verb = "drive-to";
 
     /// <summary>The stepping routine of one drive to <paramref name="target"/> (also used by the autoplay).</summary>
-    public static ScriptRunner.StepFn Create(string target)
+    public static AutomationStep Create(string target)
     {
         var driver = new RouteDriver();
         bool planned = false;

@@ -9,6 +9,8 @@ public static class SceneCatalog
     public const int Gameplay = 1;
     public const int TestTrack = 2;
 
+    public static bool Has(int index) => index is >= Garage and <= TestTrack;
+
     public static void Register(GameEngine engine)
     {
         engine.RegisterScene(Garage, "Garage", GarageScene.Build);

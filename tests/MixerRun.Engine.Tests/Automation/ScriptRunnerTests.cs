@@ -75,7 +75,6 @@ public class ScriptRunnerTests
     [InlineData(new[] { "shown Hidden" }, 1, "'Hidden' is hidden")]
     [InlineData(new[] { "hidden Go" }, 1, "'Go' is shown")]
     [InlineData(new[] { "hidden Nope" }, 1, "no object 'Nope'")]
-    [InlineData(new[] { "drive-to Silo" }, 1, "not available")]
     public void A_failing_line_exits_1_and_names_its_line(string[] lines, int lineNumber, string why)
     {
         var (code, failure, run) = RunScript(lines);
@@ -102,6 +101,7 @@ public class ScriptRunnerTests
     [InlineData("tap Warp", "unknown key 'Warp'")]
     [InlineData("set Cash lots", "not a valid whole number")]
     [InlineData("press", "needs a name")]
+    [InlineData("drive-to Silo", "unknown line 'drive-to'")] // the game adds it; the engine alone does not know it
     public void Bad_lines_are_usage_errors_before_anything_runs(string line, string why)
     {
         var e = Assert.Throws<UsageException>(() => ScriptRunner.Parse("bad.txt", new[] { "set Cash 1", line }));
@@ -121,9 +121,8 @@ public class ScriptRunnerTests
     [InlineData(new[] { "--fixed-dt" }, "needs a value")]
     [InlineData(new[] { "--fixed-dt", "abc" }, "not a number")]
     [InlineData(new[] { "--fixed-dt", "0" }, "out of range")]
-    [InlineData(new[] { "--autoplay", "15" }, "out of range")]
+    [InlineData(new[] { "--autoplay", "two" }, "not a whole number")]
     [InlineData(new[] { "--width", "wide" }, "not a whole number")]
-    [InlineData(new[] { "--ads", "maybe" }, "ok, fail or close-early")]
     public void Bad_command_lines_are_usage_errors(string[] args, string why)
     {
         var e = Assert.Throws<UsageException>(() => RunOptions.Parse(args));

@@ -11,16 +11,15 @@ public class DriveToTests
 {
     static (bool Ok, string? Failure, HeadlessRun Run) Drive(string target, float limitSeconds, Action<CarController>? place = null)
     {
-        DriveToLine.Register();
         var run = GameRun.Gameplay(r => r.Set("carsel", 1));
         if (place != null)
         {
             place(run.Component<CarController>());
             run.Frames(1);
         }
-        var script = ScriptRunner.Parse("test", new[] { "drive-to " + target }, _ => { });
+        var script = ScriptRunner.Parse("test", new[] { "drive-to " + target }, _ => { }, GameAutomation.ScriptLines());
         double end = run.Engine.Clock.Time + limitSeconds;
-        while (script.BeforeFrame(run.Engine) && run.Engine.Clock.Time < end) run.Engine.Frame(run.FixedStep);
+        while (script.BeforeFrame(run.Engine) && run.Engine.Clock.Time < end) run.Engine.Frame(run.FrameStep);
         return (script.Finished && script.ExitCode == 0, script.Failure, run);
     }
 

@@ -25,14 +25,14 @@ public class TownAllocationTests
         string? failure = null;
 
         double measureFrom = run.Engine.Clock.UnscaledTime + WarmUpSeconds;
-        while (run.Engine.Clock.UnscaledTime < measureFrom && drive(run.Engine, out failure)) run.Engine.Frame(run.FixedStep);
+        while (run.Engine.Clock.UnscaledTime < measureFrom && drive(run.Engine, out failure)) run.Engine.Frame(run.FrameStep);
         Assert.Null(failure);
 
         var from = truck.Owner.Position;
         double end = run.Engine.Clock.UnscaledTime + DriveSeconds;
         bool driving = true;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        while (run.Engine.Clock.UnscaledTime < end && (driving = drive(run.Engine, out failure))) run.Engine.Frame(run.FixedStep);
+        while (run.Engine.Clock.UnscaledTime < end && (driving = drive(run.Engine, out failure))) run.Engine.Frame(run.FrameStep);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Null(failure);

@@ -42,7 +42,7 @@ public class DayCycleTests
         var (run, _, sun, _) = Fixture();
         using (run)
         {
-            run.Frames((int)MathF.Round(seconds / run.FixedStep) + 1);
+            run.Frames((int)MathF.Round(seconds / run.FrameStep) + 1);
             Assert.Equal(share * Full, sun.Intensity, 2);
         }
     }

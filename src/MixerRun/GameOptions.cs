@@ -1,0 +1,49 @@
+using System.Globalization;
+using MixerRun.Engine.Automation;
+
+namespace MixerRun;
+
+/// <summary>
+/// The command-line options that only the game understands, as one table: the name, the usage text and
+/// the check of the value. The engine's parser stores what it is given; the typed readers below are
+/// the one place that turns the text into a value.
+/// </summary>
+public static class GameOptions
+{
+    public const string DayLengthOption = "--day-length";
+    const float LongestDay = 86400f;
+
+    readonly record struct Row(string Name, string Usage, Func<string, string?> Check);
+
+    static readonly Row[] Rows =
+    {
+        new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
+    };
+
+    public static IReadOnlyDictionary<string, Func<string, string?>> Checks()
+    {
+        var checks = new Dictionary<string, Func<string, string?>>(StringComparer.Ordinal);
+        foreach (var row in Rows) checks[row.Name] = row.Check;
+        return checks;
+    }
+
+    public static string UsageLines()
+    {
+        var lines = new System.Text.StringBuilder();
+        foreach (var row in Rows) lines.Append("\n                ").Append(row.Usage);
+        return lines.ToString();
+    }
+
+    /// <summary>--day-length, or null for the scene's own day.</summary>
+    public static float? DayLength(RunOptions? options) =>
+        options?.GameValue(DayLengthOption) is { } text ? Float(text) : null;
+
+    static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    static string? PositiveUpTo(string text, float max)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            return $"'{text}' is not a number";
+        return v > 0f && v <= max ? null : $"{text} is out of range (0, {max.ToString(CultureInfo.InvariantCulture)}]";
+    }
+}

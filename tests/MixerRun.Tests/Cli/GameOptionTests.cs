@@ -1,0 +1,43 @@
+using MixerRun.Engine.Automation;
+using MixerRun.Missions;
+
+namespace MixerRun.Tests.Cli;
+
+/// <summary>The game's own ranges for the options that name its jobs, scenes and advert modes.</summary>
+public class GameOptionTests
+{
+    [Theory]
+    [InlineData(new[] { "--autoplay", "0" }, "--autoplay: 0 is out of range 1..14")]
+    [InlineData(new[] { "--autoplay", "15" }, "--autoplay: 15 is out of range 1..14")]
+    [InlineData(new[] { "--scene", "3" }, "--scene: there is no scene 3")]
+    [InlineData(new[] { "--scene", "-1" }, "--scene: there is no scene -1")]
+    [InlineData(new[] { "--ads", "maybe" }, "--ads: takes ok, fail or close-early, not 'maybe'")]
+    [InlineData(new[] { "--ads", "" }, "--ads: takes ok, fail or close-early, not ''")]
+    public void Values_the_game_does_not_have_are_usage_errors(string[] args, string why)
+    {
+        var e = Assert.Throws<UsageException>(() => RunOptions.Parse(args, GameAutomation.OptionChecks()));
+        Assert.StartsWith(why, e.Message);
+    }
+
+    [Fact]
+    public void The_edges_of_the_games_tables_are_accepted()
+    {
+        var o = RunOptions.Parse(new[] { "--autoplay", DeliveryJobs.Count.ToString(), "--scene", "2", "--ads", "close-early" },
+            GameAutomation.OptionChecks());
+        Assert.Equal(DeliveryJobs.Count, o.Autoplay);
+        Assert.Equal(2, o.StartScene);
+        Assert.Equal("close-early", o.Ads);
+    }
+
+    [Fact]
+    public void A_script_line_of_the_game_reaches_the_game_from_the_command_line()
+    {
+        var dir = GameProcess.TempDir();
+        var script = Path.Combine(dir, "reach.txt");
+        File.WriteAllLines(script, new[] { "frames 2", "field GarageMenu Cash.Money 0", "call GarageMenu Cash.NoSuchThing" });
+        var r = GameProcess.Run(new[] { "--headless", "--profile-dir", dir, "--script", script });
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("reach.txt:3", r.StdErr);
+        Assert.Contains("Cash has no public operation 'NoSuchThing'", r.StdErr);
+    }
+}
