@@ -137,7 +137,8 @@ public sealed class PrivacySettings : IFrameCommit
         _networks.Clear();
         _metaData.Clear();
         GdprConsent = ChildDirected = DoNotSell = null;
-        _notices?.AddKeptAside(SafeFile.SetAside(FilePath, "ads: privacy settings", why, _log));
+        string? aside = SafeFile.SetAside(FilePath, "ads: privacy settings", why, _log);
+        _notices?.AddKeptAside(aside);
     }
 
     void Decode(byte[] bytes)
