@@ -47,11 +47,13 @@ public sealed class ScriptRunner : IFrameHook
 
     public static ScriptRunner Load(string path, Action<string>? report = null)
     {
-        if (!File.Exists(path)) throw new UsageException($"script '{path}' not found");
-        string[] text;
-        try { text = File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        { throw new UsageException($"script '{path}' cannot be read: {e.Message}"); }
+        // Read like the game's own files: a regular file of bounded size, valid UTF-8, nothing that can hang.
+        var outcome = Profile.SafeFile.TryRead(path, out var bytes, out var why);
+        if (outcome == Profile.ReadOutcome.Absent) throw new UsageException($"script '{path}' not found");
+        if (outcome == Profile.ReadOutcome.Unreadable) throw new UsageException($"script '{path}' {why}");
+        string[] text = System.Text.Encoding.UTF8.GetString(bytes).ReplaceLineEndings("\n").Split('\n');
+        for (int i = 0; i < text.Length; i++)
+            if (text[i].Contains('\0')) throw new UsageException($"script {Path.GetFileName(path)}:{i + 1}: holds a NUL byte");
         return Parse(Path.GetFileName(path), text, report);
     }
 
@@ -259,8 +261,11 @@ public sealed class ScriptRunner : IFrameHook
             }
             Key KeyOf(string s)
             {
-                if (s.Length == 1 && char.IsDigit(s[0])) return Key.Alpha0 + (s[0] - '0');
-                if (Enum.TryParse<Key>(s, ignoreCase: true, out var k) && k != Key.None && !int.TryParse(s, out _)) return k;
+                // One name of the key table, in ASCII: no combinations ("A,B"), numbers or other scripts' digits.
+                foreach (char c in s)
+                    if (!char.IsAsciiLetterOrDigit(c)) throw new UsageException($"{Where()}: unknown key '{s}'");
+                if (s.Length == 1 && char.IsAsciiDigit(s[0])) return Key.Alpha0 + (s[0] - '0');
+                if (char.IsAsciiLetter(s[0]) && Enum.TryParse<Key>(s, ignoreCase: true, out var k) && k != Key.None && Enum.IsDefined(k)) return k;
                 throw new UsageException($"{Where()}: unknown key '{s}'");
             }
         }
