@@ -27,7 +27,30 @@ long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 Console.WriteLine($"engine bench: {Objects} objects, {Spinners} components with sequences, {frames} frames in {watch.Elapsed.TotalSeconds:F2} s");
 Console.WriteLine($"  {frames / watch.Elapsed.TotalSeconds:F0} frames/s, {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us/frame");
 Console.WriteLine($"  {(double)allocated / frames:F2} bytes allocated per frame ({allocated} in total)");
+MeasureProfileCommit(run.Profile);
 return 0;
+
+// The end-of-frame commit: free on a frame without profile writes, one durable replace on a frame with some.
+static void MeasureProfileCommit(MixerRun.Engine.Profile.ProfileStore profile)
+{
+    const int Idle = 100_000, Writing = 200;
+    for (int i = 0; i < 20; i++) profile.Commit();
+    long bytes = GC.GetAllocatedBytesForCurrentThread();
+    var w = Stopwatch.StartNew();
+    for (int i = 0; i < Idle; i++) profile.Commit();
+    double idleNs = w.Elapsed.TotalMilliseconds * 1e6 / Idle;
+    long idleBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+    int replacesBefore = profile.Replaces;
+    w.Restart();
+    for (int i = 0; i < Writing; i++)
+    {
+        profile.SetInt("bench", i + 1);
+        profile.Commit();
+    }
+    double writeUs = w.Elapsed.TotalMilliseconds * 1000 / Writing;
+    Console.WriteLine($"profile commit: {idleNs:F1} ns and {idleBytes} bytes in all over {Idle} frames without writes; " +
+                      $"{writeUs:F0} us per frame with a write ({profile.Replaces - replacesBefore} replaces for {Writing} frames)");
+}
 
 static void Build(Scene scene)
 {

@@ -33,7 +33,8 @@ public sealed class AdService
         _engine = engine;
         _log = engine.Log;
         Mode = mode;
-        Privacy = new PrivacySettings(dataDirectory ?? engine.Profile.Directory, _log);
+        Privacy = new PrivacySettings(dataDirectory ?? engine.Profile.Directory, _log, engine.Profile.Notices);
+        engine.Profile.CommitFirst(Privacy);
         engine.SceneLoaded += AddDriver;
         if (engine.CurrentScene is { } current) AddDriver(current);
     }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using MixerRun.Engine.Logging;
+using MixerRun.Engine.Profile;
 
 namespace MixerRun.Ads;
 
@@ -13,10 +14,11 @@ public sealed record PrivacyCall(PrivacySetting Setting, string Detail)
 
 /// <summary>
 /// The privacy choices the service was given, kept in its own file in the data folder so that later runs
-/// serve adverts under the same consent without asking again. Every change is on disk before the call
-/// returns (temp file, flush, rename), like the profile.
+/// serve adverts under the same consent without asking again. Changes reach the disk at the end of their
+/// frame (temp file, flush, rename), just before the profile's: the game's "answered" key is never stored
+/// without the answer it stands for.
 /// </summary>
-public sealed class PrivacySettings
+public sealed class PrivacySettings : IFrameCommit
 {
     public const string FileName = "adservice-privacy.json";
 
@@ -24,11 +26,15 @@ public sealed class PrivacySettings
     readonly OrderedDictionary<string, string> _metaData = new(StringComparer.Ordinal);
     readonly List<PrivacyCall> _calls = new();
     readonly Log _log;
+    readonly StorageNotices? _notices;
+    bool _dirty;
 
-    public PrivacySettings(string directory, Log log)
+    public PrivacySettings(string directory, Log log, StorageNotices? notices = null)
     {
         _log = log;
+        _notices = notices;
         FilePath = Path.Combine(directory, FileName);
+        SafeFile.RemoveLeftoverTemp(FilePath, log);
         Load();
     }
 
@@ -73,38 +79,36 @@ public sealed class PrivacySettings
     void Record(PrivacySetting setting, string detail)
     {
         _calls.Add(new PrivacyCall(setting, detail));
-        Save();
+        _dirty = true;
     }
 
-    void Save()
+    public bool Commit(out string? failure)
     {
-        string temp = FilePath + ".tmp";
-        try
+        failure = null;
+        if (!_dirty) return true;
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>(512);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
-            using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(fs, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    w.WriteStartObject("networkConsent");
-                    foreach (var (k, v) in _networks) w.WriteBoolean(k, v);
-                    w.WriteEndObject();
-                    WriteFlag(w, "gdprConsent", GdprConsent);
-                    WriteFlag(w, "childDirected", ChildDirected);
-                    WriteFlag(w, "doNotSell", DoNotSell);
-                    w.WriteStartObject("metaData");
-                    foreach (var (k, v) in _metaData) w.WriteString(k, v);
-                    w.WriteEndObject();
-                    w.WriteEndObject();
-                }
-                fs.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            w.WriteStartObject();
+            w.WriteStartObject("networkConsent");
+            foreach (var (k, v) in _networks) w.WriteBoolean(k, v);
+            w.WriteEndObject();
+            WriteFlag(w, "gdprConsent", GdprConsent);
+            WriteFlag(w, "childDirected", ChildDirected);
+            WriteFlag(w, "doNotSell", DoNotSell);
+            w.WriteStartObject("metaData");
+            foreach (var (k, v) in _metaData) w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteEndObject();
         }
+        try { SafeFile.Replace(FilePath, buffer.WrittenSpan); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Write($"ads: could not save the privacy settings to {FilePath}: {e.Message}");
+            failure = $"{FilePath}: {e.Message}";
+            return false;
         }
+        _dirty = false;
+        return true;
     }
 
     static void WriteFlag(Utf8JsonWriter w, string name, bool? value)
@@ -115,30 +119,42 @@ public sealed class PrivacySettings
 
     void Load()
     {
-        if (!File.Exists(FilePath)) return;
-        try
+        var outcome = SafeFile.TryRead(FilePath, out var bytes, out var why);
+        if (outcome == ReadOutcome.Absent) return;
+        if (outcome == ReadOutcome.Read)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            if (root.TryGetProperty("networkConsent", out var nets) && nets.ValueKind == JsonValueKind.Object)
-                foreach (var p in nets.EnumerateObject())
-                    if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) _networks[p.Name] = p.Value.GetBoolean();
-            GdprConsent = ReadFlag(root, "gdprConsent");
-            ChildDirected = ReadFlag(root, "childDirected");
-            DoNotSell = ReadFlag(root, "doNotSell");
-            if (root.TryGetProperty("metaData", out var meta) && meta.ValueKind == JsonValueKind.Object)
-                foreach (var p in meta.EnumerateObject())
-                    if (p.Value.ValueKind == JsonValueKind.String) _metaData[p.Name] = p.Value.GetString()!;
+            try
+            {
+                Decode(bytes);
+                return;
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
+            {
+                why = $"does not parse ({e.Message})";
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // The file is only a cache of the last answer; starting without it asks nothing of the player.
-            _networks.Clear();
-            _metaData.Clear();
-            GdprConsent = ChildDirected = DoNotSell = null;
-            _log.Write($"ads: ignored unreadable privacy settings in {FilePath}: {e.Message}");
-        }
+        // The file is only a cache of the last answer; starting without it asks nothing of the player.
+        _networks.Clear();
+        _metaData.Clear();
+        GdprConsent = ChildDirected = DoNotSell = null;
+        string? aside = SafeFile.SetAside(FilePath, "ads: privacy settings", why, _log);
+        _notices?.AddKeptAside(aside);
+    }
+
+    void Decode(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+        if (root.TryGetProperty("networkConsent", out var nets) && nets.ValueKind == JsonValueKind.Object)
+            foreach (var p in nets.EnumerateObject())
+                if (p.Value.ValueKind is JsonValueKind.True or JsonValueKind.False) _networks[p.Name] = p.Value.GetBoolean();
+        GdprConsent = ReadFlag(root, "gdprConsent");
+        ChildDirected = ReadFlag(root, "childDirected");
+        DoNotSell = ReadFlag(root, "doNotSell");
+        if (root.TryGetProperty("metaData", out var meta) && meta.ValueKind == JsonValueKind.Object)
+            foreach (var p in meta.EnumerateObject())
+                if (p.Value.ValueKind == JsonValueKind.String) _metaData[p.Name] = p.Value.GetString()!;
     }
 
     static bool? ReadFlag(JsonElement root, string name) =>

@@ -15,8 +15,9 @@ public static class GameServices
     /// </summary>
     public static void Register(GameEngine engine, RunOptions? options = null, GameSettings? settings = null)
     {
-        engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log));
+        engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log, engine.Profile.Notices));
         engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
         if (GameOptions.DayLength(options) is float day) engine.AddService(new World.DayLength(day));
+        engine.SceneLoaded += Util.StorageWarnings.AddTo;
     }
 }

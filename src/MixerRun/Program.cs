@@ -50,8 +50,10 @@ public static class Program
         }
         log.OpenFile(Path.Combine(profileDir, "mixerrun.log"));
 
+        // Only a window run opens links in the desktop's browser; headless runs (scripts, CI, tests) record them.
+        IBrowser browser = options.Headless ? new RecordingBrowser(log) : new SystemBrowser(log);
         using (profile)
-        using (var engine = new GameEngine(profile, log, new SystemBrowser(log)))
+        using (var engine = new GameEngine(profile, log, browser))
         {
             SceneCatalog.Register(engine);
             GameServices.Register(engine, options);

@@ -21,6 +21,8 @@ public class PrivacySettingsTests
                     "NetworkConsent Plexad=true, AdMob=false", "GdprConsent true", "ChildDirected false", "DoNotSell true",
                     "MetaData Pangle_COPPA=0",
                 }, s.Service.Privacy.Calls.Select(c => c.ToString()));
+                Assert.False(File.Exists(Path.Combine(dir, PrivacySettings.FileName)), "the file is written at the end of the frame");
+                s.Run.Frames(1);
                 Assert.True(File.Exists(Path.Combine(dir, PrivacySettings.FileName)));
             }
             using (var again = new ServiceRun(profileDir: dir))
@@ -40,7 +42,7 @@ public class PrivacySettingsTests
     }
 
     [Fact]
-    public void An_unreadable_file_is_ignored_with_one_line_and_replaced_by_the_next_change()
+    public void An_unreadable_file_is_moved_aside_with_one_line_and_replaced_by_the_next_change()
     {
         string dir = Path.Combine(Path.GetTempPath(), "mixerrun-ads-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -49,8 +51,12 @@ public class PrivacySettingsTests
         {
             using var s = new ServiceRun(profileDir: dir);
             Assert.Null(s.Service.Privacy.GdprConsent);
-            Assert.Single(s.Run.Log.Recent, l => l.StartsWith("ads: ignored unreadable privacy settings"));
+            var aside = Assert.Single(Directory.GetFiles(dir, PrivacySettings.FileName + ".corrupt-*"));
+            Assert.Equal("{ not json", File.ReadAllText(aside));
+            Assert.Single(s.Run.Log.Recent, l => l.StartsWith("ads: privacy settings") && l.Contains(aside));
+            Assert.Equal(new[] { aside }, s.Run.Profile.Notices.KeptAside);
             s.Service.SetGdprConsent(false);
+            s.Run.Frames(1);
             Assert.Contains("\"gdprConsent\": false", File.ReadAllText(Path.Combine(dir, PrivacySettings.FileName)));
         }
         finally { Directory.Delete(dir, recursive: true); }

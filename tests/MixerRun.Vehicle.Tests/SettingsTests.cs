@@ -1,4 +1,5 @@
 using MixerRun.Engine.Automation;
+using MixerRun.Engine.Profile;
 
 namespace MixerRun.Vehicle.Tests;
 
@@ -50,7 +51,7 @@ public sealed class SettingsTests : IDisposable
         using var run = Open(dir);
         var s = VehicleSettings.Of(run.Engine);
         Assert.Equal((0, 0, 3f, 5f), (s.ControllerType, s.SpeedUnit, s.ButtonSensitivity, s.ButtonGravity));
-        Assert.Single(Directory.GetFiles(dir, VehicleSettings.FileName + ".bad-*"));
+        Assert.Equal(Directory.GetFiles(dir, VehicleSettings.FileName + SafeFile.AsideMarker + "*"), run.Profile.Notices.KeptAside);
         Assert.Contains(run.Log.Recent, l => l.StartsWith("vehicle settings:"));
     }
 

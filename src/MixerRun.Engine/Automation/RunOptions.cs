@@ -51,9 +51,9 @@ public sealed class RunOptions
             }
             switch (a)
             {
-                case "--profile-dir": o.ProfileDir = Value(); break;
+                case "--profile-dir": o.ProfileDir = DirectoryPath(a, Value()); break;
                 case "--headless": o.Headless = true; break;
-                case "--fixed-dt": o.FrameStep = PositiveFloat(a, Value(), max: 1f); o.FrameStepGiven = true; break;
+                case "--fixed-dt": o.FrameStep = FloatIn(a, Value(), MinFixedDt, 1f); o.FrameStepGiven = true; break;
                 case "--script": o.ScriptPath = Value(); break;
                 case "--autoplay": o.Autoplay = Checked(a, Int(a, Value()), checks.Autoplay); break;
                 case "--quit-after": o.QuitAfter = PositiveFloat(a, Value(), max: 1e6f); break;
@@ -80,6 +80,27 @@ public sealed class RunOptions
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
             throw new UsageException($"{what}: '{text}' is not a number");
         return v;
+    }
+
+    /// <summary>Below this a run of any length takes billions of frames, and never ends in practice.</summary>
+    public const float MinFixedDt = 1e-4f;
+
+    static float FloatIn(string what, string text, float min, float max)
+    {
+        float v = ParseFloat(what, text);
+        if (!(v >= min && v <= max))
+            throw new UsageException($"{what}: {text} is out of range {min.ToString(CultureInfo.InvariantCulture)}..{max.ToString(CultureInfo.InvariantCulture)}");
+        return v;
+    }
+
+    static string DirectoryPath(string what, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text) || text.Contains('\0')) throw new UsageException($"{what}: '{text}' is not a folder path");
+        try { text = Path.GetFullPath(text); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        { throw new UsageException($"{what}: '{text}' is not a folder path"); }
+        if (File.Exists(text)) throw new UsageException($"{what}: '{text}' is a file, not a folder");
+        return text;
     }
 
     static float PositiveFloat(string what, string text, float max)

@@ -157,8 +157,11 @@ internal sealed class ScriptLine
         public Key KeyOf(int i)
         {
             string s = _words.Text(i);
-            if (s.Length == 1 && char.IsDigit(s[0])) return Key.Alpha0 + (s[0] - '0');
-            if (Enum.TryParse<Key>(s, ignoreCase: true, out var k) && k != Key.None && !int.TryParse(s, out _)) return k;
+            // One name of the key table, in ASCII: no combinations ("A,B"), numbers or other scripts' digits.
+            foreach (char c in s)
+                if (!char.IsAsciiLetterOrDigit(c)) throw Bad($"unknown key '{s}'");
+            if (s.Length == 1 && char.IsAsciiDigit(s[0])) return Key.Alpha0 + (s[0] - '0');
+            if (char.IsAsciiLetter(s[0]) && Enum.TryParse<Key>(s, ignoreCase: true, out var k) && k != Key.None && Enum.IsDefined(k)) return k;
             throw Bad($"unknown key '{s}'");
         }
 

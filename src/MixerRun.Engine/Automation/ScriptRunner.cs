@@ -32,11 +32,13 @@ public sealed class ScriptRunner : IFrameHook
 
     public static ScriptRunner Load(string path, Action<string>? report = null, ScriptExtensions? extensions = null)
     {
-        if (!File.Exists(path)) throw new UsageException($"script '{path}' not found");
-        string[] text;
-        try { text = File.ReadAllLines(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        { throw new UsageException($"script '{path}' cannot be read: {e.Message}"); }
+        // Read like the game's own files: a regular file of bounded size, valid UTF-8, nothing that can hang.
+        var outcome = Profile.SafeFile.TryRead(path, out var bytes, out var why);
+        if (outcome == Profile.ReadOutcome.Absent) throw new UsageException($"script '{path}' not found");
+        if (outcome == Profile.ReadOutcome.Unreadable) throw new UsageException($"script '{path}' {why}");
+        string[] text = System.Text.Encoding.UTF8.GetString(bytes).ReplaceLineEndings("\n").Split('\n');
+        for (int i = 0; i < text.Length; i++)
+            if (text[i].Contains('\0')) throw new UsageException($"script {Path.GetFileName(path)}:{i + 1}: holds a NUL byte");
         return Parse(Path.GetFileName(path), text, report, extensions);
     }
 

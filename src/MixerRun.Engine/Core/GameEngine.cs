@@ -21,6 +21,7 @@ namespace MixerRun.Engine.Core;
 ///  7. cameras by depth, each with its hooks: before cull, before draw, draw, after draw
 ///  8. UI
 ///  9. overlay pass
+/// 10. the profile commits this frame's writes in one replace (nothing when there were none)
 /// </summary>
 public sealed class GameEngine : IDisposable
 {
@@ -107,6 +108,7 @@ public sealed class GameEngine : IDisposable
         scene.RunLateUpdates();
         if (_pendingScene is int next) scene = LoadSceneNow(next);
         Render(scene);
+        Profile.Commit();
     }
 
     void Render(Scene scene)

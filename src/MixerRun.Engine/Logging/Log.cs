@@ -46,7 +46,19 @@ public sealed class Log : IDisposable
             _recent.Enqueue(line);
             if (_recent.Count > RecentCapacity) _recent.Dequeue();
             if (EchoToStderr) Console.Error.WriteLine(line);
-            _file?.WriteLine(line);
+            if (_file != null) WriteToFile(line);
+        }
+    }
+
+    /// <summary>A log file that cannot take the line (a full disk) is given up: the game must not stop for its log.</summary>
+    void WriteToFile(string line)
+    {
+        try { _file!.WriteLine(line); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            try { _file!.Dispose(); } catch (Exception d) when (d is IOException or UnauthorizedAccessException) { }
+            _file = null;
+            if (EchoToStderr) Console.Error.WriteLine($"log file unavailable from now on: {e.Message}");
         }
     }
 

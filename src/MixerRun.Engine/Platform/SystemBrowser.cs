@@ -36,15 +36,24 @@ public sealed class SystemBrowser : IBrowser
     }
 }
 
-/// <summary>A browser that only records what it was asked to open (tests, headless runs).</summary>
+/// <summary>
+/// A browser that only records what it was asked to open, with a log line when given a log: headless runs
+/// and tests never start the desktop's opener.
+/// </summary>
 public sealed class RecordingBrowser : IBrowser
 {
+    public const string RecordedPrefix = "browser: recorded (not opened) ";
+    readonly Log? _log;
+
+    public RecordingBrowser(Log? log = null) { _log = log; }
+
     public List<string> Opened { get; } = new();
 
     public bool Open(string address)
     {
         if (!BrowserAddress.IsOpenable(address, out var uri)) return false;
         Opened.Add(uri!.AbsoluteUri);
+        _log?.Write(RecordedPrefix + uri.AbsoluteUri);
         return true;
     }
 }

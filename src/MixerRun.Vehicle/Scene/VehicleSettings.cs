@@ -1,6 +1,7 @@
 using System.Text.Json;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Logging;
+using MixerRun.Engine.Profile;
 
 namespace MixerRun.Vehicle;
 
@@ -33,7 +34,7 @@ public sealed class VehicleSettings
     {
         var s = engine.GetService<VehicleSettings>();
         if (s != null) return s;
-        s = Load(Path.Combine(engine.Profile.Directory, FileName), engine.Log);
+        s = Load(Path.Combine(engine.Profile.Directory, FileName), engine.Log, engine.Profile.Notices);
         engine.AddService(s);
         return s;
     }
@@ -90,24 +91,31 @@ public sealed class VehicleSettings
         public float ButtonGravity { get; set; } = 5f;
     }
 
-    internal static VehicleSettings Load(string path, Log? log)
+    internal static VehicleSettings Load(string path, Log? log, StorageNotices? notices = null)
     {
         var s = new VehicleSettings(path, log);
-        if (!File.Exists(path)) return s;
-        try
+        if (log != null) SafeFile.RemoveLeftoverTemp(path, log);
+        var outcome = SafeFile.TryRead(path, out var bytes, out var why);
+        if (outcome == ReadOutcome.Absent) return s;
+        if (outcome == ReadOutcome.Read)
         {
-            var stored = JsonSerializer.Deserialize<Stored>(File.ReadAllBytes(path)) ?? throw new JsonException("empty");
-            s._controllerType = System.Math.Clamp(stored.ControllerType, Keyboard, SteeringWheel);
-            s._speedUnit = stored.SpeedUnit == 1 ? 1 : 0;
-            if (Positive(stored.ButtonSensitivity)) s._sensitivity = stored.ButtonSensitivity;
-            if (Positive(stored.ButtonGravity)) s._gravity = stored.ButtonGravity;
+            try
+            {
+                var stored = JsonSerializer.Deserialize<Stored>(bytes) ?? throw new JsonException("empty");
+                s._controllerType = System.Math.Clamp(stored.ControllerType, Keyboard, SteeringWheel);
+                s._speedUnit = stored.SpeedUnit == 1 ? 1 : 0;
+                if (Positive(stored.ButtonSensitivity)) s._sensitivity = stored.ButtonSensitivity;
+                if (Positive(stored.ButtonGravity)) s._gravity = stored.ButtonGravity;
+                return s;
+            }
+            catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+            {
+                why = $"could not be read ({e.Message})";
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            string aside = path + ".bad-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-            try { File.Move(path, aside, overwrite: true); } catch (Exception m) when (m is IOException or UnauthorizedAccessException) { aside = "(left in place)"; }
-            log?.Write($"vehicle settings: {path} could not be read ({e.Message}); moved aside to {aside}, using defaults");
-        }
+        if (log == null) return s;
+        string? aside = SafeFile.SetAside(path, "vehicle settings", why + ", using defaults", log);
+        notices?.AddKeptAside(aside);
         return s;
     }
 

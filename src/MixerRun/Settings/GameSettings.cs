@@ -2,6 +2,7 @@ using System.Text.Json;
 using MixerRun.Ads;
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Platform;
+using MixerRun.Engine.Profile;
 
 namespace MixerRun.Settings;
 
@@ -36,35 +37,60 @@ public sealed class GameSettings
     /// <summary>Settings with nothing configured: adverts and links disabled, no log line.</summary>
     public static GameSettings Empty => new();
 
-    public static GameSettings Load(string path, Log log)
+    public static GameSettings Load(string path, Log log, StorageNotices? notices = null)
     {
-        string json;
-        try { json = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        var outcome = SafeFile.TryRead(path, out var bytes, out var why);
+        if (outcome == ReadOutcome.Absent)
         {
-            string why = e is FileNotFoundException or DirectoryNotFoundException ? "was not found" : "cannot be read";
-            log.Write($"settings: {path} {why}; adverts and outbound links are disabled");
+            log.Write($"settings: {path} was not found; adverts and outbound links are disabled");
             return new GameSettings();
         }
-        return Parse(json, log, Path.GetFileName(path));
+        var settings = outcome == ReadOutcome.Read ? TryDecode(System.Text.Encoding.UTF8.GetString(bytes), log, Path.GetFileName(path), out why) : null;
+        if (settings != null) return settings;
+        string? aside = SafeFile.SetAside(path, "settings", why + Disabled, log);
+        notices?.AddKeptAside(aside);
+        return new GameSettings();
     }
+
+    const string Disabled = "; adverts and outbound links are disabled";
 
     public static GameSettings Parse(string json, Log log, string source = FileName)
     {
+        var settings = TryDecode(json, log, source, out var why);
+        if (settings == null) log.Write($"settings: {source} {why}{Disabled}");
+        return settings ?? new GameSettings();
+    }
+
+    /// <summary>The settings, or null (with the reason) when the text is not a JSON object of valid Unicode.</summary>
+    static GameSettings? TryDecode(string json, Log log, string source, out string why)
+    {
+        why = "";
+        try { return Decode(json, log, source, out why); }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            why = "holds text that is not valid Unicode"; // a lone surrogate escape in a name or a value
+            return null;
+        }
+    }
+
+    /// <summary>The settings, or null when the file does not parse as a JSON object.</summary>
+    static GameSettings? Decode(string json, Log log, string source, out string why)
+    {
+        why = "";
         var s = new GameSettings();
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException e)
         {
-            log.Write($"settings: {source} does not parse (line {e.LineNumber + 1}); adverts and outbound links are disabled");
-            return s;
+            why = $"does not parse (line {e.LineNumber + 1})";
+            return null;
         }
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                log.Write($"settings: {source} is not a JSON object; adverts and outbound links are disabled");
-                return s;
+                why = "is not a JSON object";
+                return null;
             }
             var root = doc.RootElement;
             s.AppKey = ReadText(root, AppKeyField, source, log) ?? "";

@@ -102,6 +102,11 @@ public class ScriptRunnerTests
     [InlineData("set Cash lots", "not a valid whole number")]
     [InlineData("press", "needs a name")]
     [InlineData("drive-to Silo", "unknown line 'drive-to'")] // the game adds it; the engine alone does not know it
+    [InlineData("tap F1,Period", "unknown key 'F1,Period'")]
+    [InlineData("tap A,B", "unknown key 'A,B'")]
+    [InlineData("tap \u0663", "unknown key")]
+    [InlineData("tap 65", "unknown key '65'")]
+    [InlineData("hold \u00c4 1", "unknown key")]
     public void Bad_lines_are_usage_errors_before_anything_runs(string line, string why)
     {
         var e = Assert.Throws<UsageException>(() => ScriptRunner.Parse("bad.txt", new[] { "set Cash 1", line }));
@@ -117,6 +122,35 @@ public class ScriptRunnerTests
     }
 
     [Theory]
+    [InlineData("a NUL byte after a line", new byte[] { (byte)'q', (byte)'u', (byte)'i', (byte)'t', 0, (byte)'\n' }, "NUL byte")]
+    [InlineData("bytes that are not UTF-8", new byte[] { (byte)'t', (byte)'a', (byte)'p', (byte)' ', 0xFF, (byte)'\n' }, "not valid UTF-8")]
+    public void A_script_file_that_is_not_clean_text_is_a_usage_error(string what, byte[] content, string why)
+    {
+        string path = Path.Combine(Path.GetTempPath(), "mixerrun-script-" + Guid.NewGuid().ToString("N") + ".txt");
+        File.WriteAllBytes(path, content);
+        try
+        {
+            var e = Assert.Throws<UsageException>(() => ScriptRunner.Load(path));
+            Assert.True(e.Message.Contains(why), $"{what}: {e.Message}");
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("/tmp")]
+    public void A_script_that_is_a_device_or_a_folder_is_refused_without_reading_it(string path)
+    {
+        if (!Directory.Exists(path) && !File.Exists(path)) return; // not on this platform
+        Assert.Throws<UsageException>(() => ScriptRunner.Load(path));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fixed-dt", "1e-30" }, "out of range")]
+    [InlineData(new[] { "--fixed-dt", "NaN" }, "not a number")]
+    [InlineData(new[] { "--fixed-dt", "2" }, "out of range")]
+    [InlineData(new[] { "--profile-dir", "" }, "not a folder path")]
+    [InlineData(new[] { "--profile-dir", " " }, "not a folder path")]
     [InlineData(new[] { "--frobnicate" }, "unknown option")]
     [InlineData(new[] { "--fixed-dt" }, "needs a value")]
     [InlineData(new[] { "--fixed-dt", "abc" }, "not a number")]

@@ -52,6 +52,7 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(content, File.ReadAllText(aside[0]));
         Assert.Single(_log.Recent, l => l.Contains("moved aside") && l.Contains(aside[0]));
         store.SetInt("Cash", 5);
+        store.Commit();
         Assert.Equal(5, ProfileStore_ReadRaw()["Cash"]);
     }
 
@@ -72,6 +73,7 @@ public sealed class ProfileStoreTests : IDisposable
     {
         using var first = ProfileStore.Open(_dir, _log);
         first.SetInt("Cash", 7);
+        first.Commit();
         var before = File.ReadAllBytes(ProfileFile);
         var e = Assert.Throws<ProfileInUseException>(() => ProfileStore.Open(_dir, _log));
         Assert.Contains(_dir, e.Message);
@@ -84,14 +86,15 @@ public sealed class ProfileStoreTests : IDisposable
         string writer = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "ProfileWriter", "bin",
             new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar)).Parent!.Name, "net10.0", "ProfileWriter.dll");
         Assert.True(File.Exists(writer), $"writer not built at {writer}");
-        for (int round = 0; round < 3; round++)
+        var random = new Random(15);
+        for (int round = 0; round < 24; round++)
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
             psi.ArgumentList.Add(writer);
             psi.ArgumentList.Add(_dir);
             using var p = Process.Start(psi)!;
             int acknowledged = 0;
-            int target = 40 + round * 37;
+            int target = random.Next(1, 200);
             while (acknowledged < target && p.StandardOutput.ReadLine() is { } line) acknowledged = int.Parse(line);
             p.Kill();
             p.WaitForExit();
@@ -100,7 +103,47 @@ public sealed class ProfileStoreTests : IDisposable
             Assert.True(values["counter"] >= acknowledged, $"acknowledged {acknowledged}, found {values["counter"]}");
             using (var store = ProfileStore.Open(_dir, _log)) Assert.True(store.GetInt("counter") >= acknowledged);
             Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+            Assert.False(File.Exists(ProfileFile + SafeFile.TempSuffix), "a clean start removes the unfinished write");
         }
+    }
+
+    [Fact]
+    public void Writes_are_read_back_at_once_and_reach_the_disk_together_in_one_replace_per_commit()
+    {
+        using var store = ProfileStore.Open(_dir, _log);
+        store.SetInt("Cash", 100);
+        store.SetInt("locked2", 1);
+        store.SetInt("Cash", 90);
+        Assert.Equal(90, store.GetInt("Cash"));
+        Assert.False(File.Exists(ProfileFile), "nothing is written before the commit");
+        Assert.True(store.Commit());
+        Assert.Equal(1, store.Replaces);
+        Assert.Equal(new Dictionary<string, int> { ["Cash"] = 90, ["locked2"] = 1 }, ProfileStore_ReadRaw());
+
+        store.SetInt("Cash", 90); // the same value: nothing to store
+        store.Commit();
+        store.Commit();
+        Assert.Equal(1, store.Replaces);
+    }
+
+    [Fact]
+    public void The_replaced_generation_is_kept_and_a_start_falls_back_to_it_when_the_current_one_is_unreadable()
+    {
+        using (var store = ProfileStore.Open(_dir, _log))
+        {
+            store.SetInt("Cash", 300);
+            store.Commit();
+            store.SetInt("Cash", 400);
+            store.Commit();
+        }
+        Assert.Equal(300, JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(ProfileFile + ProfileStore.BackupSuffix))!["Cash"]);
+        File.WriteAllText(ProfileFile, "{\"Cash\": 4");
+        using (var store = ProfileStore.Open(_dir, _log))
+        {
+            Assert.Equal(300, store.GetInt("Cash"));
+            Assert.Single(store.Notices.KeptAside);
+        }
+        Assert.Equal(300, ProfileStore_ReadRaw()["Cash"]); // the good generation is back in place
     }
 
     Dictionary<string, int> ProfileStore_ReadRaw() =>

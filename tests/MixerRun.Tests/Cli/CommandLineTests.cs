@@ -69,3 +69,33 @@ public class CommandLineTests
         Assert.Contains("already running", second.StdErr);
     }
 }
+
+public class HeadlessLinkTests
+{
+    [Fact]
+    public void A_headless_run_records_a_pressed_link_and_never_starts_the_desktop_opener()
+    {
+        if (OperatingSystem.IsWindows()) return; // the opener stand-in below is a shell script
+        var dir = GameProcess.TempDir();
+        try
+        {
+            // Stand-ins for the desktop openers that leave a mark when they are started.
+            string bin = Path.Combine(dir, "bin"), mark = Path.Combine(dir, "opened");
+            Directory.CreateDirectory(bin);
+            foreach (var opener in new[] { "xdg-open", "open" })
+            {
+                string path = Path.Combine(bin, opener);
+                File.WriteAllText(path, $"#!/bin/sh\necho \"$@\" >> '{mark}'\n");
+                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            }
+            var script = Path.Combine(dir, "link.txt");
+            File.WriteAllLines(script, new[] { "set consentpan 1", "frames 2", "press Links/PrivacyPolicy", "frames 2" });
+            var r = GameProcess.Run(new[] { "--headless", "--profile-dir", dir, "--script", script },
+                environment: new Dictionary<string, string> { ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH") });
+            Assert.True(r.ExitCode == 0, r.StdErr);
+            Assert.Contains(MixerRun.Engine.Platform.RecordingBrowser.RecordedPrefix + "https://mixerrun.example/privacy", r.StdErr);
+            Assert.False(File.Exists(mark), "the desktop opener was started");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+}
