@@ -17,6 +17,7 @@ public static class GameServices
     {
         engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log));
         engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
+        engine.AddService(Traffic.TrafficSettings.ForRun(options));
         Autopilot.DriveToLine.Register();
     }
 }

@@ -20,12 +20,14 @@ public sealed class RunOptions
     public string? Ads;
     /// <summary>Start in this scene instead of the garage (developers: 1 the town, 2 the vehicle test track).</summary>
     public int StartScene;
+    /// <summary>Town traffic density as given: off, low or normal (null: the game's default for the run).</summary>
+    public string? Traffic;
     public bool Help;
 
     public const string Usage =
         "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay N]\n" +
         "                [--quit-after S] [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
-        "                [--ads ok|fail|close-early] [--scene N]";
+        "                [--ads ok|fail|close-early] [--scene N] [--traffic off|low|normal]";
 
     public static RunOptions Parse(IReadOnlyList<string> args)
     {
@@ -56,6 +58,10 @@ public sealed class RunOptions
                     if (o.Ads is not ("ok" or "fail" or "close-early")) throw new UsageException($"--ads takes ok, fail or close-early, not '{o.Ads}'");
                     break;
                 case "--scene": o.StartScene = IntIn(a, Value(), 0, 2); break;
+                case "--traffic":
+                    o.Traffic = Value();
+                    if (o.Traffic is not ("off" or "low" or "normal")) throw new UsageException($"--traffic takes off, low or normal, not '{o.Traffic}'");
+                    break;
                 case "-h": case "--help": o.Help = true; break;
                 default: throw new UsageException($"unknown option '{a}'");
             }

@@ -27,6 +27,7 @@ public static class GameplayScene
         Sun(scene);
         var mapMaterials = new MinimapMaterials();
         var town = TownBuilder.Build(scene, mapMaterials);
+        Traffic.TrafficBuilder.Build(scene, town.Map.Roads);
 
         var camObject = scene.Create("Main Camera");
         camObject.Tag = "MainCamera";
