@@ -11,6 +11,7 @@ namespace MixerRun;
 public static class GameOptions
 {
     public const string DayLengthOption = "--day-length";
+    public const string TrafficOption = "--traffic";
     const float LongestDay = 86400f;
 
     readonly record struct Row(string Name, string Usage, Func<string, string?> Check);
@@ -18,6 +19,7 @@ public static class GameOptions
     static readonly Row[] Rows =
     {
         new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
+        new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
     };
 
     public static IReadOnlyDictionary<string, Func<string, string?>> Checks()
@@ -38,7 +40,13 @@ public static class GameOptions
     public static float? DayLength(RunOptions? options) =>
         options?.GameValue(DayLengthOption) is { } text ? Float(text) : null;
 
+    /// <summary>--traffic as given (off, low or normal), or null for the run's default.</summary>
+    public static string? Traffic(RunOptions? options) => options?.GameValue(TrafficOption);
+
     static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    static Func<string, string?> OneOf(params string[] words) =>
+        text => Array.IndexOf(words, text) >= 0 ? null : $"takes {string.Join(", ", words)}, not '{text}'";
 
     static string? PositiveUpTo(string text, float max)
     {

@@ -19,5 +19,6 @@ public static class GameServices
         engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
         if (GameOptions.DayLength(options) is float day) engine.AddService(new World.DayLength(day));
         engine.SceneLoaded += Util.StorageWarnings.AddTo;
+        engine.AddService(Traffic.TrafficSettings.ForRun(options));
     }
 }

@@ -53,6 +53,12 @@ public sealed class BlockedRecovery
         return true;
     }
 
+    /// <summary>The truck stands on purpose (waiting for traffic): not blocked, so the stall clock starts again.</summary>
+    public void Hold(Vector2 position)
+    {
+        if (!BackingUp) Restart(position);
+    }
+
     void Restart(Vector2 position)
     {
         BackingUp = false;

@@ -13,9 +13,11 @@ public sealed class RouteDriver
 {
     public const float ArriveDistance = 3f;
     const float CruiseKmh = 32f, BendKmh = 14f, GoalKmh = 9f;
+    const float TruckHalfWidth = 1.25f, TruckHalfLength = 4.5f;
 
     readonly List<Vector2> _points = new();
     readonly BlockedRecovery _recovery = new();
+    readonly Traffic.TrafficYield _yield = new();
     int _next = 1;
 
     public IList<Vector2> Points => _points;
@@ -28,7 +30,11 @@ public sealed class RouteDriver
         _next = 1;
         Arrived = false;
         _recovery.Reset();
+        _yield.Reset();
     }
+
+    /// <summary>Standing for traffic ahead or at a junction (only ever with town traffic on).</summary>
+    public bool WaitingForTraffic => _yield.Waiting;
 
     /// <param name="dt">Game time since the last step (seconds).</param>
     public VehicleInputs Step(CarController truck, float dt)
@@ -53,6 +59,14 @@ public sealed class RouteDriver
         float steer = Math.Clamp(-angle / 0.6f, -1f, 1f);
         // Reversing with the wheel the other way swings the nose towards the aim; a held brake selects reverse.
         if (_recovery.Update(pos, dt)) return new VehicleInputs { Brake = 0.6f, Steer = -steer };
+
+        // Waiting behind traffic is not being stuck: the recovery's stall clock starts again.
+        var traffic = t.Scene?.FindObjectOfType<Traffic.TrafficSystem>();
+        if (_yield.MustWait(traffic, pos, fwd, speed / 3.6f, TruckHalfWidth, TruckHalfLength, dt))
+        {
+            _recovery.Hold(pos);
+            return new VehicleInputs { Brake = 1f, Steer = steer };
+        }
 
         float want = CruiseKmh;
         if (_next < _points.Count - 1 && BendAhead(pos) && Vector2.Distance(pos, _points[_next]) < 30f) want = BendKmh;

@@ -30,6 +30,7 @@ public static class GameplayScene
         var mapMaterials = new MinimapMaterials();
         var town = TownBuilder.Build(scene, mapMaterials);
         DayCycle.Fit(scene, sun, town);
+        Traffic.TrafficBuilder.Build(scene, town.Map.Roads);
 
         var camObject = scene.Create("Main Camera");
         camObject.Tag = "MainCamera";

@@ -13,6 +13,10 @@ public class GameOptionTests
     [InlineData(new[] { "--scene", "-1" }, "--scene: there is no scene -1")]
     [InlineData(new[] { "--ads", "maybe" }, "--ads: takes ok, fail or close-early, not 'maybe'")]
     [InlineData(new[] { "--ads", "" }, "--ads: takes ok, fail or close-early, not ''")]
+    [InlineData(new[] { "--day-length", "0" }, "--day-length: 0 is out of range")]
+    [InlineData(new[] { "--day-length", "long" }, "--day-length: 'long' is not a number")]
+    [InlineData(new[] { "--day-length" }, "--day-length needs a value")]
+    [InlineData(new[] { "--traffic", "busy" }, "--traffic: takes off, low, normal, not 'busy'")]
     public void Values_the_game_does_not_have_are_usage_errors(string[] args, string why)
     {
         var e = Assert.Throws<UsageException>(() => RunOptions.Parse(args, GameAutomation.OptionChecks()));
@@ -27,6 +31,15 @@ public class GameOptionTests
         Assert.Equal(DeliveryJobs.Count, o.Autoplay);
         Assert.Equal(2, o.StartScene);
         Assert.Equal("close-early", o.Ads);
+    }
+
+    [Fact]
+    public void The_games_own_options_reach_their_readers()
+    {
+        var o = RunOptions.Parse(new[] { "--day-length", "600", "--traffic", "low" }, GameAutomation.OptionChecks());
+        Assert.Equal(600f, GameOptions.DayLength(o));
+        Assert.Equal("low", GameOptions.Traffic(o));
+        Assert.Null(GameOptions.DayLength(RunOptions.Parse(Array.Empty<string>(), GameAutomation.OptionChecks())));
     }
 
     [Fact]
