@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Advertising;
+using MixerRun.Cockpit;
 using MixerRun.Content.Town;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
@@ -10,6 +11,7 @@ using MixerRun.Missions;
 using MixerRun.Navigation;
 using MixerRun.Profile;
 using MixerRun.Vehicle;
+using MixerRun.World;
 
 namespace MixerRun.Scenes;
 
@@ -47,12 +49,28 @@ public static class GameplayScene
         wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 240f)));
         wheel.AddComponent(new UiImage { PreserveAspect = true, RaycastTarget = false });
 
+        Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
 
         CabNavigation(scene);
         var spawner = LoadCarSelected.Place(scene, town.Delivery.BaseSpawn, wheel);
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
+    }
+
+    /// <summary>The dashboard, the fuel station's refill panel on its trigger, and the keys for their buttons.</summary>
+    static void Dashboard(Scene scene, SceneObject canvas, SceneObject fuelStation)
+    {
+        var dash = DashboardHud.Build(scene, canvas);
+        var stationPanel = RefillPanels.Build(scene, dash.Root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", dash.Display, -180f);
+        stationPanel.SetActive(false);
+        fuelStation.Find(FuelStationSign.TriggerName)!.AddComponent(new FuelStation { RefillPanel = stationPanel });
+        dash.Root.AddComponent(new DashboardKeys
+        {
+            RefillCash = new[] { dash.NoFuelPanel.Find("RefillCash")!.GetRequired<UiButton>(), stationPanel.Find("RefillCash")!.GetRequired<UiButton>() },
+            RefillAd = new[] { dash.NoFuelPanel.Find("RefillWatchAD")!.GetRequired<UiButton>(), stationPanel.Find("RefillWatchAD")!.GetRequired<UiButton>() },
+            Repair = dash.Root.Find("TopButtons/RepairButton")!.GetRequired<UiButton>(),
+        });
     }
 
     static void Sun(Scene scene)
@@ -87,7 +105,9 @@ public static class GameplayScene
 
         protected override void Start()
         {
-            if (Spawner.Spawned is { } truck) CementChute.Attach(Scene, truck);
+            if (Spawner.Spawned is not { } truck) return;
+            CementChute.Attach(Scene, truck);
+            CabInstruments.Attach(Scene, truck);
         }
     }
 }
