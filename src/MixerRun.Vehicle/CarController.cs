@@ -6,10 +6,11 @@ using MixerRun.Engine.Physics;
 namespace MixerRun.Vehicle;
 
 /// <summary>
-/// The car controller of a truck: ray-cast wheels on a rigid body, a diesel with an automatic gearbox,
-/// brakes with ABS, traction control and ESP, a fuel tank, engine heat, damage and repair, lights,
-/// indicators and cruise control. Forces are worked out once per physics step (see the Step file);
-/// player input, lights and sound once per frame here.
+/// The car controller of a truck: its set-up, its state as the dashboard and the game read it, and the
+/// operations the game calls. The work is done by its parts: the wheel and tyre model (<see cref="WheelSet"/>),
+/// the powertrain (<see cref="Powertrain"/>, <see cref="Gearbox"/>), the driver assists
+/// (<see cref="DriverAssists"/>) and the lamps (<see cref="Lamps"/>). Forces are worked out once per physics
+/// step (the Step file); player input, lamps and sound once per frame here.
 /// </summary>
 public sealed partial class CarController : Component, IFixedStep
 {
@@ -28,7 +29,7 @@ public sealed partial class CarController : Component, IFixedStep
     /// <summary>Fuel units per second at idle, and added at full throttle at the governor.</summary>
     public float IdleFuelPerSecond = 0.002f;
     public float FullLoadFuelPerSecond = 0.06f;
-    public float MaxEngineSoundVolume = 0.297f;
+    public float MaxEngineSoundVolume = EngineVolume.Exterior;
     public AudioSource? EngineSound;
     public bool CanControl = true;
     /// <summary>Set by the game to ask for a repair; the package repairs and clears it.</summary>
@@ -53,9 +54,9 @@ public sealed partial class CarController : Component, IFixedStep
     public float RollReduction = 0.15f;
     public bool ABS = true, ESP = true, TCS = true;
     public Gearbox Gearbox = new();
-    /// <summary>Headlight, left-indicator and right-indicator lamp objects (optional); shown while lit.</summary>
     /// <summary>Where the driver's eyes are (the cockpit view) and a point above the cab's front (the hood view); null = the camera's own offsets.</summary>
     public SceneObject? DriverEye, HoodEye;
+    /// <summary>Headlight, left-indicator and right-indicator lamp objects (optional); shown while lit.</summary>
     public List<SceneObject> HeadlightObjects = new();
     public List<SceneObject> LeftIndicatorObjects = new();
     public List<SceneObject> RightIndicatorObjects = new();
@@ -77,11 +78,11 @@ public sealed partial class CarController : Component, IFixedStep
     public bool ParkingBrake { get; internal set; }
     public bool Headlights { get; set; }
 
-    /// <summary>0 off, 1 right, 2 left, 3 all (hazard lights).</summary>
-    public int IndicatorState
+    /// <summary>Off, right, left or all (hazard lights); a value outside these reads as off.</summary>
+    public Indicators IndicatorState
     {
         get => _indicatorState;
-        set => _indicatorState = value is >= 0 and <= 3 ? value : 0;
+        set => _indicatorState = value is >= Indicators.Off and <= Indicators.All ? value : Indicators.Off;
     }
     public bool CruiseControl { get; internal set; }
     public float CruiseSpeedKmh { get; internal set; }
@@ -96,16 +97,15 @@ public sealed partial class CarController : Component, IFixedStep
 
     public const float RunningHeat = 70f;
     public const float AmbientHeat = 20f;
-    const float BlinkPeriod = 0.8f;
 
-    int _indicatorState;
-    Wheel[] _wheels = Array.Empty<Wheel>();
-    float[] _lastCompression = Array.Empty<float>();
-    int _extraCount = -1;
+    Indicators _indicatorState;
+    // The parts keep per-truck state: a spawned copy gets its own (OnCopied).
+    WheelSet _wheels = new();
+    Lamps _lamps = new();
+    CrashDamage _crashes = new();
     PlayerInputReader _reader = new();
     VehicleInputs _playerInputs;
     bool _setupTaken;
-    bool _lightsShown, _leftLit, _rightLit;
 
     VehicleSceneManager Manager => VehicleSceneManager.Of(Engine);
 
@@ -113,7 +113,7 @@ public sealed partial class CarController : Component, IFixedStep
     {
         if (Body == null) Body = Owner.GetComponent<RigidBody>()!;
         TakeSetup();
-        Fuel = float.IsFinite(Fuel) ? System.Math.Clamp(Fuel, 0f, System.MathF.Max(0f, FuelTankCapacity)) : 0f;
+        Powertrain.ClampFuel(this);
         if (Fuel <= 0f) EngineRunning = false;
         EngineRPM = EngineRunning ? IdleRPM : 0f;
     }
@@ -123,8 +123,7 @@ public sealed partial class CarController : Component, IFixedStep
         if (_setupTaken) return;
         _setupTaken = true;
         SetupMaxSpeedKmh = MaxSpeedKmh;
-        RebuildWheelList();
-        foreach (var w in _wheels) w.TakeSetup();
+        _wheels.Rebuild(this);
     }
 
     protected override void OnEnable()
@@ -140,12 +139,12 @@ public sealed partial class CarController : Component, IFixedStep
         EngineSound?.Stop();
     }
 
-    /// <summary>A spawned copy keeps its own wheels, reader and set-up, not the original's.</summary>
+    /// <summary>A spawned copy keeps its own wheels, lamps, reader and set-up, not the original's.</summary>
     protected override void OnCopied()
     {
-        _wheels = Array.Empty<Wheel>();
-        _lastCompression = Array.Empty<float>();
-        _extraCount = -1;
+        _wheels = new WheelSet();
+        _lamps = new Lamps();
+        _crashes = new CrashDamage();
         _reader = new PlayerInputReader();
         _setupTaken = false;
         Gearbox = Gearbox.Clone();
@@ -156,7 +155,7 @@ public sealed partial class CarController : Component, IFixedStep
     /// <summary>Starts the engine; with an empty tank it stays off.</summary>
     public void StartEngine()
     {
-        ClampFuel();
+        Powertrain.ClampFuel(this);
         if (Fuel <= 0f) return;
         EngineRunning = true;
         if (EngineRPM < IdleRPM) EngineRPM = IdleRPM;
@@ -179,13 +178,13 @@ public sealed partial class CarController : Component, IFixedStep
             CruiseControl = true;
             CruiseSpeedKmh = SpeedKmh;
             MaxSpeedKmh = SpeedKmh;
-            Profile.SetInt("cruise", 1);
+            Profile.SetInt(VehicleProfileKeys.Cruise, 1);
         }
         else
         {
             CruiseControl = false;
             MaxSpeedKmh = SetupMaxSpeedKmh;
-            Profile.SetInt("cruise", 0);
+            Profile.SetInt(VehicleProfileKeys.Cruise, 0);
         }
     }
 
@@ -198,8 +197,8 @@ public sealed partial class CarController : Component, IFixedStep
             Body.Velocity = Vector3.Zero;
             Body.AngularVelocity = Vector3.Zero;
         }
-        _hasLastVelocity = false;
-        Array.Fill(_lastCompression, float.NaN); // placed: no spring speed to damp on the first step
+        _crashes.Forget();
+        _wheels.ForgetSpringSpeeds();
         // A fresh start: first gear, wheels straight, pedals released (a playback then starts as its recording did).
         Gearbox.Reset();
         _steerAngle = 0f;
@@ -207,7 +206,7 @@ public sealed partial class CarController : Component, IFixedStep
         _reverseHold = 0f;
         _reader.Reset();
         _playerInputs = default;
-        foreach (var w in _wheels) w.Rpm = 0f;
+        _wheels.StopSpinning();
     }
 
     internal void PlaybackEnded() => _playerInputs = default;
@@ -217,15 +216,9 @@ public sealed partial class CarController : Component, IFixedStep
     {
         Damage = 0f;
         EngineHeat = System.MathF.Min(EngineHeat, RunningHeat);
-        foreach (var w in _wheels) w.RestoreSetup();
+        _wheels.RestoreSetup();
         Body?.WakeUp();
         RepairNow = false;
-    }
-
-    void ClampFuel()
-    {
-        float cap = float.IsFinite(FuelTankCapacity) ? System.MathF.Max(0f, FuelTankCapacity) : 0f;
-        Fuel = float.IsFinite(Fuel) ? System.Math.Clamp(Fuel, 0f, cap) : 0f;
     }
 
     // ---- per frame ----
@@ -234,7 +227,7 @@ public sealed partial class CarController : Component, IFixedStep
     {
         float dt = Clock.DeltaTime;
         if (RepairNow) Repair();
-        ClampFuel();
+        Powertrain.ClampFuel(this);
         if (EngineRunning && Fuel <= 0f) KillEngine();
 
         if (CanControl && Manager.ActivePlayerVehicle == this)
@@ -247,7 +240,7 @@ public sealed partial class CarController : Component, IFixedStep
             _playerInputs = default;
             _reader.Reset();
         }
-        UpdateSound();
+        EngineSoundMix.Update(this, EngineSound);
     }
 
     void HandleSwitches()
@@ -255,9 +248,9 @@ public sealed partial class CarController : Component, IFixedStep
         var input = Input;
         int pad = input.FirstPad;
         if (input.GetKeyDown(VehicleKeys.Headlights) || input.GetPadButtonDown(pad, VehicleKeys.PadHeadlights)) Headlights = !Headlights;
-        if (input.GetKeyDown(VehicleKeys.IndicatorLeft) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorLeft)) IndicatorState = IndicatorState == 2 ? 0 : 2;
-        if (input.GetKeyDown(VehicleKeys.IndicatorRight) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorRight)) IndicatorState = IndicatorState == 1 ? 0 : 1;
-        if (input.GetKeyDown(VehicleKeys.Hazard) || input.GetPadButtonDown(pad, VehicleKeys.PadHazard)) IndicatorState = IndicatorState == 3 ? 0 : 3;
+        if (input.GetKeyDown(VehicleKeys.IndicatorLeft) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorLeft)) IndicatorState = IndicatorState.Toggle(Indicators.Left);
+        if (input.GetKeyDown(VehicleKeys.IndicatorRight) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorRight)) IndicatorState = IndicatorState.Toggle(Indicators.Right);
+        if (input.GetKeyDown(VehicleKeys.Hazard) || input.GetPadButtonDown(pad, VehicleKeys.PadHazard)) IndicatorState = IndicatorState.Toggle(Indicators.All);
         if (input.GetKeyDown(VehicleKeys.Engine) || input.GetPadButtonDown(pad, VehicleKeys.PadEngine))
         {
             if (EngineRunning) KillEngine();
@@ -266,86 +259,12 @@ public sealed partial class CarController : Component, IFixedStep
         if (input.GetKeyDown(VehicleKeys.Cruise)) SetCruiseControl(!CruiseControl);
     }
 
-    void UpdateSound()
-    {
-        var sound = EngineSound;
-        if (sound == null) return;
-        if (!EngineRunning)
-        {
-            if (sound.IsPlaying) sound.Stop();
-            return;
-        }
-        if (!sound.IsPlaying)
-        {
-            sound.Loop = true;
-            sound.Play();
-        }
-        float share = System.Math.Clamp((EngineRPM - IdleRPM) / System.MathF.Max(1f, MaxEngineRPM - IdleRPM), 0f, 1f);
-        sound.Pitch = 0.55f + 1.25f * share;
-        float cap = float.IsFinite(MaxEngineSoundVolume) ? System.Math.Clamp(MaxEngineSoundVolume, 0f, 1f) : 0f;
-        sound.Volume = cap * (0.6f + 0.4f * CurrentInputs.Throttle);
-    }
-
     protected override void LateUpdate()
     {
-        PlaceWheelVisuals();
-        UpdateLamps();
-    }
-
-    void PlaceWheelVisuals()
-    {
-        for (int i = 0; i < _wheels.Length; i++)
-        {
-            var w = _wheels[i];
-            var visual = w.Visual;
-            if (visual == null) continue;
-            visual.LocalPosition = new Vector3(0f, -w.SpringLength, 0f);
-            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.SteerAngle * (System.MathF.PI / 180f));
-            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.SpinDegrees * (System.MathF.PI / 180f));
-            visual.LocalRotation = steer * spin;
-        }
-    }
-
-    void UpdateLamps()
-    {
-        if (Headlights != _lightsShown)
-        {
-            _lightsShown = Headlights;
-            ShowAll(HeadlightObjects, Headlights);
-        }
-        bool blinkOn = (Clock.Time % BlinkPeriod) < BlinkPeriod * 0.5f;
-        bool left = blinkOn && (IndicatorState == 2 || IndicatorState == 3);
-        bool right = blinkOn && (IndicatorState == 1 || IndicatorState == 3);
-        if (left != _leftLit) { _leftLit = left; ShowAll(LeftIndicatorObjects, left); }
-        if (right != _rightLit) { _rightLit = right; ShowAll(RightIndicatorObjects, right); }
-    }
-
-    static void ShowAll(List<SceneObject> objects, bool shown)
-    {
-        for (int i = 0; i < objects.Count; i++) objects[i]?.SetActive(shown);
-    }
-
-    void RebuildWheelList()
-    {
-        int n = 0;
-        if (FrontLeft != null) n++;
-        if (FrontRight != null) n++;
-        if (RearLeft != null) n++;
-        if (RearRight != null) n++;
-        for (int i = 0; i < ExtraRearWheels.Count; i++) if (ExtraRearWheels[i] != null) n++;
-        var wheels = new Wheel[n];
-        int k = 0;
-        if (FrontLeft != null) wheels[k++] = FrontLeft;
-        if (FrontRight != null) wheels[k++] = FrontRight;
-        if (RearLeft != null) wheels[k++] = RearLeft;
-        if (RearRight != null) wheels[k++] = RearRight;
-        for (int i = 0; i < ExtraRearWheels.Count; i++) if (ExtraRearWheels[i] != null) wheels[k++] = ExtraRearWheels[i];
-        _wheels = wheels;
-        _lastCompression = new float[n];
-        _extraCount = ExtraRearWheels.Count;
-        foreach (var w in wheels) w.TakeSetup();
+        _wheels.PlaceVisuals();
+        _lamps.Update(this, Clock.Time);
     }
 
     /// <summary>All wheels in order: front left, front right, rear left, rear right, then the extra rear wheels.</summary>
-    public IReadOnlyList<Wheel> AllWheels => _wheels;
+    public IReadOnlyList<Wheel> AllWheels => _wheels.All;
 }

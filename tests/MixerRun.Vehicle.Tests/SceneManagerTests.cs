@@ -55,7 +55,7 @@ public class SceneManagerTests
         Assert.True(dash.NeutralGear);
         t.AccelerateTo(30f);
         t.Truck.Headlights = true;
-        t.Truck.IndicatorState = 2;
+        t.Truck.IndicatorState = Indicators.Left;
         t.Run.Frames(1);
         Assert.Equal(t.Truck.SpeedKmh, dash.SpeedKmh);
         Assert.Equal(t.Truck.EngineRPM, dash.EngineRPM);
@@ -96,7 +96,7 @@ public class ControlsTests
     {
         using var t = new TrackRun();
         foreach (var k in taps) { t.Run.Engine.Input.TapKey(k); t.Run.Frames(2); }
-        Assert.Equal(expected, t.Truck.IndicatorState);
+        Assert.Equal(expected, (int)t.Truck.IndicatorState);
     }
 
     [Fact]

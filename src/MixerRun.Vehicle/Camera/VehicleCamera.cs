@@ -13,8 +13,8 @@ namespace MixerRun.Vehicle;
 /// </summary>
 public sealed class VehicleCamera : Component
 {
-    public const float CockpitEngineVolume = 0.06f;
-    public const float ExteriorEngineVolume = 0.297f;
+    public const float CockpitEngineVolume = EngineVolume.Cockpit;
+    public const float ExteriorEngineVolume = EngineVolume.Exterior;
 
     public CameraView View = CameraView.Chase;
     /// <summary>The showroom spot the menu view orbits.</summary>
@@ -86,7 +86,7 @@ public sealed class VehicleCamera : Component
     void OnViewChanged()
     {
         bool cockpit = View == CameraView.Cockpit;
-        Profile.SetInt("cam", cockpit ? 1 : 2);
+        Profile.SetInt(VehicleProfileKeys.Cam, cockpit ? 1 : 2);
         var hook = Scene.FindObjectOfType<IInteriorHook>();
         if (hook != null)
         {

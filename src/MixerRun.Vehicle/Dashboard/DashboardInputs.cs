@@ -46,6 +46,6 @@ public sealed class DashboardInputs : Component
         EspActive = v.EspActive;
         ParkingBrake = v.ParkingBrake;
         Headlights = v.Headlights;
-        IndicatorState = v.IndicatorState;
+        IndicatorState = (int)v.IndicatorState;
     }
 }

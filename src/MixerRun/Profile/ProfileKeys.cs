@@ -12,8 +12,8 @@ public static class ProfileKeys
     public const string Mission = "mission";
     public const string Tut = "tut";
     public const string GpsBackBase = "gpsbackbase";
-    public const string Cam = "cam";
-    public const string Cruise = "cruise";
+    public const string Cam = MixerRun.Vehicle.VehicleProfileKeys.Cam;
+    public const string Cruise = MixerRun.Vehicle.VehicleProfileKeys.Cruise;
     public const string Season = "season";
     public const string UnlockWinter = "unlockwinter";
     public const string FreeCash = "freecash";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Advertising;
+using MixerRun.Cockpit;
 using MixerRun.Content.Town;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
@@ -55,12 +56,28 @@ public static class GameplayScene
 
         WashPanel.Fit(scene, town.WashBay, canvas, cash);
 
+        Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
 
         CabNavigation(scene);
         var spawner = LoadCarSelected.Place(scene, town.Delivery.BaseSpawn, wheel);
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
+    }
+
+    /// <summary>The dashboard, the fuel station's refill panel on its trigger, and the keys for their buttons.</summary>
+    static void Dashboard(Scene scene, SceneObject canvas, SceneObject fuelStation)
+    {
+        var dash = DashboardHud.Build(scene, canvas);
+        var stationPanel = RefillPanels.Build(scene, dash.Root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", dash.Display, -180f);
+        stationPanel.SetActive(false);
+        fuelStation.Find(FuelStationSign.TriggerName)!.AddComponent(new FuelStation { RefillPanel = stationPanel });
+        dash.Root.AddComponent(new DashboardKeys
+        {
+            RefillCash = new[] { dash.NoFuelPanel.Find("RefillCash")!.GetRequired<UiButton>(), stationPanel.Find("RefillCash")!.GetRequired<UiButton>() },
+            RefillAd = new[] { dash.NoFuelPanel.Find("RefillWatchAD")!.GetRequired<UiButton>(), stationPanel.Find("RefillWatchAD")!.GetRequired<UiButton>() },
+            Repair = dash.Root.Find("TopButtons/RepairButton")!.GetRequired<UiButton>(),
+        });
     }
 
     static Light Sun(Scene scene)
@@ -96,7 +113,9 @@ public static class GameplayScene
 
         protected override void Start()
         {
-            if (Spawner.Spawned is { } truck) CementChute.Attach(Scene, truck);
+            if (Spawner.Spawned is not { } truck) return;
+            CementChute.Attach(Scene, truck);
+            CabInstruments.Attach(Scene, truck);
         }
     }
 }

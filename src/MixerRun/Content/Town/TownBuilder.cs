@@ -39,6 +39,7 @@ public static class TownBuilder
 
         var services = scene.Create("Services", root);
         var fuel = FacilityBuilder.FuelStation(kit, services);
+        FuelStationSign.Build(kit, fuel);
         var wash = FacilityBuilder.CarWash(kit, services);
         var washBay = WashBayBuilder.Build(kit, wash);
         var hospital = FacilityBuilder.Hospital(kit, services);

@@ -1,0 +1,28 @@
+using MixerRun.Cockpit;
+using MixerRun.Engine.Core;
+using MixerRun.Missions;
+using MixerRun.Ui;
+
+namespace MixerRun.World;
+
+/// <summary>
+/// The refill panels: the dashboard's no-fuel panel and the fuel station's panel, each with the paid
+/// refill and the advert refill of the dashboard.
+/// </summary>
+public static class RefillPanels
+{
+    const float Width = 760f, Height = 330f;
+
+    public static SceneObject Build(Scene scene, SceneObject parent, string name, string title, string text, Tork_UIDashboardDisplay dashboard, float y = 0f)
+    {
+        var panel = Widgets.Panel(scene, parent, name, Widgets.Centered(0f, y, Width, Height), HudWidgets.PanelColor);
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 24f, Width - 60f, 56f), title, 50f, Palette.Accent);
+        Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, 90f, Width - 60f, 70f), text, 28f, Palette.Muted, wrap: true);
+        float buttonWidth = (Width - 60f * 2f - 30f) / 2f;
+        Widgets.Button(scene, panel, "RefillCash", Widgets.FromTop(-(buttonWidth + 30f) / 2f, 190f, buttonWidth, 96f),
+            "Refill: 100$  [F]", Palette.Go, dashboard, nameof(Tork_UIDashboardDisplay.RefillCash), 30f);
+        Widgets.Button(scene, panel, "RefillWatchAD", Widgets.FromTop((buttonWidth + 30f) / 2f, 190f, buttonWidth, 96f),
+            "Watch an ad: free  [Y]", HudWidgets.AccentDark, dashboard, nameof(Tork_UIDashboardDisplay.RefillWatchAD), 30f);
+        return panel;
+    }
+}
