@@ -107,18 +107,19 @@ public static partial class ProceduralTextures
     /// <summary>A few forked twigs from the bottom up, drawn as thick lines on transparent; frost whitens their thin ends.</summary>
     static Texture MakeTwigs(string name, uint seed, Color bark, Color? frost)
     {
+        var random = new SmallRandom(seed);
         var t = new Texture(name, 128, 128);
         for (int b = 0; b < 9; b++)
         {
-            float x = 0.1f + 0.8f * Rand(ref seed), y = 1f;
-            float angle = -MathF.PI / 2 + (Rand(ref seed) - 0.5f) * 0.8f;
+            float x = 0.1f + 0.8f * random.NextFloat(), y = 1f;
+            float angle = -MathF.PI / 2 + (random.NextFloat() - 0.5f) * 0.8f;
             for (int step = 0; step < 70; step++)
             {
                 var c = frost is { } f && step >= 30 ? f : bark;
                 Stamp(t, x, y, step < 30 ? 2 : 1, c);
                 x += MathF.Cos(angle) * 0.012f;
                 y += MathF.Sin(angle) * 0.012f;
-                angle += (Rand(ref seed) - 0.5f) * 0.35f;
+                angle += (random.NextFloat() - 0.5f) * 0.35f;
                 if (x < 0 || x > 1 || y < 0) break;
             }
         }
@@ -280,9 +281,4 @@ public static partial class ProceduralTextures
         return ((h ^ (h >> 16)) & 0xFFFF) / 65535f;
     }
 
-    static float Rand(ref uint seed)
-    {
-        seed ^= seed << 13; seed ^= seed >> 17; seed ^= seed << 5;
-        return (seed & 0xFFFFFF) / 16777216f;
-    }
 }

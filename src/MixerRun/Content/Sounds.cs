@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using MixerRun.Engine.Audio;
 
 namespace MixerRun.Content;
@@ -33,13 +34,13 @@ public static class Sounds
         // 1 s at a 45 Hz firing rate: harmonics of a whole number of cycles, plus a little rumble.
         const float fundamental = 45f;
         var s = new float[Rate + Seam];
-        uint seed = 7;
+        var random = new SmallRandom(7);
         float rumble = 0f;
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Rate;
             float w = MathF.Tau * fundamental * t;
-            rumble += (Noise(ref seed) - rumble) * 0.05f;
+            rumble += (random.NextSigned() - rumble) * 0.05f;
             s[i] = 0.45f * MathF.Sin(w) + 0.25f * MathF.Sin(2 * w) + 0.15f * MathF.Sin(3 * w + 0.5f)
                  + 0.08f * MathF.Sin(6 * w) + 0.15f * rumble;
         }
@@ -65,13 +66,13 @@ public static class Sounds
     static AudioClip MakeHydraulicPump()
     {
         var s = new float[Rate + Seam];
-        uint seed = 13;
+        var random = new SmallRandom(13);
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Rate;
             float pulse = 0.7f + 0.3f * MathF.Sin(MathF.Tau * 6f * t);
             float whine = MathF.Sin(MathF.Tau * 220f * t) + 0.4f * MathF.Sin(MathF.Tau * 440f * t);
-            s[i] = pulse * (0.5f * whine + 0.15f * Noise(ref seed));
+            s[i] = pulse * (0.5f * whine + 0.15f * random.NextSigned());
         }
         return new AudioClip("hydraulic-pump", Normalize(Loop(s, Seam), 0.5f), Rate);
     }
@@ -79,12 +80,12 @@ public static class Sounds
     static AudioClip MakePour()
     {
         var s = new float[Rate * 2 + Seam];
-        uint seed = 17;
+        var random = new SmallRandom(17);
         float low = 0f, lower = 0f;
         for (int i = 0; i < s.Length; i++)
         {
             float t = (float)i / Rate;
-            float n = Noise(ref seed);
+            float n = random.NextSigned();
             low += (n - low) * 0.12f;      // low-passed noise: a rush, not a hiss
             lower += (low - lower) * 0.2f;
             float gurgle = 0.75f + 0.25f * MathF.Sin(MathF.Tau * 3f * t) * MathF.Sin(MathF.Tau * 0.5f * t);
@@ -104,11 +105,6 @@ public static class Sounds
         return new AudioClip("click", Normalize(s, 0.8f), Rate);
     }
 
-    static float Noise(ref uint seed)
-    {
-        seed ^= seed << 13; seed ^= seed >> 17; seed ^= seed << 5;
-        return (seed & 0xFFFFFF) / 8388608f - 1f;
-    }
 
     /// <summary>
     /// Makes a seamless loop from samples rendered <paramref name="seam"/> past the loop's length: the run-over is

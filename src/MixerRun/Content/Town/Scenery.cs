@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 using MixerRun.Engine.Core;
 
@@ -25,7 +26,7 @@ internal static class Scenery
         return keep;
     }
 
-    public static void Houses(TownKit kit, RoadGraph g, KeepOut keep, ref uint seed)
+    public static void Houses(TownKit kit, RoadGraph g, KeepOut keep, ref SmallRandom random)
     {
         var m = kit.Materials;
         foreach (var chain in RoadChains.Build(g))
@@ -43,17 +44,17 @@ internal static class Scenery
                 for (float t = 12f; t < len - 12f; t += spacing)
                     for (float side = -1f; side <= 1f; side += 2f)
                     {
-                        if (chain.Kind == RoadKind.Outer && Next(ref seed) < 0.55f) continue;
-                        float width = 9f + Next(ref seed) * 6f, depth = 9f + Next(ref seed) * 6f;
-                        float setback = half + RoadVerge + 4f + Next(ref seed) * 3f;
+                        if (chain.Kind == RoadKind.Outer && random.NextFloat() < 0.55f) continue;
+                        float width = 9f + random.NextFloat() * 6f, depth = 9f + random.NextFloat() * 6f;
+                        float setback = half + RoadVerge + 4f + random.NextFloat() * 3f;
                         var center = a + dir * t + right * side * (setback + depth * 0.5f);
                         float yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
                         var foot = new Footprint(center, new Vector2(width * 0.5f, depth * 0.5f), yaw + 90f);
                         if (MathF.Abs(center.X) > TownLayout.GroundHalfSize - 20f || MathF.Abs(center.Y) > TownLayout.GroundHalfSize - 20f) continue;
                         if (!keep.TryAdd(foot.Grown(1.5f))) continue;
                         bool inTown = chain.Kind != RoadKind.Outer;
-                        float height = inTown ? 6f + Next(ref seed) * (center.Length() < 250f ? 18f : 8f) : 5f + Next(ref seed) * 2f;
-                        House(kit, center, new Vector3(width, height, depth), yaw + 90f, m.Walls[(int)(Next(ref seed) * m.Walls.Length) % m.Walls.Length]);
+                        float height = inTown ? 6f + random.NextFloat() * (center.Length() < 250f ? 18f : 8f) : 5f + random.NextFloat() * 2f;
+                        House(kit, center, new Vector3(width, height, depth), yaw + 90f, m.Walls[(int)(random.NextFloat() * m.Walls.Length) % m.Walls.Length]);
                     }
             }
         }
@@ -70,46 +71,40 @@ internal static class Scenery
             kit.Box(TownKit.At(center, 1.1f + s * 3.2f), new Vector3(size.X * 0.8f, 1.3f, size.Z + 0.08f), yaw, m.Glass);
     }
 
-    public static void Trees(TownKit kit, KeepOut keep, ref uint seed, int count)
+    public static void Trees(TownKit kit, KeepOut keep, ref SmallRandom random, int count)
     {
         var m = kit.Materials;
         int placed = 0;
         for (int attempt = 0; attempt < count * 4 && placed < count; attempt++)
         {
-            var p = new Vector2((Next(ref seed) * 2f - 1f) * (TownLayout.GroundHalfSize - 15f), (Next(ref seed) * 2f - 1f) * (TownLayout.GroundHalfSize - 15f));
+            var p = new Vector2((random.NextFloat() * 2f - 1f) * (TownLayout.GroundHalfSize - 15f), (random.NextFloat() * 2f - 1f) * (TownLayout.GroundHalfSize - 15f));
             var foot = new Footprint(p, new Vector2(2.5f), 0f);
             if (!keep.TryAdd(foot)) continue;
             placed++;
-            float h = 3f + Next(ref seed) * 3f;
+            float h = 3f + random.NextFloat() * 3f;
             var at = TownKit.At(p);
             kit.Batches.For(m.Trunk, at, 40).Cylinder(at, 0.25f, h + 1f, 6, 0.18f, caps: false);
             kit.Collider(at + new Vector3(0, h * 0.5f, 0), new Vector3(0.6f, h, 0.6f), 0f, "Tree");
-            if (Next(ref seed) < 0.5f)
+            if (random.NextFloat() < 0.5f)
                 kit.Batches.For(m.Tree1, at, 60).Blob(at + new Vector3(0, h + 1.5f, 0), new Vector3(2.4f, 2.6f, 2.4f), 8, 5);
             else
                 kit.Batches.For(m.Tree2, at, 40).Cylinder(at + new Vector3(0, h * 0.6f, 0), 2.2f, h + 3f, 8, 0f, caps: false);
         }
     }
 
-    public static void Bushes(TownKit kit, KeepOut keep, ref uint seed, int count)
+    public static void Bushes(TownKit kit, KeepOut keep, ref SmallRandom random, int count)
     {
         var m = kit.Materials;
         int placed = 0;
         for (int attempt = 0; attempt < count * 4 && placed < count; attempt++)
         {
-            var p = new Vector2((Next(ref seed) * 2f - 1f) * (TownLayout.GroundHalfSize - 10f), (Next(ref seed) * 2f - 1f) * (TownLayout.GroundHalfSize - 10f));
+            var p = new Vector2((random.NextFloat() * 2f - 1f) * (TownLayout.GroundHalfSize - 10f), (random.NextFloat() * 2f - 1f) * (TownLayout.GroundHalfSize - 10f));
             if (!keep.TryAdd(new Footprint(p, new Vector2(1.2f), 0f))) continue;
             placed++;
-            float r = 0.7f + Next(ref seed) * 0.6f;
+            float r = 0.7f + random.NextFloat() * 0.6f;
             var at = TownKit.At(p, r * 0.6f);
             kit.Batches.For(m.Bush, at, 40).Blob(at, new Vector3(r * 1.3f, r, r * 1.2f), 6, 4);
         }
     }
 
-    /// <summary>Deterministic 0..1 from a xorshift state.</summary>
-    public static float Next(ref uint s)
-    {
-        s ^= s << 13; s ^= s >> 17; s ^= s << 5;
-        return (s & 0xFFFFFF) / 16777216f;
-    }
 }

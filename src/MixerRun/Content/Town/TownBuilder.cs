@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
@@ -49,10 +50,10 @@ public static class TownBuilder
         var keep = Scenery.ReserveGround(roads);
         var lamps = StreetLampBuilder.Build(kit, root, roads);
         Hills.Build(kit, keep);
-        uint seed = Seed;
-        Scenery.Houses(kit, roads, keep, ref seed);
-        Scenery.Trees(kit, keep, ref seed, 700);
-        Scenery.Bushes(kit, keep, ref seed, 450);
+        var random = new SmallRandom(Seed);
+        Scenery.Houses(kit, roads, keep, ref random);
+        Scenery.Trees(kit, keep, ref random, 700);
+        Scenery.Bushes(kit, keep, ref random, 450);
 
         var townMap = root.AddComponent(new TownMap
         {
