@@ -19,9 +19,12 @@ public class SmallRandomTests
             Assert.Equal(x, b.NextUInt());
             seen.Add(x);
             float f = a.NextFloat(), s = a.NextSigned();
+            Assert.Equal(f, b.NextFloat());
+            Assert.Equal(s, b.NextSigned());
             Assert.InRange(f, 0f, 0.99999994f);
             Assert.InRange(s, -1f, 0.99999994f);
             Assert.InRange(a.Next(7), 0, 6);
+            b.Next(7);
         }
         Assert.True(seen.Count > 990, $"only {seen.Count} distinct values");
         Assert.Equal(0, a.Next(0));
