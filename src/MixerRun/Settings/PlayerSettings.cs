@@ -66,7 +66,8 @@ public sealed class PlayerSettings
                 why = "does not parse";
             }
         }
-        notices?.AddKeptAside(SafeFile.SetAside(path, "settings", why + ", using the default settings", log));
+        string? aside = SafeFile.SetAside(path, "settings", why + ", using the default settings", log);
+        notices?.AddKeptAside(aside);
         return s;
     }
 

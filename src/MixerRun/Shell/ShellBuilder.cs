@@ -111,7 +111,7 @@ public static class ShellBuilder
 
     static SceneObject BuildControlsCard(Scene scene, SceneObject canvas)
     {
-        const float RowHeight = 38f, Top = 150f, Width = 1500f;
+        const float RowHeight = 34f, Top = 140f, Width = 1500f;
         var rows = ControlsTable.Rows;
         var root = Panel(scene, canvas, "ControlsCard", UiRect.Stretch(), Backdrop, corner: 0f);
         var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 110f), PanelColor);
