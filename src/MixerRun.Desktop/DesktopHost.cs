@@ -19,17 +19,16 @@ public static class DesktopHost
     public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks)
     {
         var log = engine.Log;
+        if (StartupChecks.MissingDisplay() is { } noDisplay) return Fail(log, noDisplay);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "MixerRun");
-        if (!Raylib.IsWindowReady())
-        {
-            log.Write("window: could not open a window (is there a display?)");
-            return 1;
-        }
+        if (!Raylib.IsWindowReady()) return Fail(log, StartupChecks.NoWindow);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen) ToggleFullscreen(options);
+        var display = engine.GetService<DisplayPreferences>() ?? new DisplayPreferences { Fullscreen = options.Fullscreen, Width = options.Width, Height = options.Height };
+        var window = new WindowFollower(display);
+        window.Follow();
 
         var previousRenderer = engine.Renderer;
         var renderer = new RaylibRenderer(log);
@@ -53,7 +52,8 @@ public static class DesktopHost
                     targetFps = engine.Clock.TargetFrameRate;
                     Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
                 }
-                if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen(options);
+                window.Follow();
+                audio.MasterVolume = display.MasterVolume;
                 running = Step(engine, input, audio, driver);
             }
             if (options.ScreenshotPath != null) screenshots.WriteLastFrame(options.ScreenshotPath);
@@ -85,11 +85,11 @@ public static class DesktopHost
         engine.ScreenHeight = System.Math.Max(1, Raylib.GetScreenHeight());
     }
 
-    /// <summary>Borderless full screen on the current monitor (no mode switch), back to the window size given.</summary>
-    static void ToggleFullscreen(RunOptions options)
+    /// <summary>One line (the log echoes it to stderr), and the exit code for a machine that cannot show the game.</summary>
+    static int Fail(Engine.Logging.Log log, string line)
     {
-        bool wasFull = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
-        Raylib.ToggleBorderlessWindowed();
-        if (wasFull) Raylib.SetWindowSize(options.Width, options.Height);
+        log.Write(line);
+        if (!log.EchoToStderr) Console.Error.WriteLine(line);
+        return StartupChecks.ExitCode;
     }
 }

@@ -251,7 +251,7 @@ public sealed partial class CarController : Component, IFixedStep
         if (input.GetKeyDown(VehicleKeys.IndicatorLeft) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorLeft)) IndicatorState = IndicatorState.Toggle(Indicators.Left);
         if (input.GetKeyDown(VehicleKeys.IndicatorRight) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorRight)) IndicatorState = IndicatorState.Toggle(Indicators.Right);
         if (input.GetKeyDown(VehicleKeys.Hazard) || input.GetPadButtonDown(pad, VehicleKeys.PadHazard)) IndicatorState = IndicatorState.Toggle(Indicators.All);
-        if (input.GetKeyDown(VehicleKeys.Engine) || input.GetPadButtonDown(pad, VehicleKeys.PadEngine))
+        if (input.GetKeyDown(VehicleKeys.Engine))
         {
             if (EngineRunning) KillEngine();
             else StartEngine();

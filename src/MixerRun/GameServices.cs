@@ -13,9 +13,17 @@ public static class GameServices
     /// advertising service in the run's advert mode (--ads ok|fail|close-early; otherwise the normal one),
     /// keeping its privacy file in the profile folder.
     /// </summary>
-    public static void Register(GameEngine engine, RunOptions? options = null, GameSettings? settings = null)
+    public static void Register(GameEngine engine, RunOptions? options = null, GameSettings? settings = null, PlayerSettings? player = null)
     {
         engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log, engine.Profile.Notices));
+        player ??= PlayerSettings.Load(engine.Profile.Directory, engine.Log, engine.Profile.Notices);
+        engine.AddService(player);
+        engine.AddService(new Desktop.DisplayPreferences
+        {
+            Fullscreen = options?.Fullscreen ?? false, Width = options?.Width ?? PlayerSettings.DefaultWidth,
+            Height = options?.Height ?? PlayerSettings.DefaultHeight, MasterVolume = player.MasterVolume,
+        });
+        engine.SceneLoaded += Shell.ShellBuilder.AddTo;
         engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
         if (GameOptions.DayLength(options) is float day) engine.AddService(new World.DayLength(day));
         engine.SceneLoaded += Util.StorageWarnings.AddTo;

@@ -4,12 +4,14 @@ using MixerRun.Engine.Logging;
 using MixerRun.Engine.Platform;
 using MixerRun.Engine.Profile;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 
 namespace MixerRun;
 
 /// <summary>
 /// Starts MixerRun: in a window by default, or headless for scripts, autoplay and CI.
-/// Exit codes: 0 fine, 1 a script line or the autoplay failed, 2 bad command line or script, 3 profile in use.
+/// Exit codes: 0 fine, 1 a script line or the autoplay failed, 2 bad command line or script, 3 profile in use,
+/// 4 no display or no OpenGL 3.3 for the window.
 /// </summary>
 public static class Program
 {
@@ -28,6 +30,12 @@ public static class Program
             Console.Error.WriteLine($"mixerrun: {e.Message}");
             Console.Error.WriteLine(Usage);
             return 2;
+        }
+
+        if (!options.Headless && Desktop.Hosting.StartupChecks.MissingDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return Desktop.Hosting.StartupChecks.ExitCode;
         }
 
         string profileDir = options.ProfileDir ?? ProfileLocation.Default();
@@ -49,6 +57,8 @@ public static class Program
             return 2;
         }
         log.OpenFile(Path.Combine(profileDir, "mixerrun.log"));
+        var settings = PlayerSettings.Load(profileDir, log, profile.Notices);
+        settings.ApplyTo(options, args); // the command line wins over the settings file
 
         // Only a window run opens links in the desktop's browser; headless runs (scripts, CI, tests) record them.
         IBrowser browser = options.Headless ? new RecordingBrowser(log) : new SystemBrowser(log);
@@ -56,7 +66,7 @@ public static class Program
         using (var engine = new GameEngine(profile, log, browser))
         {
             SceneCatalog.Register(engine);
-            GameServices.Register(engine, options);
+            GameServices.Register(engine, options, player: settings);
             if (options.FrameStepGiven || options.Headless) engine.Clock.FixedFrameStep = options.FrameStep;
             engine.LoadSceneNow(options.StartScene);
             log.Write($"MixerRun started ({(options.Headless ? "headless" : "window")}), profile in {profileDir}");

@@ -12,11 +12,16 @@ public class WindowTests
         return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
     }
 
+    static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
+
     [Fact]
     public async Task The_game_opens_a_window_renders_the_garage_and_exits_cleanly()
     {
         string root = RepoRoot();
-        string dll = Path.Combine(root, "src/MixerRun/bin/Debug/net10.0/MixerRun.dll");
+        // The game is built in the same configuration and framework as this test (bin/CONFIG/TFM/).
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string dll = Path.Combine(root, "src/MixerRun/bin", testOutput.Parent!.Name, testOutput.Name, "MixerRun.dll");
         Assert.True(File.Exists(dll), $"build the game first: {dll}");
         string work = Path.Combine(Path.GetTempPath(), "mixerrun-window-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(work);
@@ -26,6 +31,7 @@ public class WindowTests
             var args = new List<string> { "dotnet", dll, "--profile-dir", Path.Combine(work, "profile"), "--screenshot", shot, "--quit-after", "3" };
             bool needsXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
             if (needsXvfb) args.InsertRange(0, new[] { "xvfb-run", "-a" });
+            Assert.False(needsXvfb && !OnPath("xvfb-run"), "no display and no xvfb-run: run ./test.sh, which installs Xvfb");
             var psi = new ProcessStartInfo(args[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var a in args.Skip(1)) psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;

@@ -30,12 +30,30 @@ internal sealed unsafe class AudioMixer : IDisposable
     public AudioMixer(Log log)
     {
         _log = log;
+        // Without a device, ALSA and raylib print dozens of lines while probing; the one line below says it all.
+        QuietAudioProbe.SilenceAlsa();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _device = Raylib.IsAudioDeviceReady();
         if (!_device) log.Write("audio: no sound device, playing silently");
     }
 
     public bool HasDevice => _device;
+
+    float _master = 1f;
+
+    /// <summary>0..1 over everything played; handed to the device only when it changes.</summary>
+    public float MasterVolume
+    {
+        get => _master;
+        set
+        {
+            if (value == _master) return;
+            _master = value;
+            if (_device) Raylib.SetMasterVolume(value);
+        }
+    }
 
     public void Update(Scene scene)
     {

@@ -27,6 +27,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly TextLayouts _text;
     readonly UiPainter _ui;
     readonly OverlayPainter _overlay;
+    readonly FlarePass _flares = new();
     bool _depthClearWarned;
 
     public RaylibRenderer(Log log)
@@ -144,6 +145,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Sections.Begin();
         Rlgl.DisableDepthTest();
+        _flares.Draw(scene, scene.Engine.Clock.UnscaledDeltaTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Sections.End(FrameSections.Pass.Ui);
     }

@@ -9,8 +9,8 @@ namespace MixerRun.Vehicle;
 /// Space handbrake, Left Shift boost, C camera view, L headlights, Q left indicator, E right indicator,
 /// X hazard lights, I engine start/stop, K cruise control on/off.
 /// Gamepad: left stick steer, right trigger throttle, left trigger brake/reverse, South (A) handbrake,
-/// West (X) boost, North (Y) camera view, East (B) headlights, bumpers indicators, Back hazard lights,
-/// Start engine start/stop.
+/// West (X) boost, North (Y) camera view, East (B) headlights, bumpers indicators, Back hazard lights.
+/// Start is the game's pause menu, so the engine is switched from the keyboard only.
 /// </summary>
 public static class VehicleKeys
 {
@@ -35,5 +35,4 @@ public static class VehicleKeys
     public const PadButton PadIndicatorLeft = PadButton.LeftBumper;
     public const PadButton PadIndicatorRight = PadButton.RightBumper;
     public const PadButton PadHazard = PadButton.Back;
-    public const PadButton PadEngine = PadButton.Start;
 }

@@ -15,6 +15,9 @@ public sealed class ShowroomKeys : Component
     /// <summary>While any of these is shown (consent question, loading screen) the keys do nothing.</summary>
     public SceneObject?[] Blockers = System.Array.Empty<SceneObject?>();
 
+    public const Key PreviousKey = Key.Left, PreviousAlt = Key.A, NextKey = Key.Right, NextAlt = Key.D, PlayKey = Key.Enter, BuyKey = Key.B;
+    public const PadButton PadPrevious = PadButton.DpadLeft, PadNext = PadButton.DpadRight, PadPlay = PadButton.South, PadBuy = PadButton.West;
+
     const float StickThreshold = 0.6f;
     bool _stickHeld;
 
@@ -31,13 +34,13 @@ public sealed class ShowroomKeys : Component
         }
         else if (System.MathF.Abs(stick) < StickThreshold * 0.5f) _stickHeld = false;
 
-        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.A) || Input.GetPadButtonDown(pad, PadButton.DpadLeft) || stickLeft)
+        if (Input.GetKeyDown(PreviousKey) || Input.GetKeyDown(PreviousAlt) || Input.GetPadButtonDown(pad, PadPrevious) || stickLeft)
             ClickBack();
-        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.D) || Input.GetPadButtonDown(pad, PadButton.DpadRight) || stickRight)
+        else if (Input.GetKeyDown(NextKey) || Input.GetKeyDown(NextAlt) || Input.GetPadButtonDown(pad, PadNext) || stickRight)
             ClickNext();
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(pad, PadButton.South))
+        else if (Input.GetKeyDown(PlayKey) || Input.GetPadButtonDown(pad, PadPlay))
             ClickPlay();
-        else if (Input.GetKeyDown(Key.B) || Input.GetPadButtonDown(pad, PadButton.West))
+        else if (Input.GetKeyDown(BuyKey) || Input.GetPadButtonDown(pad, PadBuy))
             ClickBuy();
     }
 

@@ -59,6 +59,7 @@ internal static class StreetLampBuilder
         {
             var o = kit.Scene.Create("LampLight" + (i + 1), group);
             pool[i] = o.AddComponent(new Light { Type = LightType.Point, Color = LampLight, Intensity = LampIntensity, Range = LampRange });
+            o.AddComponent(new Util.AssignFlare { Flaresmall = Util.AssignFlare.Small() });
             o.SetActive(false);
         }
         return new StreetLamps(heads.ToArray(), pool);

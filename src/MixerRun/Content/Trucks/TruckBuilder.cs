@@ -76,6 +76,7 @@ internal static class TruckBuilder
                 Type = Engine.Rendering.LightType.Spot, Color = new Engine.Math.Color(1f, 0.96f, 0.86f),
                 Intensity = 2.2f, Range = 45f, SpotAngle = 50f,
             });
+            beam.AddComponent(new Util.AssignFlare { Flaresmall = Util.AssignFlare.Small() });
             beam.SetActive(false);
             controller.HeadlightObjects.Add(beam);
         }

@@ -2,6 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
+using MixerRun.Ui;
 
 namespace MixerRun.Missions;
 
@@ -11,10 +12,16 @@ namespace MixerRun.Missions;
 /// Job panel: Tab or d-pad moves the highlight (left/right jumps a column), Enter or pad A takes the job.
 /// Finish panel: T / d-pad left teleports, G / d-pad right shows the way back, V watches the bonus advert.
 /// Drum: = / d-pad up faster, - / d-pad down slower. Driving keys (WASD, arrows, Space...) are left alone.
+/// A key presses only a button the player could click: of two open finish panels the one drawn on top,
+/// and nothing under the pause menu.
 /// </summary>
 public sealed class MissionHudKeys : Component
 {
     const int RowsPerColumn = 7;
+    public const Key NextJobKey = Key.Tab, TakeJobKey = Key.Enter, TeleportKey = Key.T, NavigateKey = Key.G, BonusKey = Key.V;
+    public const Key FasterKey = Key.Equals, SlowerKey = Key.Minus;
+    public const PadButton PadTakeJob = PadButton.South, PadTeleport = PadButton.DpadLeft, PadNavigate = PadButton.DpadRight;
+    public const PadButton PadFaster = PadButton.DpadUp, PadSlower = PadButton.DpadDown;
 
     public SceneObject MissionPanel = null!;
     /// <summary>Jobs 1..14 at index 0..13.</summary>
@@ -35,11 +42,11 @@ public sealed class MissionHudKeys : Component
     {
         int pad = Input.FirstPad;
         if (UpdateJobPanel(pad)) return; // the open job panel has the d-pad to itself
-        if (Input.GetKeyDown(Key.T) || Input.GetPadButtonDown(pad, PadButton.DpadLeft)) ClickShown(Teleport);
-        else if (Input.GetKeyDown(Key.G) || Input.GetPadButtonDown(pad, PadButton.DpadRight)) ClickShown(Navigate);
-        else if (Input.GetKeyDown(Key.V)) ClickShown(Bonus);
-        if (Input.GetKeyDown(Key.Equals) || Input.GetPadButtonDown(pad, PadButton.DpadUp)) ClickIfShown(Faster);
-        else if (Input.GetKeyDown(Key.Minus) || Input.GetPadButtonDown(pad, PadButton.DpadDown)) ClickIfShown(Slower);
+        if (Input.GetKeyDown(TeleportKey) || Input.GetPadButtonDown(pad, PadTeleport)) ClickTopmost(Teleport);
+        else if (Input.GetKeyDown(NavigateKey) || Input.GetPadButtonDown(pad, PadNavigate)) ClickTopmost(Navigate);
+        else if (Input.GetKeyDown(BonusKey)) ClickTopmost(Bonus);
+        if (Input.GetKeyDown(FasterKey) || Input.GetPadButtonDown(pad, PadFaster)) KeyReach.ClickIfReachable(Faster);
+        else if (Input.GetKeyDown(SlowerKey) || Input.GetPadButtonDown(pad, PadSlower)) KeyReach.ClickIfReachable(Slower);
     }
 
     /// <summary>Handles the job panel's keys; false when the panel is not open.</summary>
@@ -54,12 +61,13 @@ public sealed class MissionHudKeys : Component
         if (!shown || JobButtons.Length == 0) return false;
 
         bool back = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        if (Input.GetKeyDown(Key.Tab)) Highlight(_focus + (back ? -1 : 1));
+        if (!KeyReach.Reachable(JobButtons[_focus])) return true; // covered (pause menu): the panel is open but out of reach
+        if (Input.GetKeyDown(NextJobKey)) Highlight(_focus + (back ? -1 : 1));
         else if (Input.GetPadButtonDown(pad, PadButton.DpadDown)) Highlight(_focus + 1);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadUp)) Highlight(_focus - 1);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadRight)) Highlight(_focus + RowsPerColumn);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadLeft)) Highlight(_focus - RowsPerColumn);
-        else if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(pad, PadButton.South)) JobButtons[_focus].Click();
+        else if (Input.GetKeyDown(TakeJobKey) || Input.GetPadButtonDown(pad, PadTakeJob)) JobButtons[_focus].Click();
         return true;
     }
 
@@ -78,14 +86,10 @@ public sealed class MissionHudKeys : Component
         if (image != null) image.Color = color;
     }
 
-    static void ClickShown(UiButton[] buttons)
+    /// <summary>Later panels draw over earlier ones, so the highest-numbered reachable button is the one on top.</summary>
+    static void ClickTopmost(UiButton[] buttons)
     {
-        for (int i = 0; i < buttons.Length; i++)
-            if (buttons[i].Owner.ActiveInHierarchy) { buttons[i].Click(); return; }
-    }
-
-    static void ClickIfShown(UiButton? button)
-    {
-        if (button != null && button.Owner.ActiveInHierarchy) button.Click();
+        for (int i = buttons.Length - 1; i >= 0; i--)
+            if (KeyReach.Reachable(buttons[i])) { buttons[i].Click(); return; }
     }
 }

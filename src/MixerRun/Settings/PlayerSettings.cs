@@ -1,0 +1,170 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using MixerRun.Engine.Automation;
+using MixerRun.Engine.Logging;
+using MixerRun.Engine.Profile;
+
+namespace MixerRun.Settings;
+
+/// <summary>
+/// What the player chose on the settings screen, kept in "settings.json" in the profile folder and written
+/// like the profile (temp file, flush, rename) on every change. A value that is missing or out of range
+/// falls back to its default alone; a file that is not a JSON object is moved aside with one log line and
+/// the defaults are used. Speed unit and controller type belong to the vehicle package's own settings file.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string FileName = "settings.json";
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const float DefaultDayLength = World.TimeController.DefaultDayLength;
+
+    readonly string? _path;
+    readonly Log? _log;
+
+    PlayerSettings(string? path, Log? log) { _path = path; _log = log; }
+
+    public bool Fullscreen { get; private set; }
+    public int Width { get; private set; } = DefaultWidth;
+    public int Height { get; private set; } = DefaultHeight;
+    public bool FrameTimeOverlay { get; private set; }
+    public float MasterVolume { get; private set; } = 1f;
+    public float EngineVolume { get; private set; } = 1f;
+    /// <summary>How far the walker's view turns per pixel of mouse movement, as a multiple of the normal rate.</summary>
+    public float MouseSensitivity { get; private set; } = 1f;
+    /// <summary>off, low or normal.</summary>
+    public string Traffic { get; private set; } = "normal";
+    public float DayLength { get; private set; } = DefaultDayLength;
+
+    /// <summary>Raised after any value changed (and was saved).</summary>
+    public event Action? Changed;
+
+    /// <summary>Defaults that are never written anywhere (tests and tools).</summary>
+    public static PlayerSettings Defaults() => new(null, null);
+
+    /// <summary>The folder's settings; a damaged file is set aside (one log line) and the defaults are used.</summary>
+    public static PlayerSettings Load(string profileDir, Log log, StorageNotices? notices = null)
+    {
+        string path = Path.Combine(profileDir, FileName);
+        var s = new PlayerSettings(path, log);
+        SafeFile.RemoveLeftoverTemp(path, log);
+        var outcome = SafeFile.TryRead(path, out var bytes, out var why);
+        if (outcome == ReadOutcome.Absent) return s;
+        if (outcome == ReadOutcome.Read)
+        {
+            try
+            {
+                if (JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true }) is JsonObject root)
+                {
+                    s.Read(root);
+                    return s;
+                }
+                why = "is not a JSON object";
+            }
+            catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+            {
+                why = "does not parse";
+            }
+        }
+        string? aside = SafeFile.SetAside(path, "settings", why + ", using the default settings", log);
+        notices?.AddKeptAside(aside);
+        return s;
+    }
+
+    void Read(JsonObject root)
+    {
+        Fullscreen = Text(root, "window") == "fullscreen";
+        Width = (int)Number(root, "width", 160, 16384, DefaultWidth);
+        Height = (int)Number(root, "height", 120, 16384, DefaultHeight);
+        FrameTimeOverlay = Flag(root, "frameTimeOverlay");
+        MasterVolume = Number(root, "masterVolume", 0f, 1f, 1f);
+        EngineVolume = Number(root, "engineVolume", 0f, 1f, 1f);
+        MouseSensitivity = Number(root, "mouseSensitivity", MinSensitivity, MaxSensitivity, 1f);
+        Traffic = Text(root, "traffic") is "off" or "low" or "normal" ? Text(root, "traffic")! : "normal";
+        DayLength = Number(root, "dayLength", MinDayLength, MaxDayLength, DefaultDayLength);
+    }
+
+    public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
+    public const float MinDayLength = 10f, MaxDayLength = 86400f;
+
+    static string? Text(JsonObject root, string key) =>
+        root[key] is JsonValue v && v.TryGetValue(out string? text) ? text : null;
+
+    static bool Flag(JsonObject root, string key) =>
+        root[key] is JsonValue v && v.TryGetValue(out bool b) && b;
+
+    static float Number(JsonObject root, string key, float min, float max, float fallback) =>
+        root[key] is JsonValue v && v.TryGetValue(out double d) && double.IsFinite(d) && d >= min && d <= max ? (float)d : fallback;
+
+    // ---- changes: each one is saved at once ----
+
+    public void SetFullscreen(bool on) => Set(Fullscreen != on, () => Fullscreen = on);
+    public void SetSize(int width, int height) => Set(width != Width || height != Height, () => { Width = width; Height = height; });
+    public void SetFrameTimeOverlay(bool on) => Set(FrameTimeOverlay != on, () => FrameTimeOverlay = on);
+    public void SetMasterVolume(float v) => Set(Clamp01(v) != MasterVolume, () => MasterVolume = Clamp01(v));
+    public void SetEngineVolume(float v) => Set(Clamp01(v) != EngineVolume, () => EngineVolume = Clamp01(v));
+    public void SetMouseSensitivity(float v) =>
+        Set(Math.Clamp(v, MinSensitivity, MaxSensitivity) != MouseSensitivity, () => MouseSensitivity = Math.Clamp(v, MinSensitivity, MaxSensitivity));
+    public void SetTraffic(string density)
+    {
+        if (density is not ("off" or "low" or "normal")) throw new ArgumentOutOfRangeException(nameof(density), density, "off, low or normal");
+        Set(density != Traffic, () => Traffic = density);
+    }
+    public void SetDayLength(float seconds) =>
+        Set(Math.Clamp(seconds, MinDayLength, MaxDayLength) != DayLength, () => DayLength = Math.Clamp(seconds, MinDayLength, MaxDayLength));
+
+    static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
+
+    void Set(bool differs, Action apply)
+    {
+        if (!differs) return;
+        apply();
+        Save();
+        Changed?.Invoke();
+    }
+
+    void Save()
+    {
+        if (_path == null) return;
+        var root = new JsonObject
+        {
+            ["window"] = Fullscreen ? "fullscreen" : "window",
+            ["width"] = Width,
+            ["height"] = Height,
+            ["frameTimeOverlay"] = FrameTimeOverlay,
+            ["masterVolume"] = MasterVolume,
+            ["engineVolume"] = EngineVolume,
+            ["mouseSensitivity"] = MouseSensitivity,
+            ["traffic"] = Traffic,
+            ["dayLength"] = DayLength,
+        };
+        try { SafeFile.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true })); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log?.Write($"settings: could not save {_path} ({e.Message})");
+        }
+    }
+
+    // ---- the run's options: settings over defaults, the command line over settings ----
+
+    /// <summary>
+    /// Fills in what the command line <paramref name="args"/> did not say. Scripted and autoplay runs keep
+    /// the game's own traffic and day so that they play the same on every machine.
+    /// </summary>
+    public void ApplyTo(RunOptions options, IReadOnlyList<string> args)
+    {
+        if (!Given(args, "--width")) options.Width = Width;
+        if (!Given(args, "--height")) options.Height = Height;
+        if (!Given(args, "--fullscreen")) options.Fullscreen = Fullscreen;
+        if (options.ScriptPath != null || options.Autoplay != null) return;
+        if (!Given(args, GameOptions.TrafficOption)) options.GameValues[GameOptions.TrafficOption] = Traffic;
+        if (!Given(args, GameOptions.DayLengthOption) && DayLength != DefaultDayLength)
+            options.GameValues[GameOptions.DayLengthOption] = DayLength.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static bool Given(IReadOnlyList<string> args, string option)
+    {
+        for (int i = 0; i < args.Count; i++) if (args[i] == option) return true;
+        return false;
+    }
+}

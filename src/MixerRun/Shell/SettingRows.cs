@@ -1,0 +1,62 @@
+using System.Globalization;
+using MixerRun.Settings;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Shell;
+
+/// <summary>What a settings row changes: the player's settings and the vehicle package's own.</summary>
+public readonly record struct SettingsTarget(PlayerSettings Player, VehicleSettings Vehicle);
+
+/// <summary>One row of the settings screen: its caption, the value as shown, and a step left (-1) or right (+1).</summary>
+public sealed record SettingRow(string Label, Func<SettingsTarget, string> Show, Action<SettingsTarget, int> Step);
+
+/// <summary>The settings screen, row by row; every row steps through a short list of choices.</summary>
+public static class SettingRows
+{
+    static readonly (int W, int H)[] Sizes = { (1280, 720), (1600, 900), (1920, 1080), (2560, 1440) };
+    static readonly float[] Volumes = { 0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f, 1f };
+    static readonly float[] Sensitivities = { 0.25f, 0.5f, 0.75f, 1f, 1.5f, 2f, 3f };
+    static readonly float[] DayLengths = { 60f, 120f, 300f, 600f, 1200f };
+    static readonly string[] Traffic = { "off", "low", "normal" };
+    static readonly string[] Controllers = { "Keyboard", "Touch controls", "Xbox pad", "PS4 pad", "Steering wheel" };
+
+    public static readonly SettingRow[] Rows =
+    {
+        new("Window", t => t.Player.Fullscreen ? "Full screen" : "Window", (t, _) => t.Player.SetFullscreen(!t.Player.Fullscreen)),
+        new("Window size", t => t.Player.Width + " x " + t.Player.Height, (t, d) =>
+        {
+            int i = Next(Array.FindIndex(Sizes, s => s.W == t.Player.Width && s.H == t.Player.Height), Sizes.Length, d);
+            t.Player.SetSize(Sizes[i].W, Sizes[i].H);
+        }),
+        new("Frame-time overlay", t => t.Player.FrameTimeOverlay ? "On" : "Off", (t, _) => t.Player.SetFrameTimeOverlay(!t.Player.FrameTimeOverlay)),
+        new("Master volume", t => Percent(t.Player.MasterVolume), (t, d) => t.Player.SetMasterVolume(Step(Volumes, t.Player.MasterVolume, d))),
+        new("Engine volume", t => Percent(t.Player.EngineVolume), (t, d) => t.Player.SetEngineVolume(Step(Volumes, t.Player.EngineVolume, d))),
+        new("Mouse sensitivity (on foot)", t => t.Player.MouseSensitivity.ToString("0.##", CultureInfo.InvariantCulture) + "x",
+            (t, d) => t.Player.SetMouseSensitivity(Step(Sensitivities, t.Player.MouseSensitivity, d))),
+        new("Traffic", t => Caption(t.Player.Traffic), (t, d) =>
+            t.Player.SetTraffic(Traffic[Next(Array.IndexOf(Traffic, t.Player.Traffic), Traffic.Length, d)])),
+        new("Day length", t => t.Player.DayLength.ToString("0", CultureInfo.InvariantCulture) + " s", (t, d) => t.Player.SetDayLength(Step(DayLengths, t.Player.DayLength, d))),
+        new("Speed unit", t => t.Vehicle.SpeedUnit == 1 ? "mph" : "km/h", (t, _) => t.Vehicle.SpeedUnit = 1 - t.Vehicle.SpeedUnit),
+        new("Controller", t => Controllers[t.Vehicle.ControllerType], (t, d) => t.Vehicle.ControllerType = Next(t.Vehicle.ControllerType, Controllers.Length, d)),
+    };
+
+    /// <summary>The next index round a list of <paramref name="count"/>; an unknown current one (-1) starts at the first.</summary>
+    public static int Next(int current, int count, int direction) =>
+        current < 0 ? 0 : ((current + direction) % count + count) % count;
+
+    /// <summary>The next choice above (or below) the current value, staying at the ends; a value between two choices moves to the nearer side's neighbour.</summary>
+    public static float Step(float[] choices, float current, int direction)
+    {
+        const float Same = 1e-4f;
+        if (direction > 0)
+        {
+            for (int i = 0; i < choices.Length; i++) if (choices[i] > current + Same) return choices[i];
+            return choices[^1];
+        }
+        for (int i = choices.Length - 1; i >= 0; i--) if (choices[i] < current - Same) return choices[i];
+        return choices[0];
+    }
+
+    static string Percent(float v) => ((int)MathF.Round(v * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+    static string Caption(string word) => char.ToUpperInvariant(word[0]) + word[1..];
+}

@@ -1,0 +1,61 @@
+using MixerRun.Desktop;
+using MixerRun.Engine.Core;
+using MixerRun.Settings;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Shell;
+
+/// <summary>
+/// Makes the player's settings felt in the running scene: the frame-time overlay, the engine's loudness,
+/// and, when they are changed on the settings screen, the window and master volume (through the host's
+/// display preferences, which start from the command line) and the traffic and day length of the next drive.
+/// </summary>
+public sealed class SettingsEffects : Component
+{
+    public SceneObject FrameTimeOverlay = null!;
+
+    PlayerSettings? _settings;
+    Action? _apply;
+    string _traffic = "";
+    float _dayLength;
+
+    protected override void Awake()
+    {
+        _settings = Engine.GetService<PlayerSettings>();
+        if (_settings == null) return;
+        _traffic = _settings.Traffic;
+        _dayLength = _settings.DayLength;
+        _settings.Changed += _apply = Apply;
+        FrameTimeOverlay.SetActive(_settings.FrameTimeOverlay);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_settings != null && _apply != null) _settings.Changed -= _apply;
+    }
+
+    void Apply()
+    {
+        var s = _settings!;
+        FrameTimeOverlay.SetActive(s.FrameTimeOverlay);
+        if (Engine.GetService<DisplayPreferences>() is { } display)
+        {
+            display.Fullscreen = s.Fullscreen;
+            display.Width = s.Width;
+            display.Height = s.Height;
+            display.MasterVolume = s.MasterVolume;
+        }
+        // Traffic and day length as chosen on the screen (over what the command line said) from the next drive on.
+        if (s.Traffic != _traffic && Engine.GetService<Traffic.TrafficSettings>() is { } traffic)
+            traffic.Density = Traffic.TrafficSettings.Parse(_traffic = s.Traffic);
+        if (s.DayLength != _dayLength) Engine.AddService(new World.DayLength(_dayLength = s.DayLength));
+    }
+
+    // The truck sets its engine loop's volume in its own tick; scaling it here, after every tick, keeps the
+    // truck's mix (idle, throttle, cockpit) and puts the player's level on top.
+    protected override void LateUpdate()
+    {
+        if (_settings == null || _settings.EngineVolume >= 1f) return;
+        if (FindObjectOfType<CarController>()?.EngineSound is { } sound) sound.Volume *= _settings.EngineVolume;
+    }
+}

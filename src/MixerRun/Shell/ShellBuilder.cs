@@ -1,0 +1,135 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
+using MixerRun.Engine.Ui;
+using MixerRun.Garage;
+using MixerRun.Scenes;
+using MixerRun.Ui;
+using MixerRun.Util;
+using static MixerRun.Ui.Widgets;
+
+namespace MixerRun.Shell;
+
+/// <summary>
+/// The desktop shell over every scene, on its own canvas above the game's: the frame-time overlay, the
+/// pause button and menu in town, the settings button in the garage, the settings screen and the
+/// controls card. Canvas units of the 1920x1080 reference.
+/// </summary>
+public static class ShellBuilder
+{
+    public const int CanvasOrder = 50;
+    const float Margin = 30f;
+    static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.6f);
+    static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.96f);
+    static readonly Color ButtonColor = new(0.2f, 0.26f, 0.36f, 1f);
+    static readonly Color QuitColor = new(0.55f, 0.16f, 0.12f, 1f);
+
+    public static void AddTo(Scene scene)
+    {
+        if (scene.Index != SceneCatalog.Garage && scene.Index != SceneCatalog.Gameplay) return;
+        var canvas = scene.Create("Shell");
+        canvas.AddComponent(new UiCanvas { SortOrder = CanvasOrder });
+
+        var fps = scene.Create("FPSDisplay", canvas);
+        fps.AddComponent(new FPSDisplay());
+        fps.AddComponent(new DisableFPSCont());
+        canvas.AddComponent(new SettingsEffects { FrameTimeOverlay = fps });
+
+        // Later siblings draw on top: the pause menu, then the settings screen and the controls card it opens.
+        bool town = scene.Index == SceneCatalog.Gameplay;
+        var pauseButton = town ? Button(scene, canvas, "PauseButton", FromTop(0f, Margin, 200f, 70f), "Pause  [Esc]", ButtonColor, 30f) : null;
+        var menu = town ? BuildPauseMenu(scene, canvas) : null;
+        var settings = BuildSettings(scene, canvas);
+        var controls = BuildControlsCard(scene, canvas);
+        canvas.AddComponent(new ShellKeys { Pause = menu, SettingsScreen = settings, ControlsCard = controls });
+
+        if (menu != null)
+        {
+            menu.SettingsScreen = settings;
+            menu.ControlsCard = controls;
+            pauseButton!.Bind(menu, nameof(PauseMenu.Open));
+        }
+        else
+        {
+            var open = Button(scene, canvas, "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, 150f), new Vector2(300f, 76f), new Vector2(1f, 0f)),
+                "SETTINGS", ButtonColor, fontSize: 32f);
+            open.Clicked += () => settings.SetActive(true);
+            if (scene.FindObjectOfType<ShowroomKeys>() is { } showroom) // the arrows must not flip trucks behind a screen
+                showroom.Blockers = [.. showroom.Blockers, settings, controls];
+        }
+    }
+
+    static PauseMenu BuildPauseMenu(Scene scene, SceneObject canvas)
+    {
+        var panel = Panel(scene, canvas, "PauseMenu", UiRect.Stretch(), Backdrop, corner: 0f);
+        var box = Panel(scene, panel, "Box", Centered(0f, 0f, 620f, 700f), PanelColor);
+        Label(scene, box, "Title", FromTop(0f, 30f, 560f, 80f), "Paused", 64f, Palette.Accent);
+        var menu = canvas.AddComponent(new PauseMenu
+        {
+            Pause = canvas.AddComponent(new PauseScript()), Panel = panel,
+        });
+        (string Name, string Caption, string Operation, Color Color)[] buttons =
+        {
+            ("Resume", "Resume", nameof(PauseMenu.Resume), Palette.Go),
+            ("Settings", "Settings", nameof(PauseMenu.OpenSettings), ButtonColor),
+            ("Controls", "Controls  [F1]", nameof(PauseMenu.OpenControls), ButtonColor),
+            ("BackToGarage", "Back to garage", nameof(PauseMenu.BackToGarage), ButtonColor),
+            ("Quit", "Quit", nameof(PauseMenu.Quit), QuitColor),
+        };
+        for (int i = 0; i < buttons.Length; i++)
+            Button(scene, box, buttons[i].Name, FromTop(0f, 140f + i * 106f, 480f, 86f), buttons[i].Caption, buttons[i].Color, menu, buttons[i].Operation, 36f);
+        panel.SetActive(false);
+        return menu;
+    }
+
+    static SceneObject BuildSettings(Scene scene, SceneObject canvas)
+    {
+        const float RowHeight = 66f, Top = 120f, Width = 1160f;
+        var rows = SettingRows.Rows;
+        var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
+        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 140f), PanelColor);
+        Label(scene, box, "Title", FromTop(0f, 26f, Width - 60f, 70f), "Settings", 56f, Palette.Accent);
+        var screen = root.AddComponent(new SettingsScreen { Values = new UiText[rows.Length] });
+        for (int i = 0; i < rows.Length; i++)
+        {
+            int row = i;
+            float y = Top + i * RowHeight;
+            var line = Element(scene, box, "Row" + (i + 1), FromTop(0f, y, Width - 80f, RowHeight - 8f));
+            Label(scene, line, "Label", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 56f), new Vector2(0f, 0.5f)), rows[i].Label, 30f, Palette.Text, TextAlign.Left);
+            Button(scene, line, "Previous", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-420f, 0f), new Vector2(72f, 56f), new Vector2(1f, 0.5f)), "<", ButtonColor, 34f)
+                .Clicked += () => screen.Step(row, -1);
+            screen.Values[i] = Label(scene, line, "Value", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-84f, 0f), new Vector2(330f, 56f), new Vector2(1f, 0.5f)), "", 30f, Palette.Money);
+            Button(scene, line, "Next", UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(72f, 56f), new Vector2(1f, 0.5f)), ">", ButtonColor, 34f)
+                .Clicked += () => screen.Step(row, +1);
+        }
+        Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(Width - 80f, 36f), new Vector2(0.5f, 1f)),
+            "Saved at once. Traffic and day length apply from the next drive into town.", 24f, Palette.Muted);
+        Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)), "Back  [Esc]", Palette.Go, screen, nameof(SettingsScreen.Close), 34f);
+        root.SetActive(false);
+        return root;
+    }
+
+    static SceneObject BuildControlsCard(Scene scene, SceneObject canvas)
+    {
+        const float RowHeight = 34f, Top = 140f, Width = 1500f;
+        var rows = ControlsTable.Rows;
+        var root = Panel(scene, canvas, "ControlsCard", UiRect.Stretch(), Backdrop, corner: 0f);
+        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 110f), PanelColor);
+        Label(scene, box, "Title", FromTop(0f, 22f, Width - 60f, 64f), "Controls", 52f, Palette.Accent);
+        Columns(scene, box, "Header", Top - 50f, "", "Keyboard", "Gamepad", Palette.Muted);
+        for (int i = 0; i < rows.Length; i++)
+            Columns(scene, box, "Row" + (i + 1), Top + i * RowHeight, rows[i].Action, rows[i].KeysText, rows[i].PadsText, Palette.Text);
+        var close = Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(300f, 70f), new Vector2(0.5f, 1f)), "Close  [F1]", Palette.Go, 30f);
+        close.Clicked += () => root.SetActive(false);
+        root.SetActive(false);
+        return root;
+    }
+
+    static void Columns(Scene scene, SceneObject box, string name, float y, string action, string keys, string pads, Color color)
+    {
+        var line = Element(scene, box, name, FromTop(0f, y, 1420f, 36f));
+        Label(scene, line, "Action", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(640f, 36f), new Vector2(0f, 0.5f)), action, 26f, color, TextAlign.Left);
+        Label(scene, line, "Keys", UiRect.At(new Vector2(0f, 0.5f), new Vector2(660f, 0f), new Vector2(360f, 36f), new Vector2(0f, 0.5f)), keys, 26f, Palette.Money, TextAlign.Left);
+        Label(scene, line, "Pad", UiRect.At(new Vector2(0f, 0.5f), new Vector2(1040f, 0f), new Vector2(380f, 36f), new Vector2(0f, 0.5f)), pads, 26f, Palette.Muted, TextAlign.Left);
+    }
+}

@@ -1,0 +1,186 @@
+using System.Reflection;
+using MixerRun.Cockpit;
+using MixerRun.Engine.Automation;
+using MixerRun.Engine.Input;
+using MixerRun.Garage;
+using MixerRun.Missions;
+using MixerRun.Scenes;
+using MixerRun.Shell;
+using MixerRun.Tests.Missions;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Tests.Shell;
+
+/// <summary>The pause menu, the shell's keys, the controls card, and keys acting on the panel on top.</summary>
+public class PauseAndKeysTests
+{
+    static void Tap(HeadlessRun run, Key key)
+    {
+        run.Engine.Input.TapKey(key);
+        run.Frames(1);
+    }
+
+    static bool Shown(HeadlessRun run, string path) => run.Find(path).ActiveInHierarchy;
+
+    [Fact]
+    public void Escape_pauses_the_drive_and_escape_again_resumes_it()
+    {
+        using var run = GameRun.Gameplay();
+        Tap(run, Key.Escape);
+        Assert.True(Shown(run, "Shell/PauseMenu"));
+        Assert.Equal(0f, run.Engine.Clock.TimeScale);
+        double t = run.Engine.Clock.Time;
+        run.Frames(20);
+        Assert.Equal(t, run.Engine.Clock.Time);
+        Tap(run, Key.Escape);
+        Assert.False(Shown(run, "Shell/PauseMenu"));
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void The_pads_start_button_and_the_pause_button_open_the_menu()
+    {
+        using var run = GameRun.Gameplay();
+        var input = run.Engine.Input;
+        input.SetPad(0, true);
+        input.SetPadButton(0, PadButton.Start, true);
+        run.Frames(1);
+        input.SetPadButton(0, PadButton.Start, false);
+        Assert.True(Shown(run, "Shell/PauseMenu"));
+        run.Press("Shell/PauseMenu/Box/Resume");
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+        run.Press("Shell/PauseButton");
+        Assert.True(Shown(run, "Shell/PauseMenu"));
+    }
+
+    [Fact]
+    public void Escape_closes_what_is_on_top_first()
+    {
+        using var run = GameRun.Gameplay();
+        Tap(run, Key.Escape);
+        run.Press("Shell/PauseMenu/Box/Settings");
+        Tap(run, Key.F1);
+        Assert.True(Shown(run, "Shell/ControlsCard"));
+        Tap(run, Key.Escape);
+        Assert.False(Shown(run, "Shell/ControlsCard"));
+        Assert.True(Shown(run, "Shell/SettingsScreen"));
+        Tap(run, Key.Escape);
+        Assert.False(Shown(run, "Shell/SettingsScreen"));
+        Assert.True(Shown(run, "Shell/PauseMenu"));
+        Assert.Equal(0f, run.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Back_to_garage_leaves_the_town_at_normal_speed()
+    {
+        using var run = GameRun.Gameplay();
+        Tap(run, Key.Escape);
+        run.Press("Shell/PauseMenu/Box/BackToGarage");
+        run.Frames(1);
+        Assert.Equal(SceneCatalog.Garage, run.Scene.Index);
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+        Tap(run, Key.Escape); // no pause menu in the garage
+        Assert.Equal(1f, run.Engine.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Quit_asks_the_engine_to_stop()
+    {
+        using var run = GameRun.Gameplay();
+        Tap(run, Key.Escape);
+        run.Press("Shell/PauseMenu/Box/Quit");
+        Assert.True(run.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void Settings_screen_steps_are_saved_and_felt_at_once()
+    {
+        using var run = GameRun.Gameplay();
+        Assert.False(Shown(run, "Shell/FPSDisplay"));
+        Tap(run, Key.Escape);
+        run.Press("Shell/PauseMenu/Box/Settings");
+        run.Press("Shell/SettingsScreen/Box/Row3/Next");   // frame-time overlay on
+        run.Press("Shell/SettingsScreen/Box/Row9/Next");   // speed unit: mph
+        Assert.True(Shown(run, "Shell/FPSDisplay"));
+        Assert.Equal("On", run.Find("Shell/SettingsScreen/Box/Row3/Value").GetRequired<MixerRun.Engine.Ui.UiText>().Text);
+        Assert.Equal(1, VehicleSettings.Of(run.Engine).SpeedUnit);
+        string saved = File.ReadAllText(Path.Combine(run.ProfileDir, MixerRun.Settings.PlayerSettings.FileName));
+        Assert.Contains("\"frameTimeOverlay\": true", saved);
+    }
+
+    [Fact]
+    public void The_garage_opens_the_settings_screen_and_its_keys_stop_behind_it()
+    {
+        using var run = MixerRun.Tests.Garage.ShowroomTests.Garage();
+        run.Press("Shell/SettingsButton");
+        Assert.True(Shown(run, "Shell/SettingsScreen"));
+        var before = run.Component<CarSelectMenu>().OnShow;
+        Tap(run, Key.Right);
+        run.Frames(1);
+        Assert.Same(before, run.Component<CarSelectMenu>().OnShow);
+        Tap(run, Key.Escape);
+        Tap(run, Key.Right);
+        run.Frames(1);
+        Assert.NotSame(before, run.Component<CarSelectMenu>().OnShow); // the screen closed, the keys work again
+    }
+
+    [Fact]
+    public void Keys_do_not_reach_a_panel_under_the_pause_menu()
+    {
+        using var run = GameRun.Gameplay();
+        var panel = run.Find("FinishMission1Panel");
+        panel.SetActive(true);
+        Tap(run, Key.Escape);
+        Tap(run, Key.G);
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.Equal(0, run.Get("gpsbackbase"));
+    }
+
+    [Fact]
+    public void With_two_finish_panels_open_the_keys_act_on_the_one_drawn_on_top()
+    {
+        using var town = new MissionFixture();
+        town.Hud.FinishPanels[0].SetActive(true);
+        town.Hud.FinishPanels[2].SetActive(true);
+        town.Run.Frames(1);
+        Tap(town.Run, Key.G);
+        Assert.True(town.Town.ReturnRoutes[2].ActiveInHierarchy);
+        Assert.False(town.Town.ReturnRoutes[0].ActiveInHierarchy);
+        Assert.False(town.Hud.FinishPanels[2].ActiveInHierarchy);
+        Assert.True(town.Hud.FinishPanels[0].ActiveInHierarchy);
+    }
+
+    /// <summary>Every key constant the input code reads appears on the controls card.</summary>
+    [Theory]
+    [InlineData(typeof(VehicleKeys))]
+    [InlineData(typeof(DashboardKeys))]
+    [InlineData(typeof(MissionHudKeys))]
+    [InlineData(typeof(ShowroomKeys))]
+    [InlineData(typeof(ShellKeys))]
+    public void The_controls_card_lists_every_key_the_input_code_reads(Type keys)
+    {
+        var listedKeys = ControlsTable.Rows.SelectMany(r => r.Keys).ToHashSet();
+        var listedPads = ControlsTable.Rows.SelectMany(r => r.Pads).ToHashSet();
+        var constants = keys.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral).ToList();
+        Assert.NotEmpty(constants);
+        foreach (var f in constants)
+        {
+            object v = f.GetRawConstantValue()!;
+            if (f.FieldType == typeof(Key)) Assert.True(listedKeys.Contains((Key)v), $"{keys.Name}.{f.Name} ({(Key)v}) is not on the card");
+            else if (f.FieldType == typeof(PadButton)) Assert.True(listedPads.Contains((PadButton)v), $"{keys.Name}.{f.Name} ({(PadButton)v}) is not on the card");
+        }
+    }
+
+    [Fact]
+    public void F1_shows_and_hides_the_controls_card_in_both_scenes()
+    {
+        foreach (int scene in new[] { SceneCatalog.Garage, SceneCatalog.Gameplay })
+        {
+            using var run = GameRun.Start(scene);
+            Tap(run, Key.F1);
+            Assert.True(Shown(run, "Shell/ControlsCard"));
+            Tap(run, Key.F1);
+            Assert.False(Shown(run, "Shell/ControlsCard"));
+        }
+    }
+}

@@ -1,0 +1,116 @@
+using MixerRun.Engine.Automation;
+using MixerRun.Engine.Logging;
+using MixerRun.Settings;
+
+namespace MixerRun.Tests.Shell;
+
+/// <summary>The settings file in the profile folder: round trip, damage, bad values, and who wins over whom.</summary>
+public sealed class SettingsFileTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "mixerrun-settings-" + Guid.NewGuid().ToString("N"));
+    readonly Log _log;
+
+    public SettingsFileTests()
+    {
+        Directory.CreateDirectory(_dir);
+        _log = new Log(Path.Combine(_dir, "test.log"), echoToStderr: false);
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        Directory.Delete(_dir, recursive: true);
+    }
+
+    string FilePath => Path.Combine(_dir, PlayerSettings.FileName);
+    string[] LogLines() { _log.Dispose(); return File.ReadAllLines(Path.Combine(_dir, "test.log")); }
+
+    [Fact]
+    public void Every_change_is_saved_and_read_back_by_the_next_run()
+    {
+        var s = PlayerSettings.Load(_dir, _log);
+        s.SetFullscreen(true);
+        s.SetSize(1920, 1080);
+        s.SetFrameTimeOverlay(true);
+        s.SetMasterVolume(0.4f);
+        s.SetEngineVolume(0.2f);
+        s.SetMouseSensitivity(2f);
+        s.SetTraffic("low");
+        s.SetDayLength(600f);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+
+        var again = PlayerSettings.Load(_dir, _log);
+        Assert.True(again.Fullscreen);
+        Assert.Equal((1920, 1080), (again.Width, again.Height));
+        Assert.True(again.FrameTimeOverlay);
+        Assert.Equal(0.4f, again.MasterVolume);
+        Assert.Equal(0.2f, again.EngineVolume);
+        Assert.Equal(2f, again.MouseSensitivity);
+        Assert.Equal("low", again.Traffic);
+        Assert.Equal(600f, again.DayLength);
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void A_damaged_file_gives_one_log_line_the_defaults_and_is_kept_aside(string text)
+    {
+        File.WriteAllText(FilePath, text);
+        var s = PlayerSettings.Load(_dir, _log);
+        Assert.False(s.Fullscreen);
+        Assert.Equal(PlayerSettings.DefaultWidth, s.Width);
+        Assert.Equal(1f, s.MasterVolume);
+        Assert.False(File.Exists(FilePath));
+        var aside = Assert.Single(Directory.GetFiles(_dir, PlayerSettings.FileName + ".corrupt-*"));
+        Assert.Equal(text, File.ReadAllText(aside));
+        Assert.Single(LogLines(), l => l.Contains("settings:"));
+    }
+
+    [Fact]
+    public void A_bad_value_falls_back_alone_and_the_good_ones_stay()
+    {
+        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long" }""");
+        var s = PlayerSettings.Load(_dir, _log);
+        Assert.True(s.Fullscreen);
+        Assert.Equal(PlayerSettings.DefaultWidth, s.Width);
+        Assert.Equal(1f, s.MasterVolume);
+        Assert.Equal(0.5f, s.EngineVolume);
+        Assert.Equal("normal", s.Traffic);
+        Assert.Equal(PlayerSettings.DefaultDayLength, s.DayLength);
+        Assert.True(File.Exists(FilePath));
+    }
+
+    [Fact]
+    public void Settings_fill_in_what_the_command_line_left_out_and_the_command_line_wins()
+    {
+        var s = PlayerSettings.Load(_dir, _log);
+        s.SetSize(1600, 900);
+        s.SetFullscreen(true);
+        s.SetTraffic("low");
+        s.SetDayLength(300f);
+        string[] args = { "--width", "1024", "--traffic", "off" };
+        var options = RunOptions.Parse(args, GameAutomation.OptionChecks());
+        s.ApplyTo(options, args);
+        Assert.Equal(1024, options.Width);
+        Assert.Equal(900, options.Height);
+        Assert.True(options.Fullscreen);
+        Assert.Equal("off", GameOptions.Traffic(options));
+        Assert.Equal(300f, GameOptions.DayLength(options));
+    }
+
+    [Fact]
+    public void Scripted_runs_keep_the_games_own_traffic_and_day()
+    {
+        var s = PlayerSettings.Load(_dir, _log);
+        s.SetTraffic("normal");
+        s.SetDayLength(300f);
+        string script = Path.Combine(_dir, "s.txt");
+        File.WriteAllText(script, "quit\n");
+        string[] args = { "--headless", "--script", script };
+        var options = RunOptions.Parse(args, GameAutomation.OptionChecks());
+        s.ApplyTo(options, args);
+        Assert.Null(GameOptions.Traffic(options));
+        Assert.Null(GameOptions.DayLength(options));
+    }
+}
