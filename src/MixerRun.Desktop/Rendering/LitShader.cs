@@ -7,7 +7,7 @@ namespace MixerRun.Desktop.Rendering;
 /// <summary>
 /// The one lighting shader, built twice from the same source: an instanced variant (one draw per mesh
 /// and material) and a single-object variant (few copies, translucent objects, the bench baseline).
-/// Sun with a soft hemisphere ambient, point lights, emission, unlit materials and distance fog.
+/// Sun with a soft hemisphere ambient, point and spot lights, emission, unlit materials and distance fog.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -62,9 +62,11 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
-        uniform int pointCount;
-        uniform vec4 pointPosRange[8];
-        uniform vec3 pointColor[8];
+        uniform int lightCount;
+        uniform vec4 lightPosRange[MAX_LIGHTS];
+        uniform vec3 lightColor[MAX_LIGHTS];
+        uniform vec4 lightCone[MAX_LIGHTS];
+        uniform float lightConeEdge[MAX_LIGHTS];
         out vec4 finalColor;
         void main()
         {
@@ -72,12 +74,15 @@ internal sealed unsafe class LitShader : IDisposable
             if (base.a < 0.03) discard;
             vec3 n = normalize(fragNormal);
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
-            for (int i = 0; i < pointCount; i++)
+            for (int i = 0; i < lightCount; i++)
             {
-                vec3 toLight = pointPosRange[i].xyz - fragWorld;
+                vec3 toLight = lightPosRange[i].xyz - fragWorld;
                 float d = length(toLight);
-                float fall = clamp(1.0 - d / pointPosRange[i].w, 0.0, 1.0);
-                light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+                vec3 l = toLight / max(d, 0.0001);
+                float fall = clamp(1.0 - d / lightPosRange[i].w, 0.0, 1.0);
+                // Point lights carry a cone that lets every direction through (see LocalLights).
+                float cone = clamp((dot(-l, lightCone[i].xyz) - lightCone[i].w) * lightConeEdge[i], 0.0, 1.0);
+                light += lightColor[i] * (fall * fall * cone * cone * (3.0 - 2.0 * cone)) * max(dot(n, l), 0.0);
             }
             vec3 color = mix(base.rgb * light, base.rgb, unlit) + emission;
             float f = clamp((length(fragWorld - viewPos) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
@@ -99,7 +104,7 @@ internal sealed unsafe class LitShader : IDisposable
 
     static Program Build(bool instanced)
     {
-        string defines = instanced ? "#define INSTANCED\n" : "";
+        string defines = $"#define MAX_LIGHTS {SceneLighting.MaxLocalLights}\n" + (instanced ? "#define INSTANCED\n" : "");
         string vs = "#version 330\n" + defines + VertexSource["#version 330\n".Length..];
         string fs = "#version 330\n" + defines + FragmentSource["#version 330\n".Length..];
         return new Program(Raylib.LoadShaderFromMemory(vs, fs), instanced);
@@ -130,7 +135,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         public readonly Shader Shader;
         readonly int _uvScale, _emission, _unlit, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogParams,
-            _pointCount, _pointPosRange, _pointColor;
+            _lightCount, _lightPosRange, _lightColor, _lightCone, _lightConeEdge;
 
         public Program(Shader shader, bool instanced)
         {
@@ -146,9 +151,11 @@ internal sealed unsafe class LitShader : IDisposable
             _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
             _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
             _fogParams = Raylib.GetShaderLocation(shader, "fogParams");
-            _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
-            _pointPosRange = Raylib.GetShaderLocation(shader, "pointPosRange");
-            _pointColor = Raylib.GetShaderLocation(shader, "pointColor");
+            _lightCount = Raylib.GetShaderLocation(shader, "lightCount");
+            _lightPosRange = Raylib.GetShaderLocation(shader, "lightPosRange");
+            _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            _lightCone = Raylib.GetShaderLocation(shader, "lightCone");
+            _lightConeEdge = Raylib.GetShaderLocation(shader, "lightConeEdge");
         }
 
         public void SetScene(SceneLighting l, Vector3 viewPosition)
@@ -159,12 +166,15 @@ internal sealed unsafe class LitShader : IDisposable
             Vec3(_viewPos, viewPosition);
             Vec3(_fogColor, l.FogColor);
             Vec3(_fogParams, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1f : 0f));
-            int count = l.PointCount;
-            Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+            var local = l.Local;
+            int count = local.Count;
+            Raylib.SetShaderValue(Shader, _lightCount, &count, ShaderUniformDataType.Int);
             if (count > 0)
             {
-                fixed (Vector4* p = l.PointPositionRange) Raylib.SetShaderValueV(Shader, _pointPosRange, p, ShaderUniformDataType.Vec4, count);
-                fixed (Vector3* c = l.PointColor) Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, count);
+                fixed (Vector4* p = local.PositionRange) Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, count);
+                fixed (Vector3* c = local.Color) Raylib.SetShaderValueV(Shader, _lightColor, c, ShaderUniformDataType.Vec3, count);
+                fixed (Vector4* d = local.ConeDirection) Raylib.SetShaderValueV(Shader, _lightCone, d, ShaderUniformDataType.Vec4, count);
+                fixed (float* e = local.ConeEdge) Raylib.SetShaderValueV(Shader, _lightConeEdge, e, ShaderUniformDataType.Float, count);
             }
         }
 

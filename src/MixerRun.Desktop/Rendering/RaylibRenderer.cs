@@ -108,6 +108,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         Matrix4x4.Invert(view, out var cameraToWorld);
         var eye = cameraToWorld.Translation;
+        _lighting.SelectLocalLights(scene, eye);
         _shader.SetScene(_lighting, eye);
         _meshPass.Draw(scene, camera, view * projection, eye);
         ObjectsDrawn += _meshPass.LastDrawn;
