@@ -108,8 +108,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         Matrix4x4.Invert(view, out var cameraToWorld);
         var eye = cameraToWorld.Translation;
-        _lighting.SelectLocalLights(scene, eye);
-        _shader.SetScene(_lighting, eye);
+        if (camera.Unlit) _shader.Use(LitShader.Shading.Flat);
+        else
+        {
+            _lighting.SelectLocalLights(scene, eye);
+            _shader.Use(_lighting.Local.Count > 0 ? LitShader.Shading.SunAndLocal : LitShader.Shading.Sun);
+            _shader.SetScene(_lighting, eye);
+        }
         _meshPass.Draw(scene, camera, view * projection, eye);
         ObjectsDrawn += _meshPass.LastDrawn;
         DrawCalls += _meshPass.LastDrawCalls;

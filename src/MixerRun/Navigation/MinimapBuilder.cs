@@ -30,7 +30,7 @@ public static class MinimapBuilder
         {
             Orthographic = true, OrthographicSize = ViewHalfSize, CullingMask = MinimapLayer.Mask,
             TargetTexture = texture, Clear = CameraClear.SolidColor, Background = new Color(0.05f, 0.06f, 0.07f),
-            Depth = -10f, Near = 0.1f, Far = 200f,
+            Depth = -10f, Near = 0.1f, Far = 200f, Unlit = true,
         });
         var follow = camObject.AddComponent(new FollowGPS { heightDamping = 4f });
         var colors = camObject.AddComponent(new ChangeColorToGPSMap
