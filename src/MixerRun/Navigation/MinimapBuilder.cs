@@ -13,7 +13,11 @@ namespace MixerRun.Navigation;
 /// </summary>
 public static class MinimapBuilder
 {
-    public const int TextureSize = 512;
+    /// <summary>
+    /// Pixels on a side of the map picture. The frame shows it 380 px wide: 512 cost about 15 % of a town frame
+    /// on a software rasteriser, 256 a quarter of that, and its flat-coloured roads scale up without steps.
+    /// </summary>
+    public const int TextureSize = 256;
     /// <summary>Half the height of the map in metres: about 180 m of town across the picture.</summary>
     public const float ViewHalfSize = 90f;
 
