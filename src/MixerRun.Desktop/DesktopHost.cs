@@ -41,6 +41,8 @@ public static class DesktopHost
         renderer.BeforePresent = screenshots.Capture;
         engine.Renderer = renderer;
         engine.AddService<IScreenshotService>(screenshots);
+        renderer.Scale.Set(options.RenderScale);
+        engine.AddService(renderer.Scale);
         try
         {
             if (options.BenchSeconds is float seconds)

@@ -27,6 +27,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly TextLayouts _text;
     readonly UiPainter _ui;
     readonly OverlayPainter _overlay;
+    readonly ScaledView _view = new();
+    long _lastFrameStart;
     bool _depthClearWarned;
 
     public RaylibRenderer(Log log)
@@ -55,10 +57,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     internal LitShader Shader => _shader;
     internal SceneLighting Lighting => _lighting;
     internal GpuTextures Textures => _textures;
+    /// <summary>How large the 3D view is drawn; the window host registers it as a service for settings.</summary>
+    public RenderScale Scale => _view.Scale;
 
     public void BeginFrame(Scene scene)
     {
         Sections.Begin();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_lastFrameStart != 0) _view.Scale.FrameTook(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
+        _lastFrameStart = now;
+        _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _lighting.Gather(scene);
         _text.NextFrame();
         ObjectsDrawn = DrawCalls = 0;
@@ -73,6 +81,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         bool intoTexture = camera.TargetTexture != null;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         int vx = 0, vy = 0, vw = w, vh = h;
+        bool scaled = !intoTexture && _view.Takes(camera.Viewport);
         if (intoTexture)
         {
             var target = _textures.Target(camera.TargetTexture!);
@@ -80,8 +89,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             vw = target.Texture.Width;
             vh = target.Texture.Height;
         }
+        else if (scaled)
+        {
+            _view.Open(ColorConvert.ToRaylib(_lighting.Sky));
+            vw = _view.Width;
+            vh = _view.Height;
+            // Drawn like any render target, so the same flips apply.
+            intoTexture = true;
+        }
         else
         {
+            _view.Present(w, h); // a part-window camera draws over the finished view
+
             var v = camera.Viewport;
             vx = (int)MathF.Round(v.X * w);
             vy = (int)MathF.Round(v.Y * h);
@@ -124,9 +143,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetCullFace(GlSpace.CullFor2D);
         if (!intoTexture) Raylib.EndScissorMode();
         Raylib.EndMode3D();
-        if (intoTexture) Raylib.EndTextureMode();
+        if (scaled) _view.Close();
+        else if (intoTexture) Raylib.EndTextureMode();
         else Rlgl.Viewport(0, 0, w, h);
-        Sections.End(intoTexture ? FrameSections.Pass.TextureCameras : FrameSections.Pass.MainCamera);
+        Sections.End(intoTexture && !scaled ? FrameSections.Pass.TextureCameras : FrameSections.Pass.MainCamera);
     }
 
     void Clear(EngineCamera camera)
@@ -149,6 +169,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawUi(Scene scene)
     {
         Sections.Begin();
+        _view.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableDepthTest();
         _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Sections.End(FrameSections.Pass.Ui);
@@ -164,6 +185,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame(Scene scene)
     {
         Sections.Begin();
+        _view.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
         BeforePresent?.Invoke();
         Raylib.EndDrawing();
@@ -173,6 +195,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _sprites.Dispose();
+        _view.Dispose();
         _materials.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
