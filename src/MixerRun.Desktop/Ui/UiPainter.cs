@@ -10,8 +10,8 @@ using Color = Raylib_cs.Color;
 namespace MixerRun.Desktop.Ui;
 
 /// <summary>
-/// Draws the UI model: every canvas in sort order, each element in its laid-out rectangle, children over
-/// parents; a selectable tints its object's graphic by its state. Open dropdown lists go on top of all.
+/// Draws the UI model in the order and layout of <see cref="UiWalk"/> (the hit test's too); a selectable
+/// tints its object's graphic by its state. Open dropdown lists go on top of all.
 /// </summary>
 internal sealed class UiPainter
 {
@@ -30,9 +30,9 @@ internal sealed class UiPainter
 
     public void Draw(Scene scene, int width, int height)
     {
-        SortedCanvases(scene);
+        UiWalk.Canvases(scene, _canvases);
         _openDropdown = null;
-        var screen = new Rect(0, 0, width, height);
+        var screen = UiWalk.Screen(width, height);
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -43,32 +43,14 @@ internal sealed class UiPainter
         if (_openDropdown != null) DrawOpenList(_openDropdown, _openRect, _openScale, scene.Engine.Input.MousePosition);
     }
 
-    void SortedCanvases(Scene scene)
-    {
-        _canvases.Clear();
-        var all = scene.AllOfType(typeof(UiCanvas));
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].IsLive) _canvases.Add((UiCanvas)all[i]);
-        for (int i = 1; i < _canvases.Count; i++)
-        {
-            var x = _canvases[i];
-            int j = i - 1;
-            while (j >= 0 && _canvases[j].SortOrder > x.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
-            _canvases[j + 1] = x;
-        }
-    }
-
     void DrawTree(SceneObject o, Rect parent, float scale)
     {
         if (!o.ActiveInHierarchy) return;
         var components = o.Components;
-        var rect = parent;
+        var rect = UiWalk.RectOf(o, parent, scale);
         UiSelectable? selectable = null;
         for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UiRect r) rect = r.Layout(parent, scale);
-            else if (components[i] is UiSelectable s && s.IsLive) selectable = s;
-        }
+            if (components[i] is UiSelectable s && s.IsLive) { selectable = s; break; }
         var tint = selectable?.CurrentTint ?? EngineColor.White;
         for (int i = 0; i < components.Count; i++)
         {
