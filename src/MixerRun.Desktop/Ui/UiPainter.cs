@@ -174,13 +174,13 @@ internal sealed class UiPainter
         float trackH = System.Math.Max(4f, rect.Height * 0.3f);
         var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackH) / 2f, rect.Width, trackH);
         var tint = slider.CurrentTint;
-        Raylib.DrawRectangleRounded(track, 1f, 8, ColorConvert.ToRaylib(new EngineColor(0.15f, 0.15f, 0.18f, 0.8f) * tint));
+        Raylib.DrawRectangleRounded(track, 1f, 8, ColorConvert.ToRaylib(slider.TrackColor * tint));
         if (t > 0f)
             Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, track.Width * t, track.Height), 1f, 8, ColorConvert.ToRaylib(slider.FillColor * tint));
         float handle = System.Math.Max(6f, rect.Height * 0.45f);
         var centre = new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2f);
-        Raylib.DrawCircleV(centre, handle, ColorConvert.ToRaylib(EngineColor.White * tint));
-        Raylib.DrawCircleLinesV(centre, handle, ColorConvert.ToRaylib(new EngineColor(0, 0, 0, 0.4f)));
+        Raylib.DrawCircleV(centre, handle, ColorConvert.ToRaylib(slider.HandleColor * tint));
+        Raylib.DrawCircleLinesV(centre, handle, ColorConvert.ToRaylib(slider.HandleOutlineColor));
     }
 
     static void DrawToggle(UiToggle toggle, Rect rect, float scale)
@@ -189,15 +189,15 @@ internal sealed class UiPainter
         float size = System.Math.Min(rect.Height, rect.Width);
         var box = new Rectangle(rect.X, rect.Y + (rect.Height - size) / 2f, size, size);
         var tint = toggle.CurrentTint;
-        Raylib.DrawRectangleRounded(box, 0.25f, 6, ColorConvert.ToRaylib(new EngineColor(0.95f, 0.95f, 0.95f) * tint));
-        Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 6, System.Math.Max(1f, 2f * scale), ColorConvert.ToRaylib(new EngineColor(0.2f, 0.2f, 0.2f) * tint));
+        Raylib.DrawRectangleRounded(box, 0.25f, 6, ColorConvert.ToRaylib(toggle.BoxColor * tint));
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 6, System.Math.Max(1f, 2f * scale), ColorConvert.ToRaylib(toggle.BorderColor * tint));
         if (toggle.IsOn) Raylib.DrawRectangleRounded(Inset(box, size * 0.22f), 0.25f, 6, ColorConvert.ToRaylib(toggle.CheckColor * tint));
     }
 
     void DrawDropdown(UiDropdown dropdown, Rect rect, float scale)
     {
         float pixels = System.Math.Max(8f, rect.Height * 0.5f);
-        var ink = ColorConvert.ToRaylib(new EngineColor(0.1f, 0.1f, 0.12f) * dropdown.CurrentTint);
+        var ink = ColorConvert.ToRaylib(dropdown.InkColor * dropdown.CurrentTint);
         DrawCaption(dropdown.Caption, rect, pixels, ink, 12f * scale);
         // A small downward triangle at the right.
         float s = rect.Height * 0.18f;
@@ -209,15 +209,15 @@ internal sealed class UiPainter
     void DrawOpenList(UiDropdown dropdown, Rect rect, float scale, Vector2 mouse)
     {
         float pixels = System.Math.Max(8f, rect.Height * 0.5f);
-        var ink = new Color((byte)25, (byte)25, (byte)30, (byte)255);
+        var ink = ColorConvert.ToRaylib(dropdown.ListInkColor);
+        var border = ColorConvert.ToRaylib(dropdown.ListBorderColor);
         for (int i = 0; i < dropdown.Options.Count; i++)
         {
             var r = UiDropdown.OptionRect(rect, i);
             bool hover = r.Contains(mouse.X, mouse.Y);
-            var back = i == dropdown.Value ? new Color((byte)200, (byte)220, (byte)255, (byte)255)
-                     : hover ? new Color((byte)230, (byte)230, (byte)235, (byte)255) : new Color((byte)250, (byte)250, (byte)250, (byte)255);
+            var back = ColorConvert.ToRaylib(i == dropdown.Value ? dropdown.SelectedColor : hover ? dropdown.HoverColor : dropdown.ListColor);
             Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), back);
-            Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), 1f, new Color((byte)160, (byte)160, (byte)170, (byte)255));
+            Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), 1f, border);
             DrawCaption(dropdown.Options[i], r, pixels, ink, 12f * scale);
         }
     }
