@@ -29,6 +29,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly OverlayPainter _overlay;
     readonly ScaledView _view = new();
     long _lastFrameStart;
+    Scene? _preparedScene;
+    int _preparedWidth, _preparedHeight;
     bool _depthClearWarned;
 
     public RaylibRenderer(Log log)
@@ -171,7 +173,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Sections.Begin();
         _view.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableDepthTest();
-        _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (scene != _preparedScene || w != _preparedWidth || h != _preparedHeight)
+        {
+            // Once per scene and window size: what would otherwise be built the first time it shows.
+            _preparedScene = scene;
+            _preparedWidth = w;
+            _preparedHeight = h;
+            _meshPass.Prepare(scene);
+            _ui.Prepare(scene, w, h);
+        }
+        _ui.Draw(scene, w, h);
         Sections.End(FrameSections.Pass.Ui);
     }
 

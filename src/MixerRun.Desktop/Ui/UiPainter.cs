@@ -43,6 +43,46 @@ internal sealed class UiPainter
         if (_openDropdown != null) DrawOpenList(_openDropdown, _openRect, _openScale, scene.Engine.Input.MousePosition);
     }
 
+    /// <summary>
+    /// Lays out every label of the scene once, shown or hidden, so that a panel opening later (the job board)
+    /// draws without building text in the middle of a drive. Again after the window changes size.
+    /// </summary>
+    public void Prepare(Scene scene, int width, int height)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) PrepareCanvases(roots[i], width, height);
+    }
+
+    void PrepareCanvases(SceneObject o, int width, int height)
+    {
+        var canvas = o.GetComponent<UiCanvas>();
+        var children = o.Children;
+        if (canvas == null)
+        {
+            for (int i = 0; i < children.Count; i++) PrepareCanvases(children[i], width, height);
+            return;
+        }
+        float scale = canvas.ScaleFactor(width, height);
+        for (int i = 0; i < children.Count; i++) PrepareLabels(children[i], UiWalk.Screen(width, height), scale);
+    }
+
+    void PrepareLabels(SceneObject o, Rect parent, float scale)
+    {
+        var rect = UiWalk.RectOf(o, parent, scale);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiText text && text.Text.Length > 0) LayoutOf(text, rect, scale, out _);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) PrepareLabels(children[i], rect, scale);
+    }
+
+    /// <summary>The one place a label's size and wrap width are worked out, for drawing and for <see cref="Prepare"/> alike.</summary>
+    TextLayouts.Layout LayoutOf(UiText text, Rect rect, float scale, out float pixels)
+    {
+        pixels = System.Math.Max(1f, text.FontSize * scale);
+        return _text.Get(text.Text, pixels, text.Wrap ? rect.Width : 0f);
+    }
+
     void DrawTree(SceneObject o, Rect parent, float scale)
     {
         if (!o.ActiveInHierarchy) return;
@@ -139,8 +179,7 @@ internal sealed class UiPainter
         if (text.Text.Length == 0) return;
         var color = ColorConvert.ToRaylib(text.Color * tint);
         if (color.A == 0) return;
-        float pixels = System.Math.Max(1f, text.FontSize * scale);
-        var layout = _text.Get(text.Text, pixels, text.Wrap ? rect.Width : 0f);
+        var layout = LayoutOf(text, rect, scale, out float pixels);
         float blockHeight = layout.Lines.Length * layout.LineHeight;
         float y = rect.Y + (rect.Height - blockHeight) / 2f + (layout.LineHeight - pixels) / 2f;
         var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
