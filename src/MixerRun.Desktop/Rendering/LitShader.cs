@@ -176,10 +176,11 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Light and fog of the frame, plus where the camera is (fog distance).</summary>
+    /// <summary>Light and fog for the shading in use (<see cref="Use"/>), for a camera at <paramref name="viewPosition"/>.</summary>
     public void SetScene(SceneLighting l, Vector3 viewPosition)
     {
-        foreach (var p in _all) p.SetScene(l, viewPosition);
+        Instanced.SetScene(l, viewPosition);
+        Single.SetScene(l, viewPosition);
     }
 
     public void Dispose()
