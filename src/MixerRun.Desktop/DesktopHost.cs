@@ -41,7 +41,7 @@ public static class DesktopHost
         renderer.BeforePresent = screenshots.Capture;
         engine.Renderer = renderer;
         engine.AddService<IScreenshotService>(screenshots);
-        renderer.Scale.Set(options.RenderScale);
+        renderer.Scale.Set(options.EffectiveRenderScale);
         engine.AddService(renderer.Scale);
         try
         {

@@ -19,6 +19,7 @@ public class RenderScaleTests
     public void Late_frames_lower_it_in_steps_down_to_the_floor()
     {
         var s = new RenderScale();
+        Assert.True(s.Auto);
         Assert.Equal(1f, s.Current);
         Windows(s, Late, 1);
         Assert.Equal(0.9f, s.Current, 3);
@@ -95,10 +96,20 @@ public class RenderScaleTests
         Assert.Throws<UsageException>(() => RunOptions.Parse(new[] { "--render-scale", text }));
     }
 
-    [Fact]
-    public void Normal_play_is_automatic()
+    public static TheoryData<string[], float?> RunScales => new()
     {
-        Assert.Null(RunOptions.Parse(Array.Empty<string>()).RenderScale);
-        Assert.True(new RenderScale().Auto);
+        { Array.Empty<string>(), null },                                    // normal play: automatic
+        { new[] { "--script", "s.txt" }, 1f },                              // scripted screenshots: reproducible
+        { new[] { "--autoplay", "3" }, 1f },
+        { new[] { "--script", "s.txt", "--render-scale", "auto" }, null },  // unless asked for
+        { new[] { "--autoplay", "3", "--render-scale", "0.6" }, 0.6f },
+        { new[] { "--render-scale", "0.8" }, 0.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunScales))]
+    public void Normal_play_is_automatic_and_scripted_runs_full_size_unless_told(string[] args, float? expected)
+    {
+        Assert.Equal(expected, RunOptions.Parse(args).EffectiveRenderScale);
     }
 }

@@ -19,6 +19,14 @@ public sealed class RunOptions
     public bool Fullscreen;
     /// <summary>Share of the window the 3D view is drawn at; null = automatic (see RenderScale).</summary>
     public float? RenderScale;
+    public bool RenderScaleGiven;
+
+    /// <summary>
+    /// The render scale of this run: as given; else full size for scripts and autoplay, whose screenshots
+    /// must come out the same on a busy machine as on an idle one; else automatic.
+    /// </summary>
+    public float? EffectiveRenderScale =>
+        RenderScaleGiven ? RenderScale : ScriptPath != null || Autoplay != null ? Rendering.RenderScale.Max : null;
     public string? Ads;
     /// <summary>Start in this scene instead of the garage (developers: 1 the town, 2 the vehicle test track).</summary>
     public int StartScene;
@@ -54,7 +62,7 @@ public sealed class RunOptions
                 case "--width": o.Width = IntIn(a, Value(), 160, 16384); break;
                 case "--height": o.Height = IntIn(a, Value(), 120, 16384); break;
                 case "--fullscreen": o.Fullscreen = true; break;
-                case "--render-scale": o.RenderScale = RenderScaleOf(a, Value()); break;
+                case "--render-scale": o.RenderScale = RenderScaleOf(a, Value()); o.RenderScaleGiven = true; break;
                 case "--ads":
                     o.Ads = Value();
                     if (o.Ads is not ("ok" or "fail" or "close-early")) throw new UsageException($"--ads takes ok, fail or close-early, not '{o.Ads}'");
