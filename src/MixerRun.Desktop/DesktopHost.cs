@@ -37,6 +37,8 @@ public static class DesktopHost
         renderer.BeforePresent = screenshots.Capture;
         engine.Renderer = renderer;
         engine.AddService<IScreenshotService>(screenshots);
+        renderer.Scale.Set(options.EffectiveRenderScale);
+        engine.AddService(renderer.Scale);
         try
         {
             var driver = new FrameDriver(engine, hooks);

@@ -15,34 +15,67 @@ public class WindowTests
     static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
 
+    /// <summary>Runs the built game with <paramref name="args"/> in a window (under Xvfb when there is no display).</summary>
+    static async Task<(int ExitCode, string Output, string Errors)> RunGame(IEnumerable<string> gameArgs)
+    {
+        // The game is built in the same configuration and framework as this test (bin/CONFIG/TFM/).
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string dll = Path.Combine(RepoRoot(), "src/MixerRun/bin", testOutput.Parent!.Name, testOutput.Name, "MixerRun.dll");
+        Assert.True(File.Exists(dll), $"build the game first: {dll}");
+        var args = new List<string> { "dotnet", dll };
+        args.AddRange(gameArgs);
+        bool needsXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (needsXvfb) args.InsertRange(0, new[] { "xvfb-run", "-a" });
+        Assert.False(needsXvfb && !OnPath("xvfb-run"), "no display and no xvfb-run: run ./test.sh, which installs Xvfb");
+        var psi = new ProcessStartInfo(args[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in args.Skip(1)) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        await p.WaitForExitAsync(timeout.Token);
+        return (p.ExitCode, await stdout, await stderr);
+    }
+
+    static string TempFolder(string what)
+    {
+        string work = Path.Combine(Path.GetTempPath(), $"mixerrun-{what}-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(work);
+        return work;
+    }
+
     [Fact]
     public async Task The_game_opens_a_window_renders_the_garage_and_exits_cleanly()
     {
-        string root = RepoRoot();
-        // The game is built in the same configuration and framework as this test (bin/CONFIG/TFM/).
-        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string dll = Path.Combine(root, "src/MixerRun/bin", testOutput.Parent!.Name, testOutput.Name, "MixerRun.dll");
-        Assert.True(File.Exists(dll), $"build the game first: {dll}");
-        string work = Path.Combine(Path.GetTempPath(), "mixerrun-window-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(work);
+        string work = TempFolder("window");
         string shot = Path.Combine(work, "garage.png");
         try
         {
-            var args = new List<string> { "dotnet", dll, "--profile-dir", Path.Combine(work, "profile"), "--screenshot", shot, "--quit-after", "3" };
-            bool needsXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-            if (needsXvfb) args.InsertRange(0, new[] { "xvfb-run", "-a" });
-            Assert.False(needsXvfb && !OnPath("xvfb-run"), "no display and no xvfb-run: run ./test.sh, which installs Xvfb");
-            var psi = new ProcessStartInfo(args[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (var a in args.Skip(1)) psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            var stdout = p.StandardOutput.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            await p.WaitForExitAsync(timeout.Token);
-            string err = await stderr, output = await stdout;
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}\n{output}\n{err}");
+            var (code, output, err) = await RunGame(new[] { "--profile-dir", Path.Combine(work, "profile"), "--screenshot", shot, "--quit-after", "3" });
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
             Assert.True(File.Exists(shot), "no screenshot was written\n" + err);
             Assert.True(Png.DistinctColours(File.ReadAllBytes(shot)) > 200, "the picture is (nearly) one flat fill");
+        }
+        finally { try { Directory.Delete(work, true); } catch (IOException) { } }
+    }
+
+    [Fact]
+    public async Task Driving_through_town_draws_the_cameras_and_the_UI_without_allocating()
+    {
+        string work = TempFolder("alloc");
+        try
+        {
+            // Past the depot, where the job board opens with some forty labels the town has not drawn yet.
+            string script = Path.Combine(work, "drive.txt");
+            File.WriteAllLines(script, new[] { "set carsel 1", "frames 2", "drive-to Unload4" });
+            var (code, output, err) = await RunGame(new[]
+            {
+                "--profile-dir", Path.Combine(work, "profile"), "--scene", "1", "--script", script, "--bench", "8", "--render-scale", "0.7",
+            });
+            Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
+            var passes = output.Split('\n').Single(l => l.StartsWith("bench engine passes:"));
+            foreach (var pass in new[] { "MainCamera", "TextureCameras", "Ui", "Overlay" })
+                Assert.Matches($@"{pass} [0-9.]+ ms 0 B", passes);
         }
         finally { try { Directory.Delete(work, true); } catch (IOException) { } }
     }

@@ -23,7 +23,10 @@ internal sealed class FlarePass
     const float OwnHousing = 0.8f;
     const float NearestScale = 0.35f;
 
-    readonly Dictionary<Light, float> _fades = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Room for every lamp and headlight of the town, so a light first seen while driving adds no storage.</summary>
+    const int ExpectedLights = 512;
+
+    readonly Dictionary<Light, float> _fades = new(ExpectedLights, ReferenceEqualityComparer.Instance);
     Scene? _scene;
 
     public void Draw(Scene scene, float dt, int width, int height)

@@ -5,9 +5,9 @@ using Color = MixerRun.Engine.Math.Color;
 namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
-/// The one lighting shader, built twice from the same source: an instanced variant (one draw per mesh
-/// and material) and a single-object variant (few copies, translucent objects, the bench baseline).
-/// Sun with a soft hemisphere ambient, point lights, emission, unlit materials and distance fog.
+/// The one lighting shader, built from one source in three shadings (<see cref="Shading"/>), each as an
+/// instanced and a single-object variant. Sun with a soft hemisphere ambient, point and spot lights,
+/// emission, unlit materials and distance fog.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -22,9 +22,21 @@ internal sealed unsafe class LitShader : IDisposable
         uniform mat4 matModel;
         #endif
         uniform mat4 mvp;
+        uniform vec2 uvScale;
+        out vec2 fragUv;
+        #ifndef FLAT
+        uniform float unlit;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 viewPos;
+        out vec3 fragLight;
+        out vec3 fragView;
+        #endif
+        #ifdef LOCAL_LIGHTS
         out vec3 fragWorld;
         out vec3 fragNormal;
-        out vec2 fragUv;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -36,70 +48,120 @@ internal sealed unsafe class LitShader : IDisposable
             vec4 world = model * vec4(vertexPosition, 1.0);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragWorld = world.xyz;
+            fragUv = vertexTexCoord * uvScale;
+        #ifndef FLAT
             // The cofactor matrix is the inverse transpose up to 1/det: three cross products instead of an
             // inverse per vertex, with the determinant's sign kept so mirrored objects face the right way.
             mat3 m3 = mat3(model);
             mat3 cofactor = mat3(cross(m3[1], m3[2]), cross(m3[2], m3[0]), cross(m3[0], m3[1]));
-            fragNormal = cofactor * vertexNormal * sign(dot(m3[0], cofactor[0]));
-            fragUv = vertexTexCoord;
+            vec3 normal = cofactor * vertexNormal * sign(dot(m3[0], cofactor[0]));
+            // Sun and sky per vertex: on flat faces (nearly all of the town) the normal is the same at every
+            // pixel, so the result is too, and the rasteriser interpolates one colour instead of lighting each pixel.
+            vec3 n = normalize(normal);
+            vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            fragLight = mix(light, vec3(1.0), unlit);
+            // Fog stays per pixel: the ground is one quad a kilometre and a half across.
+            fragView = world.xyz - viewPos;
+        #endif
+        #ifdef LOCAL_LIGHTS
+            fragWorld = world.xyz;
+            fragNormal = normal;
+        #endif
         }
         """;
 
     const string FragmentSource = """
         #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
         in vec2 fragUv;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec2 uvScale;
         uniform vec3 emission;
-        uniform float unlit;
-        uniform vec3 sunDir;
-        uniform vec3 sunColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
+        #ifndef FLAT
+        in vec3 fragLight;
+        in vec3 fragView;
         uniform vec3 fogColor;
-        uniform vec3 fogParams;
-        uniform int pointCount;
-        uniform vec4 pointPosRange[8];
-        uniform vec3 pointColor[8];
+        uniform vec2 fogParams;
+        #endif
+        #ifdef LOCAL_LIGHTS
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        uniform float unlit;
+        uniform int lightCount;
+        uniform vec4 lightPosRange[MAX_LIGHTS];
+        uniform vec3 lightColor[MAX_LIGHTS];
+        uniform vec4 lightCone[MAX_LIGHTS];
+        uniform float lightConeEdge[MAX_LIGHTS];
+        #endif
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragUv * uvScale) * colDiffuse;
+            vec4 base = texture(texture0, fragUv) * colDiffuse;
             if (base.a < 0.03) discard;
+        #ifdef FLAT
+            finalColor = vec4(base.rgb + emission, base.a);
+        #else
+            vec3 light = fragLight;
+        #ifdef LOCAL_LIGHTS
             vec3 n = normalize(fragNormal);
-            vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
-            for (int i = 0; i < pointCount; i++)
+            vec3 local = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
             {
-                vec3 toLight = pointPosRange[i].xyz - fragWorld;
+                vec3 toLight = lightPosRange[i].xyz - fragWorld;
                 float d = length(toLight);
-                float fall = clamp(1.0 - d / pointPosRange[i].w, 0.0, 1.0);
-                light += pointColor[i] * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+                vec3 l = toLight / max(d, 0.0001);
+                float fall = clamp(1.0 - d / lightPosRange[i].w, 0.0, 1.0);
+                // Point lights carry a cone that lets every direction through (see LocalLights).
+                float cone = clamp((dot(-l, lightCone[i].xyz) - lightCone[i].w) * lightConeEdge[i], 0.0, 1.0);
+                local += lightColor[i] * (fall * fall * cone * cone * (3.0 - 2.0 * cone)) * max(dot(n, l), 0.0);
             }
-            vec3 color = mix(base.rgb * light, base.rgb, unlit) + emission;
-            float f = clamp((length(fragWorld - viewPos) - fogParams.x) / max(fogParams.y - fogParams.x, 0.001), 0.0, 1.0) * fogParams.z;
+            light += local * (1.0 - unlit);
+        #endif
+            vec3 color = base.rgb * light + emission;
+            float f = clamp(length(fragView) * fogParams.x + fogParams.y, 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, f), base.a);
+        #endif
         }
         """;
 
+    /// <summary>How much lighting a camera's pixels get; each step up costs every pixel more.</summary>
+    public enum Shading
+    {
+        /// <summary>Texture × colour + emission: the minimap's sheets, which are unlit anyway.</summary>
+        Flat,
+        /// <summary>Sun and sky per vertex, fog per pixel.</summary>
+        Sun,
+        /// <summary>Sun and sky per vertex; point and spot lights and fog per pixel.</summary>
+        SunAndLocal,
+    }
+
+    static readonly string[] ShadingDefines = { "#define FLAT\n", "", "#define LOCAL_LIGHTS\n" };
+
     // Every variant drops see-through texels (leaves, sign edges). A discard-free twin for solid surfaces
     // was tried: under Mesa's llvmpipe it made the town slower, not faster (bench, 0.80x without it).
-    public readonly Program Instanced, Single;
     readonly Program[] _all;
+    Shading _shading = Shading.Sun;
 
     public LitShader()
     {
-        Instanced = Build(instanced: true);
-        Single = Build(instanced: false);
-        _all = new[] { Instanced, Single };
+        _all = new Program[ShadingDefines.Length * 2];
+        for (int i = 0; i < ShadingDefines.Length; i++)
+        {
+            _all[2 * i] = Build((Shading)i, instanced: true);
+            _all[2 * i + 1] = Build((Shading)i, instanced: false);
+        }
     }
 
-    static Program Build(bool instanced)
+    /// <summary>The instanced variant (one draw per mesh and material) of the shading in use.</summary>
+    public Program Instanced => _all[2 * (int)_shading];
+    /// <summary>The single-object variant (few copies, translucent objects, the bench baseline) of the shading in use.</summary>
+    public Program Single => _all[2 * (int)_shading + 1];
+
+    /// <summary>Chooses the variants that <see cref="Instanced"/> and <see cref="Single"/> give until the next call.</summary>
+    public void Use(Shading shading) => _shading = shading;
+
+    static Program Build(Shading shading, bool instanced)
     {
-        string defines = instanced ? "#define INSTANCED\n" : "";
+        string defines = $"#define MAX_LIGHTS {SceneLighting.MaxLocalLights}\n" + ShadingDefines[(int)shading] + (instanced ? "#define INSTANCED\n" : "");
         string vs = "#version 330\n" + defines + VertexSource["#version 330\n".Length..];
         string fs = "#version 330\n" + defines + FragmentSource["#version 330\n".Length..];
         return new Program(Raylib.LoadShaderFromMemory(vs, fs), instanced);
@@ -114,10 +176,11 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Light and fog of the frame, plus where the camera is (fog distance).</summary>
+    /// <summary>Light and fog for the shading in use (<see cref="Use"/>), for a camera at <paramref name="viewPosition"/>.</summary>
     public void SetScene(SceneLighting l, Vector3 viewPosition)
     {
-        foreach (var p in _all) p.SetScene(l, viewPosition);
+        Instanced.SetScene(l, viewPosition);
+        Single.SetScene(l, viewPosition);
     }
 
     public void Dispose()
@@ -130,7 +193,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         public readonly Shader Shader;
         readonly int _uvScale, _emission, _unlit, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogParams,
-            _pointCount, _pointPosRange, _pointColor;
+            _lightCount, _lightPosRange, _lightColor, _lightCone, _lightConeEdge;
 
         public Program(Shader shader, bool instanced)
         {
@@ -146,9 +209,11 @@ internal sealed unsafe class LitShader : IDisposable
             _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
             _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
             _fogParams = Raylib.GetShaderLocation(shader, "fogParams");
-            _pointCount = Raylib.GetShaderLocation(shader, "pointCount");
-            _pointPosRange = Raylib.GetShaderLocation(shader, "pointPosRange");
-            _pointColor = Raylib.GetShaderLocation(shader, "pointColor");
+            _lightCount = Raylib.GetShaderLocation(shader, "lightCount");
+            _lightPosRange = Raylib.GetShaderLocation(shader, "lightPosRange");
+            _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            _lightCone = Raylib.GetShaderLocation(shader, "lightCone");
+            _lightConeEdge = Raylib.GetShaderLocation(shader, "lightConeEdge");
         }
 
         public void SetScene(SceneLighting l, Vector3 viewPosition)
@@ -158,13 +223,19 @@ internal sealed unsafe class LitShader : IDisposable
             Vec3(_ambient, l.Ambient);
             Vec3(_viewPos, viewPosition);
             Vec3(_fogColor, l.FogColor);
-            Vec3(_fogParams, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1f : 0f));
-            int count = l.PointCount;
-            Raylib.SetShaderValue(Shader, _pointCount, &count, ShaderUniformDataType.Int);
+            // Fog as one multiply-add of the distance: (d - start) / (end - start), or 0 everywhere when off.
+            float perMetre = l.Fog ? 1f / System.Math.Max(l.FogEnd - l.FogStart, 0.001f) : 0f;
+            var fog = new Vector2(perMetre, -l.FogStart * perMetre);
+            Raylib.SetShaderValue(Shader, _fogParams, &fog, ShaderUniformDataType.Vec2);
+            var local = l.Local;
+            int count = local.Count;
+            Raylib.SetShaderValue(Shader, _lightCount, &count, ShaderUniformDataType.Int);
             if (count > 0)
             {
-                fixed (Vector4* p = l.PointPositionRange) Raylib.SetShaderValueV(Shader, _pointPosRange, p, ShaderUniformDataType.Vec4, count);
-                fixed (Vector3* c = l.PointColor) Raylib.SetShaderValueV(Shader, _pointColor, c, ShaderUniformDataType.Vec3, count);
+                fixed (Vector4* p = local.PositionRange) Raylib.SetShaderValueV(Shader, _lightPosRange, p, ShaderUniformDataType.Vec4, count);
+                fixed (Vector3* c = local.Color) Raylib.SetShaderValueV(Shader, _lightColor, c, ShaderUniformDataType.Vec3, count);
+                fixed (Vector4* d = local.ConeDirection) Raylib.SetShaderValueV(Shader, _lightCone, d, ShaderUniformDataType.Vec4, count);
+                fixed (float* e = local.ConeEdge) Raylib.SetShaderValueV(Shader, _lightConeEdge, e, ShaderUniformDataType.Float, count);
             }
         }
 

@@ -69,6 +69,34 @@ internal sealed unsafe class MeshPass
         DrawTranslucent();
     }
 
+    /// <summary>
+    /// Makes room for every mesh renderer of the scene, shown or hidden, so that objects shown later (a job's
+    /// route on the minimap) are drawn without growing the pass's tables mid-drive.
+    /// </summary>
+    public void Prepare(Scene scene)
+    {
+        int translucent = 0;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Prepare(roots[i], ref translucent);
+        if (_active.Capacity < _batches.Count) _active.Capacity = _batches.Count;
+        if (_order.Length < _batches.Count) { _order = new Batch[_batches.Count * 2]; _orderKeys = new long[_batches.Count * 2]; }
+        if (_translucent.Length < translucent) Array.Resize(ref _translucent, translucent * 2);
+    }
+
+    void Prepare(SceneObject o, ref int translucent)
+    {
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer { Mesh: not null, Material: not null } r) continue;
+            if (r.Material.IsTranslucent) { translucent++; continue; }
+            var mesh = _meshes.Get(r.Mesh);
+            if (!_batches.ContainsKey((mesh, r.Material))) _batches.Add((mesh, r.Material), new Batch { Mesh = mesh, Material = r.Material });
+        }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) Prepare(children[i], ref translucent);
+    }
+
     void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition)
     {
         for (int i = 0; i < _active.Count; i++) { _active[i].Count = 0; _active[i].Active = false; }

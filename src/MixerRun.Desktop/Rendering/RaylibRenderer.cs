@@ -28,6 +28,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly UiPainter _ui;
     readonly OverlayPainter _overlay;
     readonly FlarePass _flares = new();
+    readonly ScaledView _view = new();
+    long _lastFrameStart;
+    Scene? _preparedScene;
+    int _preparedWidth, _preparedHeight;
     bool _depthClearWarned;
 
     public RaylibRenderer(Log log)
@@ -56,10 +60,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     internal LitShader Shader => _shader;
     internal SceneLighting Lighting => _lighting;
     internal GpuTextures Textures => _textures;
+    /// <summary>How large the 3D view is drawn; the window host registers it as a service for settings.</summary>
+    public RenderScale Scale => _view.Scale;
 
     public void BeginFrame(Scene scene)
     {
         Sections.Begin();
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (_lastFrameStart != 0) _view.Scale.FrameTook(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
+        _lastFrameStart = now;
+        _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         _lighting.Gather(scene);
         _text.NextFrame();
         ObjectsDrawn = DrawCalls = 0;
@@ -74,6 +84,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         bool intoTexture = camera.TargetTexture != null;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         int vx = 0, vy = 0, vw = w, vh = h;
+        bool scaled = !intoTexture && _view.Takes(camera.Viewport);
         if (intoTexture)
         {
             var target = _textures.Target(camera.TargetTexture!);
@@ -81,8 +92,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             vw = target.Texture.Width;
             vh = target.Texture.Height;
         }
+        else if (scaled)
+        {
+            _view.Open(ColorConvert.ToRaylib(_lighting.Sky));
+            vw = _view.Width;
+            vh = _view.Height;
+            // Drawn like any render target, so the same flips apply.
+            intoTexture = true;
+        }
         else
         {
+            _view.Present(w, h); // a part-window camera draws over the finished view
+
             var v = camera.Viewport;
             vx = (int)MathF.Round(v.X * w);
             vy = (int)MathF.Round(v.Y * h);
@@ -109,7 +130,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         Matrix4x4.Invert(view, out var cameraToWorld);
         var eye = cameraToWorld.Translation;
-        _shader.SetScene(_lighting, eye);
+        if (camera.Unlit) _shader.Use(LitShader.Shading.Flat);
+        else
+        {
+            _lighting.SelectLocalLights(scene, eye);
+            _shader.Use(_lighting.Local.Count > 0 ? LitShader.Shading.SunAndLocal : LitShader.Shading.Sun);
+            _shader.SetScene(_lighting, eye);
+        }
         _meshPass.Draw(scene, camera, view * projection, eye);
         ObjectsDrawn += _meshPass.LastDrawn;
         DrawCalls += _meshPass.LastDrawCalls;
@@ -119,9 +146,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetCullFace(GlSpace.CullFor2D);
         if (!intoTexture) Raylib.EndScissorMode();
         Raylib.EndMode3D();
-        if (intoTexture) Raylib.EndTextureMode();
+        if (scaled) _view.Close();
+        else if (intoTexture) Raylib.EndTextureMode();
         else Rlgl.Viewport(0, 0, w, h);
-        Sections.End(intoTexture ? FrameSections.Pass.TextureCameras : FrameSections.Pass.MainCamera);
+        Sections.End(intoTexture && !scaled ? FrameSections.Pass.TextureCameras : FrameSections.Pass.MainCamera);
     }
 
     void Clear(EngineCamera camera)
@@ -144,9 +172,20 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void DrawUi(Scene scene)
     {
         Sections.Begin();
+        _view.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableDepthTest();
-        _flares.Draw(scene, scene.Engine.Clock.UnscaledDeltaTime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        _ui.Draw(scene, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (scene != _preparedScene || w != _preparedWidth || h != _preparedHeight)
+        {
+            // Once per scene and window size: what would otherwise be built the first time it shows.
+            _preparedScene = scene;
+            _preparedWidth = w;
+            _preparedHeight = h;
+            _meshPass.Prepare(scene);
+            _ui.Prepare(scene, w, h);
+        }
+        _flares.Draw(scene, scene.Engine.Clock.UnscaledDeltaTime, w, h);
+        _ui.Draw(scene, w, h);
         Sections.End(FrameSections.Pass.Ui);
     }
 
@@ -160,6 +199,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void EndFrame(Scene scene)
     {
         Sections.Begin();
+        _view.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
         BeforePresent?.Invoke();
         Raylib.EndDrawing();
@@ -169,6 +209,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _sprites.Dispose();
+        _view.Dispose();
         _materials.Dispose();
         _meshes.Dispose();
         _textures.Dispose();

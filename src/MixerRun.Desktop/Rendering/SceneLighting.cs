@@ -7,12 +7,16 @@ namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
 /// The light of a frame as the shader needs it: the sun's direction and colour, the ambient term, the sky
-/// and fog colours (both darken as the sun sets or its intensity drops to 0) and up to
-/// <see cref="MaxPointLights"/> point lights.
+/// and fog colours (both darken as the sun sets or its intensity drops to 0), and the point and spot lights
+/// each camera is shaded with (up to <see cref="MaxLocalLights"/>, the nearest to it).
 /// </summary>
 internal sealed class SceneLighting
 {
-    public const int MaxPointLights = 8;
+    /// <summary>
+    /// Point and spot lights one camera is shaded with; the shader's arrays have this size. Enough for the
+    /// street lamps around the truck at night plus its headlights; each costs every lit pixel a loop turn.
+    /// </summary>
+    public const int MaxLocalLights = 16;
 
     public Vector3 SunDirection = new(0, -1, 0);
     public Vector3 SunColor;
@@ -23,9 +27,7 @@ internal sealed class SceneLighting
     public float FogStart, FogEnd;
     /// <summary>0 at night, 1 in full daylight.</summary>
     public float Daylight;
-    public int PointCount;
-    public readonly Vector4[] PointPositionRange = new Vector4[MaxPointLights];
-    public readonly Vector3[] PointColor = new Vector3[MaxPointLights];
+    public readonly LocalLights Local = new();
 
     public void Gather(Scene scene)
     {
@@ -52,7 +54,6 @@ internal sealed class SceneLighting
         Fog = settings.Fog && settings.FogEnd > settings.FogStart;
         FogStart = settings.FogStart;
         FogEnd = settings.FogEnd;
-        GatherPointLights(scene);
     }
 
     /// <summary>The light treated as the sun: the chosen one if it is live, else the first live directional light.</summary>
@@ -78,19 +79,8 @@ internal sealed class SceneLighting
     public static Color SkyColor(RenderSettings settings, float daylight) =>
         Color.Lerp(settings.NightSky, settings.DaySky, daylight);
 
-    void GatherPointLights(Scene scene)
-    {
-        PointCount = 0;
-        var lights = scene.AllOfType(typeof(Light));
-        for (int i = 0; i < lights.Count && PointCount < MaxPointLights; i++)
-        {
-            if (lights[i] is not Light { IsLive: true, Type: LightType.Point } l || l.Intensity <= 0f || l.Range <= 0f) continue;
-            var p = l.Owner.Position;
-            PointPositionRange[PointCount] = new Vector4(p, l.Range);
-            PointColor[PointCount] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
-            PointCount++;
-        }
-    }
+    /// <summary>Chooses the local lights for a camera at <paramref name="eye"/>.</summary>
+    public void SelectLocalLights(Scene scene, Vector3 eye) => Local.Select(scene, eye);
 
     static Vector3 SafeNormalize(Vector3 v)
     {

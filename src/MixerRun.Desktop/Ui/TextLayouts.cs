@@ -7,6 +7,10 @@ namespace MixerRun.Desktop.Ui;
 /// <summary>
 /// Text broken into lines and encoded for Raylib once per (text, size, wrap width); drawing a label again
 /// costs no allocation. Raylib wants NUL-terminated UTF-8, so each line keeps its own bytes.
+/// A short one-line text met for the first time while drawing (a speedometer reading, a distance) is
+/// laid out in a scratch layout instead of the cache: gauges change their text most frames, and caching
+/// each new reading cost a few hundred bytes a frame while driving. Texts shown when a scene is prepared
+/// are cached as before.
 /// </summary>
 internal sealed unsafe class TextLayouts
 {
@@ -19,9 +23,13 @@ internal sealed unsafe class TextLayouts
     }
 
     const int Capacity = 4096;
+    /// <summary>Longest text, in UTF-8 bytes, that the scratch layout takes.</summary>
+    const int ScratchBytes = 64;
     readonly Dictionary<(string, int, int), Layout> _cache = new();
     readonly Fonts _fonts;
     int _frame;
+
+    readonly Layout _scratch = new() { Lines = new[] { new byte[ScratchBytes + 1] }, Widths = new float[1] };
 
     public TextLayouts(Fonts fonts) { _fonts = fonts; }
 
@@ -30,12 +38,17 @@ internal sealed unsafe class TextLayouts
     /// <summary>Call once a frame; old layouts are dropped only when the cache is full.</summary>
     public void NextFrame() => _frame++;
 
-    /// <summary>The layout of <paramref name="text"/> at <paramref name="pixels"/>; wrapped to <paramref name="wrapWidth"/> when it is above 0.</summary>
-    public Layout Get(string text, float pixels, float wrapWidth)
+    /// <summary>
+    /// The layout of <paramref name="text"/> at <paramref name="pixels"/>; wrapped to <paramref name="wrapWidth"/>
+    /// when it is above 0. Unless <paramref name="keep"/>, a short one-line text that is not cached comes back
+    /// in the scratch layout, valid until the next call: draw it before asking for another.
+    /// </summary>
+    public Layout Get(string text, float pixels, float wrapWidth, bool keep = false)
     {
         var key = (text, (int)MathF.Round(pixels * 4f), wrapWidth > 0f ? (int)wrapWidth : 0);
         if (!_cache.TryGetValue(key, out var layout))
         {
+            if (!keep && wrapWidth <= 0f && TryScratch(text, pixels)) return _scratch;
             if (_cache.Count >= Capacity) Evict();
             layout = Build(text, pixels, wrapWidth);
             _cache.Add(key, layout);
@@ -51,6 +64,21 @@ internal sealed unsafe class TextLayouts
             Raylib.DrawTextEx(_fonts.For(pixels), (sbyte*)p, position, pixels, _fonts.Spacing(pixels), color);
     }
 
+    bool TryScratch(string text, float pixels)
+    {
+        if (text.Length > ScratchBytes || text.Contains('\n') || Encoding.UTF8.GetByteCount(text) > ScratchBytes) return false;
+        var bytes = _scratch.Lines[0];
+        int n = Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        bytes[n] = 0;
+        var font = _fonts.For(pixels);
+        _scratch.Widths[0] = Measure(font, bytes, pixels, _fonts.Spacing(pixels));
+        _scratch.LineHeight = pixels * LineSpacing;
+        return true;
+    }
+
+    /// <summary>Height of a line as a multiple of the font size.</summary>
+    const float LineSpacing = 1.15f;
+
     Layout Build(string text, float pixels, float wrapWidth)
     {
         var font = _fonts.For(pixels);
@@ -65,7 +93,7 @@ internal sealed unsafe class TextLayouts
         {
             Lines = new byte[lines.Count][],
             Widths = new float[lines.Count],
-            LineHeight = pixels * 1.15f,
+            LineHeight = pixels * LineSpacing,
         };
         for (int i = 0; i < lines.Count; i++)
         {

@@ -10,8 +10,8 @@ using Color = Raylib_cs.Color;
 namespace MixerRun.Desktop.Ui;
 
 /// <summary>
-/// Draws the UI model: every canvas in sort order, each element in its laid-out rectangle, children over
-/// parents; a selectable tints its object's graphic by its state. Open dropdown lists go on top of all.
+/// Draws the UI model in the order and layout of <see cref="UiWalk"/> (the hit test's too); a selectable
+/// tints its object's graphic by its state. Open dropdown lists go on top of all.
 /// </summary>
 internal sealed class UiPainter
 {
@@ -30,9 +30,9 @@ internal sealed class UiPainter
 
     public void Draw(Scene scene, int width, int height)
     {
-        SortedCanvases(scene);
+        UiWalk.Canvases(scene, _canvases);
         _openDropdown = null;
-        var screen = new Rect(0, 0, width, height);
+        var screen = UiWalk.Screen(width, height);
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
@@ -43,32 +43,54 @@ internal sealed class UiPainter
         if (_openDropdown != null) DrawOpenList(_openDropdown, _openRect, _openScale, scene.Engine.Input.MousePosition);
     }
 
-    void SortedCanvases(Scene scene)
+    /// <summary>
+    /// Lays out every label of the scene once, shown or hidden, so that a panel opening later (the job board)
+    /// draws without building text in the middle of a drive. Again after the window changes size.
+    /// </summary>
+    public void Prepare(Scene scene, int width, int height)
     {
-        _canvases.Clear();
-        var all = scene.AllOfType(typeof(UiCanvas));
-        for (int i = 0; i < all.Count; i++)
-            if (all[i].IsLive) _canvases.Add((UiCanvas)all[i]);
-        for (int i = 1; i < _canvases.Count; i++)
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) PrepareCanvases(roots[i], width, height);
+    }
+
+    void PrepareCanvases(SceneObject o, int width, int height)
+    {
+        var canvas = o.GetComponent<UiCanvas>();
+        var children = o.Children;
+        if (canvas == null)
         {
-            var x = _canvases[i];
-            int j = i - 1;
-            while (j >= 0 && _canvases[j].SortOrder > x.SortOrder) { _canvases[j + 1] = _canvases[j]; j--; }
-            _canvases[j + 1] = x;
+            for (int i = 0; i < children.Count; i++) PrepareCanvases(children[i], width, height);
+            return;
         }
+        float scale = canvas.ScaleFactor(width, height);
+        for (int i = 0; i < children.Count; i++) PrepareLabels(children[i], UiWalk.Screen(width, height), scale);
+    }
+
+    void PrepareLabels(SceneObject o, Rect parent, float scale)
+    {
+        var rect = UiWalk.RectOf(o, parent, scale);
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is UiText text && text.Text.Length > 0) LayoutOf(text, rect, scale, out _, keep: true);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) PrepareLabels(children[i], rect, scale);
+    }
+
+    /// <summary>The one place a label's size and wrap width are worked out, for drawing and for <see cref="Prepare"/> alike.</summary>
+    TextLayouts.Layout LayoutOf(UiText text, Rect rect, float scale, out float pixels, bool keep = false)
+    {
+        pixels = System.Math.Max(1f, text.FontSize * scale);
+        return _text.Get(text.Text, pixels, text.Wrap ? rect.Width : 0f, keep);
     }
 
     void DrawTree(SceneObject o, Rect parent, float scale)
     {
         if (!o.ActiveInHierarchy) return;
         var components = o.Components;
-        var rect = parent;
+        var rect = UiWalk.RectOf(o, parent, scale);
         UiSelectable? selectable = null;
         for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UiRect r) rect = r.Layout(parent, scale);
-            else if (components[i] is UiSelectable s && s.IsLive) selectable = s;
-        }
+            if (components[i] is UiSelectable s && s.IsLive) { selectable = s; break; }
         var tint = selectable?.CurrentTint ?? EngineColor.White;
         for (int i = 0; i < components.Count; i++)
         {
@@ -157,8 +179,7 @@ internal sealed class UiPainter
         if (text.Text.Length == 0) return;
         var color = ColorConvert.ToRaylib(text.Color * tint);
         if (color.A == 0) return;
-        float pixels = System.Math.Max(1f, text.FontSize * scale);
-        var layout = _text.Get(text.Text, pixels, text.Wrap ? rect.Width : 0f);
+        var layout = LayoutOf(text, rect, scale, out float pixels);
         float blockHeight = layout.Lines.Length * layout.LineHeight;
         float y = rect.Y + (rect.Height - blockHeight) / 2f + (layout.LineHeight - pixels) / 2f;
         var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
@@ -192,13 +213,13 @@ internal sealed class UiPainter
         float trackH = System.Math.Max(4f, rect.Height * 0.3f);
         var track = new Rectangle(rect.X, rect.Y + (rect.Height - trackH) / 2f, rect.Width, trackH);
         var tint = slider.CurrentTint;
-        Raylib.DrawRectangleRounded(track, 1f, 8, ColorConvert.ToRaylib(new EngineColor(0.15f, 0.15f, 0.18f, 0.8f) * tint));
+        Raylib.DrawRectangleRounded(track, 1f, 8, ColorConvert.ToRaylib(slider.TrackColor * tint));
         if (t > 0f)
             Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, track.Width * t, track.Height), 1f, 8, ColorConvert.ToRaylib(slider.FillColor * tint));
         float handle = System.Math.Max(6f, rect.Height * 0.45f);
         var centre = new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2f);
-        Raylib.DrawCircleV(centre, handle, ColorConvert.ToRaylib(EngineColor.White * tint));
-        Raylib.DrawCircleLinesV(centre, handle, ColorConvert.ToRaylib(new EngineColor(0, 0, 0, 0.4f)));
+        Raylib.DrawCircleV(centre, handle, ColorConvert.ToRaylib(slider.HandleColor * tint));
+        Raylib.DrawCircleLinesV(centre, handle, ColorConvert.ToRaylib(slider.HandleOutlineColor));
     }
 
     static void DrawToggle(UiToggle toggle, Rect rect, float scale)
@@ -207,15 +228,15 @@ internal sealed class UiPainter
         float size = System.Math.Min(rect.Height, rect.Width);
         var box = new Rectangle(rect.X, rect.Y + (rect.Height - size) / 2f, size, size);
         var tint = toggle.CurrentTint;
-        Raylib.DrawRectangleRounded(box, 0.25f, 6, ColorConvert.ToRaylib(new EngineColor(0.95f, 0.95f, 0.95f) * tint));
-        Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 6, System.Math.Max(1f, 2f * scale), ColorConvert.ToRaylib(new EngineColor(0.2f, 0.2f, 0.2f) * tint));
+        Raylib.DrawRectangleRounded(box, 0.25f, 6, ColorConvert.ToRaylib(toggle.BoxColor * tint));
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.25f, 6, System.Math.Max(1f, 2f * scale), ColorConvert.ToRaylib(toggle.BorderColor * tint));
         if (toggle.IsOn) Raylib.DrawRectangleRounded(Inset(box, size * 0.22f), 0.25f, 6, ColorConvert.ToRaylib(toggle.CheckColor * tint));
     }
 
     void DrawDropdown(UiDropdown dropdown, Rect rect, float scale)
     {
         float pixels = System.Math.Max(8f, rect.Height * 0.5f);
-        var ink = ColorConvert.ToRaylib(new EngineColor(0.1f, 0.1f, 0.12f) * dropdown.CurrentTint);
+        var ink = ColorConvert.ToRaylib(dropdown.InkColor * dropdown.CurrentTint);
         DrawCaption(dropdown.Caption, rect, pixels, ink, 12f * scale);
         // A small downward triangle at the right.
         float s = rect.Height * 0.18f;
@@ -227,15 +248,15 @@ internal sealed class UiPainter
     void DrawOpenList(UiDropdown dropdown, Rect rect, float scale, Vector2 mouse)
     {
         float pixels = System.Math.Max(8f, rect.Height * 0.5f);
-        var ink = new Color((byte)25, (byte)25, (byte)30, (byte)255);
+        var ink = ColorConvert.ToRaylib(dropdown.ListInkColor);
+        var border = ColorConvert.ToRaylib(dropdown.ListBorderColor);
         for (int i = 0; i < dropdown.Options.Count; i++)
         {
             var r = UiDropdown.OptionRect(rect, i);
             bool hover = r.Contains(mouse.X, mouse.Y);
-            var back = i == dropdown.Value ? new Color((byte)200, (byte)220, (byte)255, (byte)255)
-                     : hover ? new Color((byte)230, (byte)230, (byte)235, (byte)255) : new Color((byte)250, (byte)250, (byte)250, (byte)255);
+            var back = ColorConvert.ToRaylib(i == dropdown.Value ? dropdown.SelectedColor : hover ? dropdown.HoverColor : dropdown.ListColor);
             Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), back);
-            Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), 1f, new Color((byte)160, (byte)160, (byte)170, (byte)255));
+            Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), 1f, border);
             DrawCaption(dropdown.Options[i], r, pixels, ink, 12f * scale);
         }
     }

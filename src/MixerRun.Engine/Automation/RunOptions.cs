@@ -22,6 +22,16 @@ public sealed class RunOptions
     public int Width = 1280;
     public int Height = 720;
     public bool Fullscreen;
+    /// <summary>Share of the window the 3D view is drawn at; null = automatic (see RenderScale).</summary>
+    public float? RenderScale;
+    public bool RenderScaleGiven;
+
+    /// <summary>
+    /// The render scale of this run: as given; else full size for scripts and autoplay, whose screenshots
+    /// must come out the same on a busy machine as on an idle one; else automatic.
+    /// </summary>
+    public float? EffectiveRenderScale =>
+        RenderScaleGiven ? RenderScale : ScriptPath != null || Autoplay != null ? Rendering.RenderScale.Max : null;
     public string? Ads;
     /// <summary>Start in this scene instead of the garage (developers: 1 the town, 2 the vehicle test track).</summary>
     public int StartScene;
@@ -35,7 +45,7 @@ public sealed class RunOptions
     public const string Usage =
         "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay N]\n" +
         "                [--quit-after S] [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
-        "                [--ads MODE] [--scene N]";
+        "                [--render-scale auto|0.5..1] [--ads MODE] [--scene N]";
 
     public static RunOptions Parse(IReadOnlyList<string> args, RunOptionChecks? checks = null)
     {
@@ -62,6 +72,7 @@ public sealed class RunOptions
                 case "--width": o.Width = IntIn(a, Value(), 160, 16384); break;
                 case "--height": o.Height = IntIn(a, Value(), 120, 16384); break;
                 case "--fullscreen": o.Fullscreen = true; break;
+                case "--render-scale": o.RenderScale = RenderScaleOf(a, Value()); o.RenderScaleGiven = true; break;
                 case "--ads": o.Ads = Checked(a, Value(), checks.Ads); break;
                 case "--scene": o.StartScene = Checked(a, Int(a, Value()), checks.Scene); break;
                 case "-h": case "--help": o.Help = true; break;
@@ -107,6 +118,15 @@ public sealed class RunOptions
     {
         float v = ParseFloat(what, text);
         if (v <= 0f || v > max) throw new UsageException($"{what}: {text} is out of range (0, {max.ToString(CultureInfo.InvariantCulture)}]");
+        return v;
+    }
+
+    static float? RenderScaleOf(string what, string text)
+    {
+        if (text == "auto") return null;
+        float v = ParseFloat(what, text);
+        if (v < Rendering.RenderScale.Min || v > Rendering.RenderScale.Max)
+            throw new UsageException($"{what} takes auto or a number from 0.5 to 1, not '{text}'");
         return v;
     }
 

@@ -30,6 +30,8 @@ public sealed class Camera : Component
     public Color Background = Color.Black;
     /// <summary>Draw back faces instead of front faces (a mirrored projection turns winding around).</summary>
     public bool InvertCulling;
+    /// <summary>Draw every material as its texture and colour alone, without light or fog (a map, a screen).</summary>
+    public bool Unlit;
 
     Matrix4x4? _projection;
     Matrix4x4? _worldToCamera;

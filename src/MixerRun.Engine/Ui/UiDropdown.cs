@@ -9,6 +9,13 @@ namespace MixerRun.Engine.Ui;
 public sealed class UiDropdown : UiSelectable
 {
     public List<string> Options = new();
+    /// <summary>Colours of the caption, and of the open list's rows: text, background, under the mouse, the chosen one, lines.</summary>
+    public Color InkColor = UiPalette.DropdownInk;
+    public Color ListInkColor = UiPalette.ListInk;
+    public Color ListColor = UiPalette.ListBack;
+    public Color HoverColor = UiPalette.ListHover;
+    public Color SelectedColor = UiPalette.ListSelected;
+    public Color ListBorderColor = UiPalette.ListBorder;
     int _value;
 
     public bool IsOpen { get; internal set; }

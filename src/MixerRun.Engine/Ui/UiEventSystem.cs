@@ -14,7 +14,7 @@ public sealed class UiEventSystem
 {
     readonly GameEngine _engine;
     readonly UiSelectable?[] _pressed = new UiSelectable?[InputState.MaxPointers];
-    readonly List<Component> _canvasScratch = new();
+    readonly List<UiCanvas> _canvases = new();
     UiSelectable? _hovered;
     Vector2 _lastHoverPosition = new(float.NaN);
 
@@ -34,16 +34,13 @@ public sealed class UiEventSystem
             for (int i = 0; i < open.Options.Count; i++)
                 if (UiDropdown.OptionRect(r, i).Contains(position.X, position.Y)) { topmost = open.Owner; return open; }
         }
-        // Canvases from the top down.
-        _canvasScratch.Clear();
-        var canvases = scene.AllOfType(typeof(UiCanvas));
-        for (int i = 0; i < canvases.Count; i++) _canvasScratch.Add(canvases[i]);
-        _canvasScratch.Sort(static (a, b) => ((UiCanvas)b).SortOrder.CompareTo(((UiCanvas)a).SortOrder));
-        for (int ci = 0; ci < _canvasScratch.Count; ci++)
+        // The drawing order, walked from the top down.
+        UiWalk.Canvases(scene, _canvases);
+        for (int ci = _canvases.Count - 1; ci >= 0; ci--)
         {
-            var canvas = (UiCanvas)_canvasScratch[ci];
+            var canvas = _canvases[ci];
             float scale = canvas.ScaleFactor(w, h);
-            var hit = HitIn(canvas.Owner, new Rect(0, 0, w, h), scale, position, isCanvas: true);
+            var hit = HitIn(canvas.Owner, UiWalk.Screen(w, h), scale, position, isCanvas: true);
             if (hit != null) { topmost = hit; return hit.GetComponentInParent<UiSelectable>(); }
         }
         return null;
@@ -52,7 +49,7 @@ public sealed class UiEventSystem
     static SceneObject? HitIn(SceneObject o, Rect parentRect, float scale, Vector2 p, bool isCanvas)
     {
         if (!o.ActiveInHierarchy) return null;
-        var rect = isCanvas ? parentRect : o.GetComponent<UiRect>() is { } ur ? ur.Layout(parentRect, scale) : parentRect;
+        var rect = isCanvas ? parentRect : UiWalk.RectOf(o, parentRect, scale);
         // Later siblings draw on top, so they are hit first.
         for (int i = o.Children.Count - 1; i >= 0; i--)
         {

@@ -9,7 +9,10 @@ public sealed class UiSlider : UiSelectable
     public float Min;
     public float Max = 1f;
     public bool WholeNumbers;
-    public Color FillColor = new(0.2f, 0.6f, 1f);
+    public Color FillColor = UiPalette.SliderFill;
+    public Color TrackColor = UiPalette.SliderTrack;
+    public Color HandleColor = UiPalette.SliderHandle;
+    public Color HandleOutlineColor = UiPalette.SliderHandleOutline;
     float _value;
 
     public event Action<float>? ValueChanged;

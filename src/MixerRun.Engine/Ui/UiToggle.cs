@@ -6,7 +6,9 @@ namespace MixerRun.Engine.Ui;
 public sealed class UiToggle : UiSelectable
 {
     bool _isOn;
-    public Color CheckColor = new(0.15f, 0.75f, 0.3f);
+    public Color CheckColor = UiPalette.ToggleCheck;
+    public Color BoxColor = UiPalette.ToggleBox;
+    public Color BorderColor = UiPalette.ToggleBorder;
     public event Action<bool>? ValueChanged;
 
     public bool IsOn

@@ -36,7 +36,7 @@ public static class AdsUi
 
         // The dimmed backdrop swallows presses, so the menu underneath waits for the answer.
         var panel = Panel(scene, holder, "ConsentPanel", UiRect.Stretch(), Dim, 0f);
-        var card = Panel(scene, panel, "Card", UiRect.At(new(0.5f, 0.5f), Vector2.Zero, new(CardWidth, CardHeight)), Card, 32f);
+        var card = Panel(scene, panel, "Card", UiRect.At(new(0.5f, 0.5f), Vector2.Zero, new(CardWidth, CardHeight)), DialogCard, 32f);
 
         Label(scene, card, "Title", FromTop(0, 48, 900, 76), "Your privacy", 60, Accent);
         Label(scene, card, "Body", FromTop(0, 140, 980, 150),
@@ -92,7 +92,7 @@ public static class AdsUi
     /// </summary>
     public static SceneObject BuildBalanceLabel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position)
     {
-        var pill = Panel(scene, parent, name + "Pill", UiRect.At(anchor, position, new(320, 84)), Card, 42f);
+        var pill = Panel(scene, parent, name + "Pill", UiRect.At(anchor, position, new(320, 84)), DialogCard, 42f);
         var text = Label(scene, pill, name, UiRect.Stretch(10f), Cash.BalanceText(0), 48, Money);
         return text.Owner;
     }

@@ -9,7 +9,5 @@ namespace MixerRun.Advertising;
 internal static class AdsWidgets
 {
     public static readonly Color Dim = new(0f, 0f, 0f, 0.62f);
-    public static readonly Color Card = new(0.07f, 0.09f, 0.13f, 0.97f);
-    public static readonly Color Inset = new(0.16f, 0.2f, 0.27f, 1f);
     public static readonly Color Neutral = new(0.32f, 0.38f, 0.48f, 1f);
 }

@@ -13,7 +13,11 @@ namespace MixerRun.Navigation;
 /// </summary>
 public static class MinimapBuilder
 {
-    public const int TextureSize = 512;
+    /// <summary>
+    /// Pixels on a side of the map picture. The frame shows it 380 px wide: 512 cost about 15 % of a town frame
+    /// on a software rasteriser, 256 a quarter of that, and its flat-coloured roads scale up without steps.
+    /// </summary>
+    public const int TextureSize = 256;
     /// <summary>Half the height of the map in metres: about 180 m of town across the picture.</summary>
     public const float ViewHalfSize = 90f;
 
@@ -30,7 +34,7 @@ public static class MinimapBuilder
         {
             Orthographic = true, OrthographicSize = ViewHalfSize, CullingMask = MinimapLayer.Mask,
             TargetTexture = texture, Clear = CameraClear.SolidColor, Background = new Color(0.05f, 0.06f, 0.07f),
-            Depth = -10f, Near = 0.1f, Far = 200f,
+            Depth = -10f, Near = 0.1f, Far = 200f, Unlit = true,
         });
         var follow = camObject.AddComponent(new FollowGPS { heightDamping = 4f });
         var colors = camObject.AddComponent(new ChangeColorToGPSMap

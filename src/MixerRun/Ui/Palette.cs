@@ -10,4 +10,10 @@ public static class Palette
     public static readonly Color Money = new(0.55f, 0.92f, 0.42f, 1f);
     public static readonly Color Accent = new(0.98f, 0.64f, 0.14f, 1f);
     public static readonly Color Go = new(0.2f, 0.62f, 0.36f, 1f);
+    /// <summary>Panels over the 3D view: see-through enough to keep the world in sight.</summary>
+    public static readonly Color Card = new(0.06f, 0.08f, 0.12f, 0.88f);
+    /// <summary>Dialogs that ask something (consent, offers): nearly opaque, the question must read cleanly.</summary>
+    public static readonly Color DialogCard = new(0.07f, 0.09f, 0.13f, 0.97f);
+    /// <summary>Boxes set into a card: price tags, notes, swatch rows.</summary>
+    public static readonly Color Inset = new(0.16f, 0.2f, 0.27f, 1f);
 }

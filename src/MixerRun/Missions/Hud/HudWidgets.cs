@@ -8,8 +8,8 @@ namespace MixerRun.Missions;
 /// <summary>The delivery HUD's look: colours and the few element shapes its panels are made of.</summary>
 internal static class HudWidgets
 {
-    public static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.93f);
-    public static readonly Color CardColor = new(0.16f, 0.2f, 0.27f, 1f);
+    public static readonly Color PanelColor = MixerRun.Ui.Palette.DialogCard;
+    public static readonly Color CardColor = MixerRun.Ui.Palette.Inset;
     public static readonly Color FocusColor = new(0.3f, 0.38f, 0.52f, 1f);
     public static readonly Color AccentDark = new(0.55f, 0.33f, 0.04f, 1f);
     public static readonly Color RouteColor = new(0.2f, 0.45f, 0.8f, 1f);

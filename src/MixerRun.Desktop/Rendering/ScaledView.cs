@@ -1,0 +1,87 @@
+using System.Numerics;
+using Raylib_cs;
+using MixerRun.Engine.Rendering;
+
+namespace MixerRun.Desktop.Rendering;
+
+/// <summary>
+/// The window's 3D view at <see cref="RenderScale.Current"/>: full-window cameras draw into an off-screen
+/// target of that share of the window, which is stretched over the window before the UI is drawn on top at
+/// full resolution. At scale 1 nothing changes: cameras draw straight into the window.
+/// </summary>
+internal sealed class ScaledView : IDisposable
+{
+    RenderTexture2D _target;
+    bool _hasTarget, _open, _drawn, _cleared;
+
+    public readonly RenderScale Scale = new();
+
+    /// <summary>Size of the target this frame; the window's size when not scaling.</summary>
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    /// <summary>Whether this frame's full-window cameras draw into the target.</summary>
+    public bool Active { get; private set; }
+
+    /// <summary>Chooses this frame's size; reallocates the target only when the size changes.</summary>
+    public void BeginFrame(int windowWidth, int windowHeight)
+    {
+        float s = Scale.Current;
+        Active = s < RenderScale.Max;
+        _drawn = _cleared = false;
+        if (!Active) { Width = windowWidth; Height = windowHeight; return; }
+        int w = System.Math.Max(1, (int)MathF.Round(windowWidth * s)), h = System.Math.Max(1, (int)MathF.Round(windowHeight * s));
+        if (!_hasTarget || _target.Texture.Width != w || _target.Texture.Height != h)
+        {
+            if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            _hasTarget = true;
+        }
+        Width = w;
+        Height = h;
+    }
+
+    /// <summary>
+    /// Whether a camera with this viewport draws into the target: only full-window ones, and only until the
+    /// target has been shown (a camera after a partial one draws straight into the window, in order).
+    /// </summary>
+    public bool Takes(in MixerRun.Engine.Math.Rect viewport) =>
+        Active && !_drawn && viewport.X == 0f && viewport.Y == 0f && viewport.Width == 1f && viewport.Height == 1f;
+
+    /// <summary>Draws into the target from here on; the frame's first use starts it at the sky's colour.</summary>
+    public void Open(Color sky)
+    {
+        if (_open) return;
+        Raylib.BeginTextureMode(_target);
+        _open = true;
+        if (!_cleared) { Raylib.ClearBackground(sky); _cleared = true; }
+    }
+
+    public void Close()
+    {
+        if (!_open) return;
+        Raylib.EndTextureMode();
+        _open = false;
+    }
+
+    /// <summary>Stretches what the cameras drew over the window, once a frame, opaque.</summary>
+    public void Present(int windowWidth, int windowHeight)
+    {
+        if (!Active || _drawn) return;
+        _drawn = true;
+        Close();
+        Rlgl.DrawRenderBatchActive();
+        // Translucent objects leave alpha below 1 in the target; the view itself is opaque.
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0, 0, _target.Texture.Width, _target.Texture.Height);
+        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    public void Dispose()
+    {
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
+    }
+}

@@ -1,0 +1,113 @@
+namespace MixerRun.Engine.Rendering;
+
+/// <summary>
+/// The share of the window's width and height the 3D view is drawn at (the UI always gets full resolution).
+/// Fixed, or automatic: a step down when frames run late, a step back up after a while without lateness.
+/// When the step up makes frames late again it is undone and the next try waits twice as long, so a frame
+/// rate that sits on the edge does not flicker between two sizes. The window host registers the one it
+/// uses as a service; a settings screen sets <see cref="Auto"/> or <see cref="Fixed"/>.
+/// </summary>
+public sealed class RenderScale
+{
+    public const float Min = 0.5f;
+    public const float Max = 1f;
+    /// <summary>One step of the automatic mode: about a fifth fewer pixels near full size.</summary>
+    public const float Step = 0.1f;
+    /// <summary>Frame time the automatic mode holds to: 60 frames a second.</summary>
+    public const double BudgetMs = 1000.0 / 60.0;
+    /// <summary>Frames averaged before each decision: half a second at 60 fps, so a single hitch changes nothing.</summary>
+    public const int WindowFrames = 30;
+    /// <summary>An average this much over budget is late (a capped 60 fps frame sits just at the budget).</summary>
+    const double LateFactor = 1.1;
+    /// <summary>Seconds without lateness before trying a step up, at first and at most.</summary>
+    const double FirstProbeSeconds = 4, LongestProbeSeconds = 64;
+
+    bool _auto = true;
+    float _fixed = Max;
+    double _windowMs;
+    int _windowCount;
+    bool _skipWindow;
+    double _calmSeconds;
+    double _probeSeconds = FirstProbeSeconds;
+    bool _probing;
+
+    /// <summary>The scale for this frame.</summary>
+    public float Current { get; private set; } = Max;
+
+    public bool Auto
+    {
+        get => _auto;
+        set
+        {
+            if (_auto == value) return;
+            _auto = value;
+            Current = value ? Max : _fixed;
+            Restart();
+        }
+    }
+
+    /// <summary>The scale used when not automatic, clamped to <see cref="Min"/>..<see cref="Max"/>.</summary>
+    public float Fixed
+    {
+        get => _fixed;
+        set
+        {
+            _fixed = System.Math.Clamp(float.IsFinite(value) ? value : Max, Min, Max);
+            if (!_auto) Current = _fixed;
+        }
+    }
+
+    /// <summary>Automatic when <paramref name="scale"/> is null, else fixed at it.</summary>
+    public void Set(float? scale)
+    {
+        if (scale is float s) { Fixed = s; Auto = false; Current = _fixed; }
+        else Auto = true;
+    }
+
+    /// <summary>Feeds the length of the frame just finished.</summary>
+    public void FrameTook(double milliseconds)
+    {
+        if (!_auto || !double.IsFinite(milliseconds) || milliseconds < 0) return;
+        _windowMs += milliseconds;
+        if (++_windowCount < WindowFrames) return;
+        double average = _windowMs / _windowCount, seconds = _windowMs / 1000.0;
+        _windowMs = 0;
+        _windowCount = 0;
+        // The window right after a change also holds the frame that made the new target: judge the next one.
+        if (_skipWindow) { _skipWindow = false; return; }
+
+        if (average > BudgetMs * LateFactor)
+        {
+            if (_probing) _probeSeconds = System.Math.Min(_probeSeconds * 2, LongestProbeSeconds);
+            _probing = false;
+            _calmSeconds = 0;
+            if (Current > Min) Change(-Step);
+            return;
+        }
+        _probing = false;
+        _calmSeconds += seconds;
+        if (Current < Max && _calmSeconds >= _probeSeconds)
+        {
+            _probing = true;
+            _calmSeconds = 0;
+            Change(+Step);
+        }
+    }
+
+    void Change(float by)
+    {
+        // Rounded to whole steps so repeated changes do not drift.
+        Current = System.Math.Clamp(MathF.Round((Current + by) / Step) * Step, Min, Max);
+        _skipWindow = true;
+    }
+
+    void Restart()
+    {
+        _windowMs = 0;
+        _windowCount = 0;
+        _skipWindow = false;
+        _calmSeconds = 0;
+        _probeSeconds = FirstProbeSeconds;
+        _probing = false;
+    }
+}

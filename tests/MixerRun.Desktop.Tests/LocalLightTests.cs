@@ -1,0 +1,113 @@
+using System.Numerics;
+using MixerRun.Desktop.Rendering;
+using MixerRun.Engine.Automation;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Rendering;
+
+namespace MixerRun.Desktop.Tests;
+
+/// <summary>Which point and spot lights a camera is shaded with, and how a spot's cone reaches the shader.</summary>
+public class LocalLightTests
+{
+    static HeadlessRun World(Action<Scene> build)
+    {
+        var run = new HeadlessRun(e => e.RegisterScene(0, "lights", build));
+        run.Load(0);
+        return run;
+    }
+
+    static Light Add(Scene s, string name, Vector3 at, LightType type = LightType.Point, float range = 5f, float intensity = 1f)
+    {
+        var o = s.Create(name);
+        o.LocalPosition = at;
+        return o.AddComponent(new Light { Type = type, Range = range, Intensity = intensity });
+    }
+
+    static List<float> ChosenX(LocalLights l)
+    {
+        var xs = new List<float>();
+        for (int i = 0; i < l.Count; i++) xs.Add(l.PositionRange[i].X);
+        return xs;
+    }
+
+    [Fact]
+    public void A_street_full_of_lamps_gives_the_camera_the_nearest_ones_nearest_first()
+    {
+        int lamps = SceneLighting.MaxLocalLights * 3;
+        // Placed far to near so arrival order cannot pass for nearness.
+        using var run = World(s => { for (int i = lamps - 1; i >= 0; i--) Add(s, "Lamp" + i, new Vector3(i * 10f, 4f, 0f)); });
+        var local = new LocalLights();
+        local.Select(run.Scene, new Vector3(-1f, 1f, 0f));
+        var expected = Enumerable.Range(0, SceneLighting.MaxLocalLights).Select(i => i * 10f).ToList();
+        Assert.Equal(expected, ChosenX(local));
+
+        // The camera drives to the other end of the street: the choice follows it.
+        local.Select(run.Scene, new Vector3(lamps * 10f, 1f, 0f));
+        Assert.Equal(SceneLighting.MaxLocalLights, local.Count);
+        Assert.Equal((lamps - 1) * 10f, local.PositionRange[0].X);
+    }
+
+    [Fact]
+    public void A_lamp_whose_light_reaches_the_camera_beats_a_nearer_one_that_does_not()
+    {
+        using var run = World(s =>
+        {
+            Add(s, "Small", new Vector3(6f, 0f, 0f), range: 2f);
+            Add(s, "Flood", new Vector3(20f, 0f, 0f), range: 40f);
+        });
+        var local = new LocalLights();
+        local.Select(run.Scene, Vector3.Zero);
+        Assert.Equal(new List<float> { 20f, 6f }, ChosenX(local));
+    }
+
+    public static TheoryData<string, Action<Light>> Unlit => new()
+    {
+        { "hidden", l => l.Owner.SetActive(false) },
+        { "disabled", l => l.Enabled = false },
+        { "switched off", l => l.Intensity = 0f },
+        { "no reach", l => l.Range = 0f },
+        { "the sun", l => l.Type = LightType.Directional },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unlit))]
+    public void Lights_that_cannot_light_anything_are_left_out(string why, Action<Light> spoil)
+    {
+        Light? spoilt = null;
+        using var run = World(s =>
+        {
+            Add(s, "Kept", new Vector3(3f, 0f, 0f));
+            spoilt = Add(s, "Spoilt", new Vector3(1f, 0f, 0f));
+        });
+        spoil(spoilt!);
+        run.Frames(1);
+        var local = new LocalLights();
+        local.Select(run.Scene, Vector3.Zero);
+        Assert.True(ChosenX(local).SequenceEqual(new[] { 3f }), why);
+    }
+
+    [Fact]
+    public void A_spot_shines_along_its_forward_axis_within_half_its_angle_and_a_point_light_everywhere()
+    {
+        using var run = World(s =>
+        {
+            var spot = Add(s, "Headlight", new Vector3(0f, 1f, 0f), LightType.Spot, range: 30f, intensity: 2f);
+            spot.SpotAngle = 60f;
+            spot.Owner.LocalEulerAngles = new Vector3(0f, 90f, 0f); // facing +x
+            Add(s, "Cab", new Vector3(0f, 2f, 0f), range: 3f);
+        });
+        var local = new LocalLights();
+        local.Select(run.Scene, Vector3.Zero);
+        int spotAt = local.PositionRange[0].W == 30f ? 0 : 1, pointAt = 1 - spotAt;
+
+        var cone = local.ConeDirection[spotAt];
+        Assert.Equal(1f, cone.X, 4);
+        Assert.Equal(MathF.Cos(MathF.PI / 6f), cone.W, 4);
+        float edge = 1f / local.ConeEdge[spotAt];
+        Assert.True(edge > 0f && edge < 1f - cone.W, "the soft edge lies inside the cone");
+        Assert.Equal(new Vector3(2f), local.Color[spotAt]);
+
+        // Any direction's dot product minus the point light's cone cosine is at least 1: fully lit.
+        Assert.True(-1f - local.ConeDirection[pointAt].W >= 1f / local.ConeEdge[pointAt]);
+    }
+}

@@ -1,0 +1,115 @@
+using MixerRun.Engine.Automation;
+using MixerRun.Engine.Rendering;
+
+namespace MixerRun.Desktop.Tests;
+
+/// <summary>The automatic render scale: down while frames run late, back up when there is room, without flicker.</summary>
+public class RenderScaleTests
+{
+    // On time: just under the budget, as at a 60 fps cap; a window of these is a little under half a second.
+    const double Late = RenderScale.BudgetMs * 1.5, OnTime = RenderScale.BudgetMs * 0.98;
+
+    /// <summary>Feeds <paramref name="windows"/> whole decision windows of frames of one length.</summary>
+    static void Windows(RenderScale s, double frameMs, int windows)
+    {
+        for (int i = 0; i < windows * RenderScale.WindowFrames; i++) s.FrameTook(frameMs);
+    }
+
+    [Fact]
+    public void Late_frames_lower_it_in_steps_down_to_the_floor()
+    {
+        var s = new RenderScale();
+        Assert.True(s.Auto);
+        Assert.Equal(1f, s.Current);
+        Windows(s, Late, 1);
+        Assert.Equal(0.9f, s.Current, 3);
+        // The window after a change is not judged: it holds the frame that made the new target.
+        Windows(s, Late, 1);
+        Assert.Equal(0.9f, s.Current, 3);
+        Windows(s, Late, 40);
+        Assert.Equal(RenderScale.Min, s.Current, 3);
+    }
+
+    [Fact]
+    public void One_hitch_changes_nothing()
+    {
+        var s = new RenderScale();
+        s.FrameTook(RenderScale.BudgetMs * 5);
+        Windows(s, OnTime * 0.9, 4);
+        Assert.Equal(1f, s.Current);
+    }
+
+    [Fact]
+    public void Room_brings_it_back_up_and_a_step_up_that_runs_late_again_waits_longer_next_time()
+    {
+        var s = new RenderScale();
+        Windows(s, Late, 3);
+        Assert.Equal(0.8f, s.Current, 3);
+        // Frames on time at a 60 fps cap (about half a second a window): after four calm seconds, one step up.
+        Windows(s, OnTime, 1 + 7);
+        Assert.Equal(0.8f, s.Current, 3);
+        Windows(s, OnTime, 2);
+        Assert.Equal(0.9f, s.Current, 3);
+
+        // That step runs late: undone, and the next try waits eight seconds instead of four.
+        Windows(s, Late, 2);
+        Assert.Equal(0.8f, s.Current, 3);
+        Windows(s, OnTime, 1 + 15);
+        Assert.Equal(0.8f, s.Current, 3);
+        Windows(s, OnTime, 2);
+        Assert.Equal(0.9f, s.Current, 3);
+    }
+
+    [Fact]
+    public void A_fixed_scale_ignores_frame_times_and_switching_to_auto_starts_at_full_size()
+    {
+        var s = new RenderScale();
+        s.Set(0.7f);
+        Windows(s, Late, 20);
+        Assert.Equal(0.7f, s.Current);
+        s.Fixed = 0.2f;
+        Assert.Equal(RenderScale.Min, s.Current);
+        s.Set(null);
+        Assert.True(s.Auto);
+        Assert.Equal(1f, s.Current);
+    }
+
+    public static TheoryData<string, float?> Accepted => new()
+    {
+        { "auto", null }, { "0.5", 0.5f }, { "0.75", 0.75f }, { "1", 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Accepted))]
+    public void The_command_line_takes_auto_or_a_share_from_a_half_to_one(string text, float? expected)
+    {
+        Assert.Equal(expected, RunOptions.Parse(new[] { "--render-scale", text }).RenderScale);
+    }
+
+    [Theory]
+    [InlineData("0.4")]
+    [InlineData("1.5")]
+    [InlineData("half")]
+    [InlineData("NaN")]
+    public void The_command_line_refuses_other_scales(string text)
+    {
+        Assert.Throws<UsageException>(() => RunOptions.Parse(new[] { "--render-scale", text }));
+    }
+
+    public static TheoryData<string[], float?> RunScales => new()
+    {
+        { Array.Empty<string>(), null },                                    // normal play: automatic
+        { new[] { "--script", "s.txt" }, 1f },                              // scripted screenshots: reproducible
+        { new[] { "--autoplay", "3" }, 1f },
+        { new[] { "--script", "s.txt", "--render-scale", "auto" }, null },  // unless asked for
+        { new[] { "--autoplay", "3", "--render-scale", "0.6" }, 0.6f },
+        { new[] { "--render-scale", "0.8" }, 0.8f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RunScales))]
+    public void Normal_play_is_automatic_and_scripted_runs_full_size_unless_told(string[] args, float? expected)
+    {
+        Assert.Equal(expected, RunOptions.Parse(args).EffectiveRenderScale);
+    }
+}
