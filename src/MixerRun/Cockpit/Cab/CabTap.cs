@@ -1,5 +1,4 @@
 using MixerRun.Engine.Core;
-using MixerRun.Engine.Input;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
 
@@ -15,6 +14,7 @@ internal static class CabTap
         if (!c.Input.PointerWentDown(0)) return false;
         var camera = through?.GetComponent<Camera>();
         if (camera == null) return false;
-        return c.Scene.Physics.ScreenRaycast(camera, c.Input.GetPointer(0).Position, out hit);
+        var (origin, direction) = camera.ScreenPointToRay(c.Input.GetPointer(0).Position, c.Engine.ScreenWidth, c.Engine.ScreenHeight);
+        return c.Scene.Physics.Raycast(origin, direction, float.PositiveInfinity, out hit, CabTapLayer.Mask, hitTriggers: true);
     }
 }

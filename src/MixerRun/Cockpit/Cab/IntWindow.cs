@@ -14,6 +14,8 @@ public sealed class IntWindow : Component
     /// <summary>Counter units per second; the pane moves <see cref="PaneStepPerUnit"/> units per counter unit.</summary>
     public const float CounterSpeed = 7f;
     public const float PaneStepPerUnit = 0.02f;
+    /// <summary>Counter units per unit of the pane's travel.</summary>
+    public const float CounterPerUnit = 1f / PaneStepPerUnit;
 
     public SceneObject? IntWindowObj;
     public bool cangodown;

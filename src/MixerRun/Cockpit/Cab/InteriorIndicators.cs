@@ -73,9 +73,9 @@ public sealed class InteriorIndicators : Component
     }
 
     /// <summary>A lamp is lit by enabling its sprite renderer.</summary>
-    static void Light(SceneObject lamp, bool lit)
+    static void Light(SceneObject? lamp, bool lit)
     {
-        var sprite = lamp.GetComponent<SpriteRenderer>();
+        var sprite = lamp?.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.Enabled = lit;
     }
 }
