@@ -9,12 +9,14 @@ namespace MixerRun.Cockpit;
 /// <summary>
 /// A live picture in each mirror housing of the spawned truck: a camera behind the glass looks back along
 /// its side of the truck and draws, mirrored by <see cref="MirrorTheCam"/>, into a small texture shown on
-/// the glass. Bounded cost: a quarter-size texture each, 160 m of draw distance, and a switch.
+/// the glass. Bounded cost: a small texture each, 70 m of draw distance, the two
+/// mirrors redrawn in turn (each every other frame), and a switch. Measured under software GL in the cockpit
+/// view: with both redrawn every frame at 160 m the texture cameras took 28 ms of a 93 ms frame.
 /// </summary>
 public static class SideMirrorRig
 {
     public const int TextureWidth = 160, TextureHeight = 256;
-    public const float DrawDistance = 160f;
+    public const float DrawDistance = 70f;
     const float FieldOfView = 34f;
     /// <summary>Turned out from straight back (degrees), and tipped down, so each shows its side of the road behind.</summary>
     const float Outward = 9f, Down = 3f;

@@ -16,13 +16,18 @@ public sealed class SideMirrors : Component
     public Material Dark = null!;
 
     bool? _shown;
+    int _turn;
 
+    /// <summary>Switched on, one mirror redraws per frame in turn: the other keeps its last picture.</summary>
     protected override void LateUpdate()
     {
         bool on = Engine.GetService<MirrorSettings>()?.On ?? true;
-        if (_shown == on) return;
-        _shown = on;
-        for (int i = 0; i < Cameras.Length; i++) Cameras[i].Enabled = on;
-        for (int i = 0; i < Glass.Length; i++) Glass[i].Material = on ? Live[i] : Dark;
+        if (_shown != on)
+        {
+            _shown = on;
+            for (int i = 0; i < Glass.Length; i++) Glass[i].Material = on ? Live[i] : Dark;
+        }
+        _turn = Cameras.Length == 0 ? 0 : (_turn + 1) % Cameras.Length;
+        for (int i = 0; i < Cameras.Length; i++) Cameras[i].Enabled = on && i == _turn;
     }
 }
