@@ -12,6 +12,7 @@ public static class GameOptions
 {
     public const string DayLengthOption = "--day-length";
     public const string TrafficOption = "--traffic";
+    public const string MirrorsOption = "--mirrors";
     const float LongestDay = 86400f;
 
     readonly record struct Row(string Name, string Usage, Func<string, string?> Check);
@@ -20,6 +21,7 @@ public static class GameOptions
     {
         new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
+        new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
     };
 
     public static IReadOnlyDictionary<string, Func<string, string?>> Checks()
@@ -42,6 +44,9 @@ public static class GameOptions
 
     /// <summary>--traffic as given (off, low or normal), or null for the run's default.</summary>
     public static string? Traffic(RunOptions? options) => options?.GameValue(TrafficOption);
+
+    /// <summary>--mirrors as given (on or off), or null for the default.</summary>
+    public static string? Mirrors(RunOptions? options) => options?.GameValue(MirrorsOption);
 
     static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 

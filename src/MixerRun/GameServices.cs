@@ -28,5 +28,6 @@ public static class GameServices
         if (GameOptions.DayLength(options) is float day) engine.AddService(new World.DayLength(day));
         engine.SceneLoaded += Util.StorageWarnings.AddTo;
         engine.AddService(Traffic.TrafficSettings.ForRun(options));
+        engine.AddService(Cockpit.MirrorSettings.ForRun(options));
     }
 }

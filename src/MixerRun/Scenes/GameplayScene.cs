@@ -45,7 +45,7 @@ public static class GameplayScene
         var wallet = scene.Create("Cash");
         var cash = wallet.AddComponent(new Cash { gameplay = true });
         cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
-        MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position);
+        var minimap = MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position);
         cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-Margin - 40f, Margin + 410f));
 
         var wheel = scene.Create("SteeringWheel_UI", canvas);
@@ -56,17 +56,19 @@ public static class GameplayScene
 
         WashPanel.Fit(scene, town.WashBay, canvas, cash);
 
-        Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
+        var extDashboard = Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
 
         CabNavigation(scene);
         var spawner = LoadCarSelected.Place(scene, town.Delivery.BaseSpawn, wheel);
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
+        var cab = CabSetup.Build(scene, canvas, extDashboard, spawner, minimap.Camera);
+        SpeedLimitTriggers.Build(scene, cab.ExteriorSigns, cab.CountrySigns);
     }
 
-    /// <summary>The dashboard, the fuel station's refill panel on its trigger, and the keys for their buttons.</summary>
-    static void Dashboard(Scene scene, SceneObject canvas, SceneObject fuelStation)
+    /// <summary>The dashboard, the fuel station's refill panel on its trigger, and the keys for their buttons; returns the exterior views' gauges.</summary>
+    static SceneObject Dashboard(Scene scene, SceneObject canvas, SceneObject fuelStation)
     {
         var dash = DashboardHud.Build(scene, canvas);
         var stationPanel = RefillPanels.Build(scene, dash.Root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", dash.Display, -180f);
@@ -78,6 +80,7 @@ public static class GameplayScene
             RefillAd = new[] { dash.NoFuelPanel.Find("RefillWatchAD")!.GetRequired<UiButton>(), stationPanel.Find("RefillWatchAD")!.GetRequired<UiButton>() },
             Repair = dash.Root.Find("TopButtons/RepairButton")!.GetRequired<UiButton>(),
         });
+        return CabSetup.ExteriorDashboard(scene, dash.Root, dash.Display);
     }
 
     static Light Sun(Scene scene)

@@ -64,6 +64,9 @@ public static class TownLayout
         new(0, -690), new(-450, -690), new(-690, -450), new(-690, 0), new(-690, 450), new(-450, 690),
     };
 
+    public static IReadOnlyList<Vector2> RingPoints => RingRoad;
+    public static IReadOnlyList<Vector2> CountryPoints => CountryLoop;
+
     /// <summary>Builds the network. Every junction is a node; the silo bay is one way, eastbound.</summary>
     public static RoadGraph BuildRoads()
     {

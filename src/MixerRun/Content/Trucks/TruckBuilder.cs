@@ -43,6 +43,7 @@ internal static class TruckBuilder
         d.AddCab(cab, kit);
         var interior = CabInterior.Build(cab, kit, d.CabWidth, d.CabLength);
         d.AddDetails(body, kit);
+        MirrorHousings.Fit(body, kit);
         var hopper = BuildDrum(body, d, kit);
 
         var load = Node(body, "LoadTruck", hopper);

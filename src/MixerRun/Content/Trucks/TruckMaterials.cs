@@ -21,6 +21,8 @@ public sealed class TruckMaterials
     public readonly Material Seat = new("Seat", new Color(0.18f, 0.17f, 0.16f));
     public readonly Material Dashboard = new("Dashboard", new Color(0.16f, 0.16f, 0.18f));
     public readonly Material Gauge = new("Gauge", new Color(0.15f, 0.35f, 0.45f)) { Emission = new Color(0.1f, 0.3f, 0.4f) };
+    /// <summary>The mirrors' glass while no live picture is drawn on it.</summary>
+    public readonly Material MirrorGlass = new("MirrorGlass", new Color(0.22f, 0.26f, 0.3f)) { Emission = new Color(0.05f, 0.06f, 0.07f) };
     public readonly Material Mudguard = new("Mudguard", new Color(0.12f, 0.12f, 0.13f));
     public readonly Material Warning = new("WarningStripes", new Color(0.95f, 0.75f, 0.1f));
 }

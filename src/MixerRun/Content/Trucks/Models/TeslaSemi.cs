@@ -42,8 +42,9 @@ internal sealed class TeslaSemi : TruckDesign
         Box(body, "LightStrip", m.LightBar, new Vector3(0, CabFloorY + 0.38f, front + 0.58f), new Vector3(CabWidth - 0.3f, 0.05f, 0.04f), new Vector3(-18, 0, 0));
         MirroredBox(body, "Headlamp", m.Headlight, new Vector3(0.95f, CabFloorY + 0.25f, front + 0.62f), new Vector3(0.4f, 0.07f, 0.05f), new Vector3(-18, 0, 0));
         Box(body, "Splitter", m.Plastic, new Vector3(0, CabFloorY - 0.62f, front + 0.55f), new Vector3(2.3f, 0.08f, 0.4f));
-        // Camera stalks instead of mirrors.
+        // Camera stalks, each ending in a small mirror housing.
         MirroredBox(body, "CameraArm", m.Plastic, new Vector3(1.3f, CabFloorY + 1.05f, front - 0.35f), new Vector3(0.25f, 0.06f, 0.14f));
+        MirroredBox(body, "Mirror", m.Plastic, new Vector3(1.5f, CabFloorY + 0.95f, front - 0.35f), new Vector3(0.08f, 0.36f, 0.2f));
         MirroredBox(body, "SideSkirt", kit.Body, new Vector3(1.22f, CabFloorY - 0.45f, CabBackZ - 1.2f), new Vector3(0.05f, 0.5f, 2.2f));
     }
 }

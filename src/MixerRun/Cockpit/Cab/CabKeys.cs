@@ -1,0 +1,56 @@
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Input;
+using MixerRun.Engine.Ui;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Cockpit;
+
+/// <summary>
+/// Keyboard and gamepad for the cab's controls. Q / E / X (bumpers, Back) also blink the cab's lamps;
+/// N switches the siren and J the cabin light through whichever of their buttons is shown; Page Down /
+/// Page Up hold the window down / up and Home / End raise / lower the truck (right stick left / right
+/// and up / down on the gamepad). Cruise control (K) is the truck's own key.
+/// </summary>
+public sealed class CabKeys : Component
+{
+    public const Key SirenKey = Key.N, CabinLightKey = Key.J;
+    public const Key WindowDownKey = Key.PageDown, WindowUpKey = Key.PageUp, RaiseKey = Key.Home, LowerKey = Key.End;
+    /// <summary>How far the right stick must be pushed to hold a button.</summary>
+    const float StickHold = 0.5f;
+
+    public TransmitIndic Indicators = null!;
+    public SirenTrigger Siren = null!;
+    public UiButton CabinLightOn = null!, CabinLightOff = null!;
+    public HoldButton WindowDown = null!, WindowUp = null!, Raise = null!, Lower = null!;
+
+    bool _down, _up, _raise, _lower;
+
+    protected override void Update()
+    {
+        var input = Input;
+        int pad = input.FirstPad;
+        if (input.GetKeyDown(VehicleKeys.IndicatorLeft) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorLeft)) Indicators.left();
+        if (input.GetKeyDown(VehicleKeys.IndicatorRight) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorRight)) Indicators.right();
+        if (input.GetKeyDown(VehicleKeys.Hazard) || input.GetPadButtonDown(pad, VehicleKeys.PadHazard)) Indicators.hazard();
+        if (input.GetKeyDown(SirenKey)) Siren.Toggle();
+        if (input.GetKeyDown(CabinLightKey))
+        {
+            if (CabinLightOn.Owner.ActiveInHierarchy) CabinLightOn.Click();
+            else if (CabinLightOff.Owner.ActiveInHierarchy) CabinLightOff.Click();
+        }
+        float stickX = input.GetPadAxis(pad, PadAxis.RightX), stickY = input.GetPadAxis(pad, PadAxis.RightY);
+        Follow(ref _down, WindowDown, input.GetKey(WindowDownKey) || stickX < -StickHold);
+        Follow(ref _up, WindowUp, input.GetKey(WindowUpKey) || stickX > StickHold);
+        Follow(ref _raise, Raise, input.GetKey(RaiseKey) || stickY < -StickHold);
+        Follow(ref _lower, Lower, input.GetKey(LowerKey) || stickY > StickHold);
+    }
+
+    /// <summary>Presses a hold button when its key goes down and releases it when the key comes up.</summary>
+    static void Follow(ref bool held, HoldButton button, bool now)
+    {
+        if (now == held) return;
+        held = now;
+        if (now) button.Press();
+        else button.Release();
+    }
+}

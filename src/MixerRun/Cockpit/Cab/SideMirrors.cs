@@ -1,0 +1,33 @@
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
+using MixerRun.Engine.Rendering;
+
+namespace MixerRun.Cockpit;
+
+/// <summary>
+/// Keeps the truck's two mirror cameras in step with <see cref="MirrorSettings"/>: switched off, the
+/// cameras stop drawing and the glass shows its plain dark tint instead of a frozen picture.
+/// </summary>
+public sealed class SideMirrors : Component
+{
+    public Camera[] Cameras = System.Array.Empty<Camera>();
+    public MeshRenderer[] Glass = System.Array.Empty<MeshRenderer>();
+    public Material[] Live = System.Array.Empty<Material>();
+    public Material Dark = null!;
+
+    bool? _shown;
+    int _turn;
+
+    /// <summary>Switched on, one mirror redraws per frame in turn: the other keeps its last picture.</summary>
+    protected override void LateUpdate()
+    {
+        bool on = Engine.GetService<MirrorSettings>()?.On ?? true;
+        if (_shown != on)
+        {
+            _shown = on;
+            for (int i = 0; i < Glass.Length; i++) Glass[i].Material = on ? Live[i] : Dark;
+        }
+        _turn = Cameras.Length == 0 ? 0 : (_turn + 1) % Cameras.Length;
+        for (int i = 0; i < Cameras.Length; i++) Cameras[i].Enabled = on && i == _turn;
+    }
+}
