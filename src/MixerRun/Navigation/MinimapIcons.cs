@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
@@ -15,8 +14,6 @@ public sealed class MinimapIcons : Component
 {
     /// <summary>Fraction of the picture kept free at its edge, so a pinned badge stays whole inside the frame.</summary>
     public const float EdgeMargin = 0.06f;
-    /// <summary>The distance label moves in steps this big, so its text is made only every few metres.</summary>
-    public const float DistanceStep = 10f;
 
     public Camera MapCamera = null!;
     public MapGoal Goal = new();
@@ -26,7 +23,7 @@ public sealed class MinimapIcons : Component
     public UiText GoalDistance = null!;
     public UiRect NorthBadge = null!;
 
-    int _shownSteps = -1;
+    readonly DistanceTexts _distance = new();
 
     protected override void LateUpdate()
     {
@@ -49,15 +46,9 @@ public sealed class MinimapIcons : Component
         var goalAt = goal.Position;
         Place(GoalBadge, MapProjection.PinToEdge(MapProjection.ToPicture(viewProjection, goalAt), EdgeMargin));
         var truck = FindWithTag("Player");
-        if (truck != null) ShowDistance(Vector2.Distance(new Vector2(goalAt.X, goalAt.Z), new Vector2(truck.Position.X, truck.Position.Z)));
-    }
-
-    void ShowDistance(float metres)
-    {
-        int steps = (int)MathF.Round(metres / DistanceStep);
-        if (steps == _shownSteps) return;
-        _shownSteps = steps;
-        GoalDistance.Text = (steps * (int)DistanceStep).ToString(CultureInfo.InvariantCulture) + " m";
+        if (truck == null) return;
+        var t = truck.Position;
+        GoalDistance.Text = _distance.Text(Vector2.Distance(new Vector2(goalAt.X, goalAt.Z), new Vector2(t.X, t.Z)));
     }
 
     static void Place(UiRect badge, Vector2 picture)
