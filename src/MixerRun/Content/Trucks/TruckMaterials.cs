@@ -22,5 +22,11 @@ public sealed class TruckMaterials
     public readonly Material Dashboard = new("Dashboard", new Color(0.16f, 0.16f, 0.18f));
     public readonly Material Gauge = new("Gauge", new Color(0.15f, 0.35f, 0.45f)) { Emission = new Color(0.1f, 0.3f, 0.4f) };
     public readonly Material Mudguard = new("Mudguard", new Color(0.12f, 0.12f, 0.13f));
+    public readonly Material FrontPlate = new("FrontPlate", new Color(0.95f, 0.95f, 0.93f));
+    public readonly Material RearPlate = new("RearPlate", new Color(0.98f, 0.82f, 0.12f));
+    public readonly Material PlateText = new("PlateText", new Color(0.05f, 0.05f, 0.06f));
+    public readonly Material MudFlap = new("MudFlap", new Color(0.06f, 0.06f, 0.07f));
+    public readonly Material Reflector = new("Reflector", new Color(0.9f, 0.12f, 0.08f)) { Emission = new Color(0.25f, 0.02f, 0.01f) };
+    public readonly Material Reversing = new("ReversingLight", new Color(0.95f, 0.95f, 0.92f)) { Emission = new Color(0.15f, 0.15f, 0.14f) };
     public readonly Material Warning = new("WarningStripes", new Color(0.95f, 0.75f, 0.1f));
 }
