@@ -19,6 +19,17 @@ namespace MixerRun.Advertising;
 /// </summary>
 public abstract class RewardedPlacement : Component
 {
+    /// <summary>Where this placement's latest request stands, for a screen that tells the player.</summary>
+    public AdRequestState Status { get; private set; }
+    /// <summary>Game time (unscaled) of the last change of <see cref="Status"/>.</summary>
+    public double StatusSince { get; private set; }
+
+    void SetStatus(AdRequestState status)
+    {
+        Status = status;
+        StatusSince = Clock.UnscaledTime;
+    }
+
     // The advert object made most recently; earlier ones are left to the service.
     RewardedAd? RewardedAd;
 
@@ -35,6 +46,7 @@ public abstract class RewardedPlacement : Component
         if (service == null)
         {
             Log.Write("rewarded ad failed" + "[no advertising service in this build]");
+            SetStatus(AdRequestState.Failed);
             return;
         }
         RewardedAd = service.CreateRewardedAd(Engine.GetService<GameSettings>()?.AdUnitId ?? "");
@@ -46,6 +58,7 @@ public abstract class RewardedPlacement : Component
         RewardedAd.OnAdClosedEvent += RewardedOnAdClosedEvent;
         RewardedAd.OnAdReceivedRewardEvent += RewardedOnAdRewarded;
         RewardedAd.OnAdInfoChangedEvent += RewardedOnAdInfoChangedEvent;
+        SetStatus(AdRequestState.Loading);
         RewardedAd.Load();
     }
 
@@ -64,24 +77,30 @@ public abstract class RewardedPlacement : Component
     void RewardedOnAdLoadFailedEvent(AdError error)
     {
         if (Gone) return;
+        SetStatus(AdRequestState.Failed);
         Log.Write("rewarded ad failed" + error);
     }
 
     void RewardedOnAdDisplayedEvent(AdInfo info)
     {
         if (Gone) return;
+        SetStatus(AdRequestState.Showing);
         Log.Write("rewarded ad displayed" + info);
     }
 
     void RewardedOnAdDisplayFailedEvent(AdInfo info, AdError error)
     {
         if (Gone) return;
+        SetStatus(AdRequestState.Failed);
         Log.Write("rewarded ad displayed failed" + error);
     }
 
     void RewardedOnAdClickedEvent(AdInfo info) { }
 
-    void RewardedOnAdClosedEvent(AdInfo info) { }
+    void RewardedOnAdClosedEvent(AdInfo info)
+    {
+        if (!Gone) SetStatus(AdRequestState.None);
+    }
 
     void RewardedOnAdRewarded(AdInfo info, AdReward reward)
     {
@@ -91,3 +110,5 @@ public abstract class RewardedPlacement : Component
 
     void RewardedOnAdInfoChangedEvent(AdInfo info) { }
 }
+
+public enum AdRequestState { None, Loading, Showing, Failed }

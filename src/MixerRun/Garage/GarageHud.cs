@@ -37,7 +37,8 @@ internal static class GarageHud
         for (int truck = 2; truck <= 5; truck++) BuildLocked(scene, canvasObject, menu, cash, truck);
         for (int truck = 1; truck <= 5; truck++) BuildPaintPanel(scene, canvasObject, menu, shops[truck - 1]);
         // No town here to show the look on: the choice is stored and the town applies it when it starts.
-        World.SeasonButtons.Build(scene, canvasObject, new Content.Town.WorldMaterials(), Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
+        var seasons = World.SeasonButtons.Build(scene, canvasObject, new Content.Town.WorldMaterials(), Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
+        GarageFeedback.Build(scene, canvasObject, menu.Owner, new RewardedPlacement[] { cash.FreeCashbut!.GetRequired<GetFreeCash>(), seasons });
 
         var consent = AdsUi.BuildConsentPanel(scene, canvasObject);
         menu.LoadingScreen = LoadingScreenBuilder.Build(scene, canvasObject);
@@ -123,8 +124,12 @@ internal static class GarageHud
         var panel = Panel(scene, canvas, "ColorPanel" + shop.Truck,
             UiRect.At(new Vector2(1, 1), new Vector2(-Margin, -Margin), new Vector2(width, height)), Card, 26f);
         Label(scene, panel, "Title", FromTop(0, 10, width - 2 * PanelPad, 46), "PAINT  -  100$ a coat", 36, Text);
-        PaintRow(scene, panel, shop, PaintPart.Body, "Body", 60f);
-        PaintRow(scene, panel, shop, PaintPart.Drum, "Drum", 60f + 40 + Swatch);
+        panel.AddComponent(new PaintMarks
+        {
+            Truck = shop.Truck,
+            BodyRings = PaintRow(scene, panel, shop, PaintPart.Body, "Body", 60f),
+            DrumRings = PaintRow(scene, panel, shop, PaintPart.Drum, "Drum", 60f + 40 + Swatch),
+        });
         switch (shop.Truck)
         {
             case 1: menu.ColorPanel1 = panel; break;
@@ -137,8 +142,10 @@ internal static class GarageHud
         panel.SetActive(false);
     }
 
-    static void PaintRow(Scene scene, SceneObject panel, PaintShop shop, PaintPart part, string name, float top)
+    /// <summary>One row of eight swatches; returns their "Worn" rings by colour code (index 0 unused).</summary>
+    static SceneObject[] PaintRow(Scene scene, SceneObject panel, PaintShop shop, PaintPart part, string name, float top)
     {
+        var rings = new SceneObject[9];
         var row = Element(scene, panel, name, UiRect.At(Vector2.Zero, new Vector2(PanelPad, top), new Vector2(8 * Swatch + 7 * SwatchGap, 40 + Swatch)));
         Label(scene, row, "Label", UiRect.At(Vector2.Zero, Vector2.Zero, new Vector2(300, 36)),
             part == PaintPart.Body ? "Body" : "Drum", 30, Muted, TextAlign.Left);
@@ -149,6 +156,11 @@ internal static class GarageHud
             var swatch = Panel(scene, row, colourName, rect, shop.ColourOf(code)!.Value, 12f);
             swatch.AddComponent(new UiButton()).Bind(shop, PaintShop.OperationName(part, code));
             Label(scene, swatch, "Price", UiRect.Stretch(2f), "100$", 20, code == 2 || code == 5 ? Inset : Text);
+            var ring = Element(scene, swatch, "Worn", UiRect.Stretch(-5f));
+            ring.AddComponent(new UiImage { Color = Text, CornerRadius = 16f, Outline = 4f, RaycastTarget = false });
+            ring.SetActive(false);
+            rings[code] = ring;
         }
+        return rings;
     }
 }

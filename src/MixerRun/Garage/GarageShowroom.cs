@@ -20,7 +20,7 @@ internal static class GarageShowroom
     {
         var hall = scene.Create("Showroom");
         var floorMat = new Material("ShowroomFloor", new Color(0.46f, 0.47f, 0.5f), ProceduralTextures.Concrete) { TextureScale = new Vector2(6, 6) };
-        var wallMat = new Material("ShowroomWall", new Color(0.22f, 0.24f, 0.29f));
+        var wallMat = new Material("ShowroomWall", new Color(0.36f, 0.38f, 0.43f));
         var trimMat = new Material("ShowroomTrim", new Color(0.12f, 0.13f, 0.16f));
         var stripMat = new Material("LightStrip", new Color(0.95f, 0.96f, 1f)) { Unlit = true, Emission = new Color(0.9f, 0.92f, 1f) };
         var accentMat = new Material("AccentStrip", new Color(0.98f, 0.6f, 0.12f)) { Unlit = true, Emission = new Color(0.9f, 0.5f, 0.1f) };
@@ -36,6 +36,12 @@ internal static class GarageShowroom
         Piece(scene, hall, "TurntableRing", Mesh.Cylinder(14.4f, 0.06f, 48), ringMat, new Vector3(0, 0.03f, 0));
         var deck = Piece(scene, hall, "Turntable", Mesh.Cylinder(14f, deckTop, 48), deckMat, new Vector3(0, deckTop / 2f, 0));
         deck.AddComponent(new BoxCollider { Size = new Vector3(12f, deckTop, 12f) });
+        // Spokes inlaid in the deck, so its slow turn reads even where the truck hides the middle.
+        for (int i = 0; i < 4; i++)
+        {
+            var spoke = Piece(scene, deck, "Spoke" + i, Mesh.Box(13.4f, 0.01f, 0.18f), ringMat, new Vector3(0, deckTop / 2f + 0.004f, 0));
+            spoke.LocalEulerAngles = new Vector3(0, i * 45f, 0);
+        }
         for (int i = 0; i < 2; i++)
             Piece(scene, hall, "Stripe" + i, Mesh.Box(0.25f, 0.01f, HallDepth - 4f), stripeMat, new Vector3(i == 0 ? -9.5f : 9.5f, 0.006f, 0));
 
@@ -78,7 +84,17 @@ internal static class GarageShowroom
 
         var sun = scene.Create("KeyLight", hall);
         sun.LocalEulerAngles = new Vector3(50f, 30f, 0f);
-        sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 0.9f, Color = new Color(1f, 0.95f, 0.88f) });
+        sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1.15f, Color = new Color(1f, 0.95f, 0.88f) });
+        // Showroom fill: low lamps at the four corners of the deck light the sides and the back of the
+        // truck that the key light leaves dark; cool on one side, warm on the other, like studio lights.
+        for (int i = 0; i < 4; i++)
+        {
+            float a = (45f + 90f * i) * MathF.PI / 180f;
+            var fill = scene.Create("FillLight" + i, hall);
+            fill.LocalPosition = new Vector3(MathF.Cos(a) * 9f, 3.2f, MathF.Sin(a) * 9f);
+            var tint = i < 2 ? new Color(0.85f, 0.92f, 1f) : new Color(1f, 0.9f, 0.78f);
+            fill.AddComponent(new Light { Type = LightType.Point, Intensity = 1.1f, Range = 16f, Color = tint });
+        }
 
         var spot = scene.Create("SpawnPos");
         spot.LocalPosition = new Vector3(0, deckTop, 0);

@@ -21,9 +21,14 @@ public static class MinimapBuilder
     /// <summary>Half the height of the map in metres: about 180 m of town across the picture.</summary>
     public const float ViewHalfSize = 90f;
 
-    public sealed record Result(SceneObject Camera, FollowGPS Follow, ChangeColorToGPSMap Colors, SceneObject Picture, SceneObject Arrow);
+    const float BadgeSide = 40f;
+    const float GoalSide = 46f;
+    const float LetterSize = 28f;
 
-    public static Result Build(Scene scene, SceneObject hudCanvas, MinimapMaterials materials, Vector3 start)
+    public sealed record Result(SceneObject Camera, FollowGPS Follow, ChangeColorToGPSMap Colors, SceneObject Picture, SceneObject Arrow,
+        MinimapIcons Icons, MinimapFullscreen Fullscreen);
+
+    public static Result Build(Scene scene, SceneObject hudCanvas, MinimapMaterials materials, Vector3 start, MapPlace[] places, MapGoal goal)
     {
         var texture = new RenderTexture("GPSMap", TextureSize, TextureSize);
         var camObject = scene.Create("GPSCamera");
@@ -56,7 +61,44 @@ public static class MinimapBuilder
         var picture = scene.Create("GPSMap", frame);
         picture.AddComponent(UiRect.Stretch(10f));
         picture.AddComponent(new UiImage { Sprite = texture, CornerRadius = 18f, RaycastTarget = false });
-        return new Result(camObject, follow, colors, picture, arrow);
+
+        var camera = camObject.GetRequired<Camera>();
+        var icons = camObject.AddComponent(Badges(scene, picture, camera, places, goal));
+        var fullscreen = frame.AddComponent(new MinimapFullscreen { MapCamera = camera, Frame = frame.GetRequired<UiRect>() });
+        return new Result(camObject, follow, colors, picture, arrow, icons, fullscreen);
+    }
+
+    /// <summary>The place badges, the goal ring with its distance under it, and the north marker, over the picture.</summary>
+    static MinimapIcons Badges(Scene scene, SceneObject picture, Camera camera, MapPlace[] places, MapGoal goal)
+    {
+        var badges = new UiRect[places.Length];
+        for (int i = 0; i < places.Length; i++)
+            badges[i] = Badge(scene, picture, "MapIcon" + places[i].Name, BadgeSide, places[i].Color, places[i].Letter, MapColors.Letter);
+
+        var goalBadge = Badge(scene, picture, "MapGoal", GoalSide, MapColors.Goal, "", MapColors.DarkLetter);
+        goalBadge.Owner.GetRequired<UiImage>().Outline = 7f;
+        var label = scene.Create("Distance", goalBadge.Owner);
+        label.AddComponent(UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, 2f), new Vector2(140f, 30f), new Vector2(0.5f, 0f)));
+        var distanceText = label.AddComponent(new UiText { FontSize = 24f, Color = MapColors.Goal });
+
+        var north = Badge(scene, picture, "MapNorth", BadgeSide, MapColors.North, "N", MapColors.Letter);
+        return new MinimapIcons
+        {
+            MapCamera = camera, Goal = goal, Places = places, PlaceBadges = badges,
+            GoalBadge = goalBadge, GoalDistance = distanceText, NorthBadge = north,
+        };
+    }
+
+    /// <summary>A round badge with a letter in it, centred on its anchor (which the icons move).</summary>
+    static UiRect Badge(Scene scene, SceneObject picture, string name, float side, Color color, string letter, Color letterColor)
+    {
+        var o = scene.Create(name, picture);
+        var rect = o.AddComponent(UiRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(side, side)));
+        o.AddComponent(new UiImage { Color = color, CornerRadius = side * 0.5f, RaycastTarget = false });
+        var text = scene.Create("Letter", o);
+        text.AddComponent(UiRect.Stretch());
+        text.AddComponent(new UiText { Text = letter, FontSize = LetterSize, Color = letterColor });
+        return rect;
     }
 
     /// <summary>A flat arrowhead pointing along +z, 14 m long, lying face up.</summary>

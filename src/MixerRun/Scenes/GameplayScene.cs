@@ -45,7 +45,7 @@ public static class GameplayScene
         var wallet = scene.Create("Cash");
         var cash = wallet.AddComponent(new Cash { gameplay = true });
         cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
-        var minimap = MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position);
+        var minimap = MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position, TownMapPlaces.Build(), MapGoal.ForTown(town.Delivery));
         cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-Margin - 40f, Margin + 410f));
 
         var wheel = scene.Create("SteeringWheel_UI", canvas);

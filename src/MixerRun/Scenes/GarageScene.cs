@@ -54,5 +54,6 @@ public static class GarageScene
             host.AddComponent(new ColorChanger5 { Car5Mat = catalog.BodyMaterial(5), Mixer5Mat = catalog.DrumMaterial(5) }),
         };
         GarageHud.Build(scene, menu, cash, shops);
+        host.AddComponent(new Turntable { Menu = menu, Deck = scene.FindAny("Showroom/Turntable")! });
     }
 }

@@ -30,7 +30,7 @@ internal static class RoadBuilder
             var full = new List<Vector2>();
             foreach (int n in chain.Nodes) full.Add(g.Node(n));
             batches.For(map.GPSRoad, where, full.Count * 2, MinimapLayer.Index)
-                .Strip(full, MathF.Max(width + 6f, 13f), MinimapLayer.RoadY, 1000f);
+                .Strip(full, MapRoadWidths.Of(chain.Kind), MinimapLayer.RoadY, 1000f);
         }
         for (int n = 0; n < g.NodeCount; n++)
         {
@@ -39,7 +39,7 @@ internal static class RoadBuilder
             var at = new Vector3(p.X, PatchY, p.Y);
             batches.For(m.Junction, at, 40).Disc(at, PatchRadius(g, n), 16, Vector3.UnitY);
             var mapAt = new Vector3(p.X, MinimapLayer.RoadY, p.Y);
-            batches.For(map.GPSRoad, mapAt, 40, MinimapLayer.Index).Disc(mapAt, MathF.Max(g.WidthAt(n) + 6f, 13f) * 0.5f, 12, Vector3.UnitY);
+            batches.For(map.GPSRoad, mapAt, 40, MinimapLayer.Index).Disc(mapAt, MapRoadWidths.AtJunction(g, n) * 0.5f, 12, Vector3.UnitY);
         }
     }
 

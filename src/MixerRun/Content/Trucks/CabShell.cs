@@ -12,6 +12,8 @@ namespace MixerRun.Content.Trucks;
 internal static class CabShell
 {
     const float Wall = 0.08f;
+    /// <summary>Diameter of the rolls that round the cab's edges.</summary>
+    const float EdgeRoll = 0.16f;
 
     public static void Build(SceneObject cab, TruckKit kit, float width, float height, float length,
         float windowSill = 0.95f, float windscreenSlope = 0f)
@@ -45,5 +47,28 @@ internal static class CabShell
         float screenLen = MathF.Sqrt(glassH * glassH + windscreenSlope * windscreenSlope);
         Box(cab, "Windscreen", kit.Shared.Glass, new Vector3(0, glassY, length - 0.04f - windscreenSlope / 2f),
             new Vector3(width - 0.1f, screenLen, 0.03f), new Vector3(-tilt, 0, 0));
+        RoundEdges(cab, paint, halfW, height, length, windowSill, windscreenSlope);
+    }
+
+    /// <summary>
+    /// Rolls along the cab's corners and roof edges, a little wider than the walls: they round the box off
+    /// and cover the joins where panels meet, which showed as dashed seams where two faces lay flush.
+    /// </summary>
+    static void RoundEdges(SceneObject cab, Engine.Rendering.Material paint, float halfW, float height, float length,
+        float windowSill, float windscreenSlope)
+    {
+        float r = EdgeRoll / 2f;
+        float x = halfW - r + 0.02f;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            string s = side < 0 ? "L" : "R";
+            CylinderY(cab, "EdgeBack" + s, paint, new Vector3(side * x, height / 2f, r - 0.02f), EdgeRoll, height, 12);
+            CylinderY(cab, "EdgeFrontLow" + s, paint, new Vector3(side * x, windowSill / 2f, length - r + 0.02f), EdgeRoll, windowSill, 12);
+            CylinderZ(cab, "EdgeRoof" + s, paint, new Vector3(side * x, height - r + 0.02f, (length - windscreenSlope) / 2f), EdgeRoll, length - windscreenSlope, 12);
+            CylinderZ(cab, "EdgeSill" + s, paint, new Vector3(side * x, windowSill, length / 2f), EdgeRoll * 0.7f, length, 12);
+        }
+        CylinderX(cab, "EdgeRoofFront", paint, new Vector3(0, height - r + 0.02f, length - windscreenSlope - r + 0.02f), EdgeRoll, 2f * x, 12);
+        CylinderX(cab, "EdgeRoofBack", paint, new Vector3(0, height - r + 0.02f, r - 0.02f), EdgeRoll, 2f * x, 12);
+        CylinderX(cab, "EdgeNose", paint, new Vector3(0, windowSill, length - r + 0.02f), EdgeRoll * 0.7f, 2f * x, 12);
     }
 }

@@ -101,6 +101,7 @@ internal static class TruckBuilder
         Box(chassis, "UnderRun", m.Warning, new Vector3(0, top - 0.5f, rearZ + 0.1f), new Vector3(2.3f, 0.18f, 0.12f));
         MirroredLamp(chassis, "Tail", m.Taillight, new Vector3(0.95f, top - 0.25f, rearZ + 0.05f), 0.16f, 0.06f);
         MirroredBox(chassis, "TailIndicator", m.Indicator, new Vector3(0.7f, top - 0.25f, rearZ + 0.05f), new Vector3(0.14f, 0.1f, 0.05f));
+        TruckRear.Build(body, d, kit, top);
     }
 
     /// <summary>The drum on its cradle, chute and ladder; returns the hopper's position in the body's frame.</summary>

@@ -55,6 +55,11 @@ public abstract class TruckDesign
 
     public float CabFrontZ => CabBackZ + CabLength;
 
+    /// <summary>The make's rear lamp layout, how the truck reads from behind.</summary>
+    public abstract RearLamps RearLamps { get; }
+    /// <summary>Centre of the front number plate in the body's frame: on the bumper's face.</summary>
+    public virtual System.Numerics.Vector3 FrontPlate => new(0f, CabFloorY - 0.38f, CabFrontZ + 0.17f);
+
     /// <summary>The cab shell in the body paint: the brand's silhouette.</summary>
     public abstract void AddCab(SceneObject cab, TruckKit kit);
 

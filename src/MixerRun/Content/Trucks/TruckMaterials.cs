@@ -24,5 +24,11 @@ public sealed class TruckMaterials
     /// <summary>The mirrors' glass while no live picture is drawn on it.</summary>
     public readonly Material MirrorGlass = new("MirrorGlass", new Color(0.22f, 0.26f, 0.3f)) { Emission = new Color(0.05f, 0.06f, 0.07f) };
     public readonly Material Mudguard = new("Mudguard", new Color(0.12f, 0.12f, 0.13f));
+    public readonly Material FrontPlate = new("FrontPlate", new Color(0.95f, 0.95f, 0.93f));
+    public readonly Material RearPlate = new("RearPlate", new Color(0.98f, 0.82f, 0.12f));
+    public readonly Material PlateText = new("PlateText", new Color(0.05f, 0.05f, 0.06f));
+    public readonly Material MudFlap = new("MudFlap", new Color(0.06f, 0.06f, 0.07f));
+    public readonly Material Reflector = new("Reflector", new Color(0.9f, 0.12f, 0.08f)) { Emission = new Color(0.25f, 0.02f, 0.01f) };
+    public readonly Material Reversing = new("ReversingLight", new Color(0.95f, 0.95f, 0.92f)) { Emission = new Color(0.15f, 0.15f, 0.14f) };
     public readonly Material Warning = new("WarningStripes", new Color(0.95f, 0.75f, 0.1f));
 }

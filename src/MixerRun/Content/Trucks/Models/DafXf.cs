@@ -22,6 +22,7 @@ internal sealed class DafXf : TruckDesign
     public override float DrumLength => 4.4f;
     public override float DrumDiameter => 2.1f;
     public override float DrumZ => -1.2f;
+    public override RearLamps RearLamps => RearLamps.Bars;
     public override DrumAxis DrumAxis => DrumAxis.OwnY;
 
     public override void AddCab(SceneObject cab, TruckKit kit)

@@ -19,6 +19,7 @@ internal sealed class ManTgs : TruckDesign
     public override float CabBackZ => 2.55f;
     public override float CabHeight => 2.25f;
     public override float DrumZ => -1.5f;
+    public override RearLamps RearLamps => RearLamps.Clusters;
     public override DrumAxis DrumAxis => DrumAxis.OwnZ;
 
     public override void AddCab(SceneObject cab, TruckKit kit)

@@ -22,6 +22,7 @@ internal sealed class ScaniaXt : TruckDesign
     public override float DrumLength => 4.8f;
     public override float DrumTilt => 11f;
     public override float DrumZ => -1.35f;
+    public override RearLamps RearLamps => RearLamps.Rounds;
     public override DrumAxis DrumAxis => DrumAxis.OwnZ;
     public override bool ShowroomSteerWide => true;
 

@@ -20,6 +20,7 @@ internal sealed class VolvoFmx : TruckDesign
     public override float DrumTilt => 16f;
     public override float DrumZ => -1.05f;
     public override float DrumLength => 4.3f;
+    public override RearLamps RearLamps => RearLamps.Columns;
     public override DrumAxis DrumAxis => DrumAxis.OwnY;
 
     public override void AddCab(SceneObject cab, TruckKit kit)

@@ -1,0 +1,66 @@
+using MixerRun.Content.Trucks;
+using MixerRun.Engine.Core;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Tests.Garage;
+
+/// <summary>The made details of each truck: plates at both ends, mud flaps clear of the tyres, its own rear lamps.</summary>
+public class TruckDetailTests
+{
+    static SceneObject Template(int truck, out Engine.Automation.HeadlessRun run)
+    {
+        run = ShowroomTests.Garage();
+        return TruckCatalog.For(run.Engine).Template(truck);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Plates_sit_at_the_ends_and_mud_flaps_hang_behind_the_last_wheels(int truck)
+    {
+        var t = Template(truck, out var run);
+        using (run)
+        {
+            var car = t.GetRequired<CarController>();
+            float frontAxle = car.FrontLeft.Owner.Position.Z, rearAxle = car.RearLeft.Owner.Position.Z;
+            float radius = car.RearLeft.Radius;
+
+            var front = t.FindDeep("FrontPlate")!.Position;
+            var rear = t.FindDeep("RearPlate")!.Position;
+            Assert.True(front.Z > frontAxle + radius, $"front plate at {front.Z}, front wheels to {frontAxle + radius}");
+            Assert.True(rear.Z < rearAxle - radius, $"rear plate at {rear.Z}, rear wheels from {rearAxle - radius}");
+            Assert.InRange(front.Y, 0.4f, 1.6f);
+            Assert.InRange(rear.Y, 0.4f, 1.6f);
+
+            foreach (var flap in new[] { "MudFlapL", "MudFlapR" })
+            {
+                var at = t.FindDeep(flap)!.Position;
+                Assert.True(at.Z < rearAxle - radius, $"{flap} at {at.Z} touches the tyre (to {rearAxle - radius})");
+                Assert.True(at.Z > rear.Z, $"{flap} behind the rear end");
+            }
+        }
+    }
+
+    [Fact]
+    public void Every_make_has_its_own_rear_lamps()
+    {
+        var layouts = new HashSet<string>();
+        for (int truck = 1; truck <= TruckCatalog.Count; truck++)
+        {
+            var t = Template(truck, out var run);
+            using (run)
+            {
+                var rear = t.FindDeep("Rear")!;
+                var names = new List<string>();
+                foreach (var child in rear.Children)
+                    if (child.Name.StartsWith("RearLamp", StringComparison.Ordinal)) names.Add(child.Name);
+                Assert.NotEmpty(names);
+                names.Sort(StringComparer.Ordinal);
+                Assert.True(layouts.Add(string.Join(",", names)), $"truck {truck} has the rear lamps of another make");
+            }
+        }
+    }
+}
