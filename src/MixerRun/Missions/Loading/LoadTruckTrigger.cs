@@ -38,6 +38,7 @@ public sealed class LoadTruckTrigger : Component
         if (!other.CompareTag("LoadTruck")) return;
         PlayerTruck.Hold(PlayerTruck.Find(Scene));
         StartSequence(loadtruckit(), nameof(loadtruckit));
+        PourShot.AtSilo(Scene, other.Position);
         if (Profile.GetInt(ProfileKeys.Tut) == 0) FindObjectOfType<ShowStartMissionPanel>()?.showmissionpanel();
     }
 

@@ -76,6 +76,7 @@ public sealed class UnloadCement : Component
         }
         PlayerTruck.PlaceOn(PlayerTruck.Find(Scene), Family.Markers.Get(this, job));
         FindObjectOfType<UnloadFromTruck>()?.CanUnload();
+        PourShot.AtSite(Scene);
         Family.Routes.Get(this, job).SetActive(false);
         yield return Wait.ForSeconds(UnloadSeconds);
 
