@@ -49,6 +49,7 @@ public static class MissionHud
         var jobs = JobPanel.Build(scene, root, board);
         board.MissionPanel = jobs.Panel;
         keys.MissionPanel = jobs.Panel;
+        keys.CloseJobs = jobs.Close;
         keys.JobButtons = new UiButton[DeliveryJobs.Count];
         for (int i = 0; i < DeliveryJobs.Count; i++) keys.JobButtons[i] = jobs.Buttons[i].GetRequired<UiButton>();
 

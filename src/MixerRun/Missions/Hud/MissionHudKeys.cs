@@ -8,7 +8,8 @@ namespace MixerRun.Missions;
 /// <summary>
 /// Keyboard and gamepad for the delivery panels, so they can be used without a mouse. Every key clicks a
 /// button the player can see, so it does exactly what the click does.
-/// Job panel: Tab or d-pad moves the highlight (left/right jumps a column), Enter or pad A takes the job.
+/// Job panel: Tab or d-pad moves the highlight (left/right jumps a column), Enter or pad A takes the job,
+/// Escape or pad B closes the panel.
 /// Finish panel: T / d-pad left teleports, G / d-pad right shows the way back, V watches the bonus advert.
 /// Drum: = / d-pad up faster, - / d-pad down slower. Driving keys (WASD, arrows, Space...) are left alone.
 /// </summary>
@@ -22,6 +23,8 @@ public sealed class MissionHudKeys : Component
     public UiButton[] Teleport = Array.Empty<UiButton>();
     public UiButton[] Navigate = Array.Empty<UiButton>();
     public UiButton[] Bonus = Array.Empty<UiButton>();
+    /// <summary>The job panel's close button.</summary>
+    public UiButton? CloseJobs;
     public UiButton? Faster;
     public UiButton? Slower;
 
@@ -60,6 +63,7 @@ public sealed class MissionHudKeys : Component
         else if (Input.GetPadButtonDown(pad, PadButton.DpadRight)) Highlight(_focus + RowsPerColumn);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadLeft)) Highlight(_focus - RowsPerColumn);
         else if (Input.GetKeyDown(Key.Enter) || Input.GetPadButtonDown(pad, PadButton.South)) JobButtons[_focus].Click();
+        else if (Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(pad, PadButton.East)) ClickIfShown(CloseJobs);
         return true;
     }
 
