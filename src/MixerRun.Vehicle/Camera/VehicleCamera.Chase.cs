@@ -23,7 +23,7 @@ public sealed partial class VehicleCamera
     public float LookFollow = 3f;
     /// <summary>How far the chase camera stays in front of a wall that would hide the truck, and how close it may come.</summary>
     public float ChaseClearance = 0.4f;
-    public float ChaseMinDistance = 2.5f;
+    public float ChaseMinDistance = 0.5f;
     /// <summary>Back out to the full distance once a wall is passed (per second); closing in is immediate.</summary>
     public float ChaseDistanceReturn = 2f;
     /// <summary>Over the truck's box when a wall pushes the camera into it.</summary>
@@ -46,6 +46,9 @@ public sealed partial class VehicleCamera
     CameraShot _shot;
     CarController? _boundsOf;
     TruckBounds _bounds;
+
+    /// <summary>The point the chase camera last turned round (over the truck, or a shot's focus); rays to the camera start here.</summary>
+    public Vector3 OrbitCenter { get; private set; }
 
     /// <summary>Whether a framing shot is playing (or the camera is still easing out of one).</summary>
     public bool InShot => _shotLeft > 0f;
@@ -116,6 +119,7 @@ public sealed partial class VehicleCamera
         float chaseRadius = MathF.Sqrt(ChaseDistance * ChaseDistance + ChaseHeight * ChaseHeight);
         float chaseElevation = MathF.Atan2(ChaseHeight, ChaseDistance) * (180f / MathF.PI) + Orbit.Pitch;
         var center = Vector3.Lerp(pivot, _shot.Focus, blend);
+        OrbitCenter = center;
         float yaw = _camYaw + Lerp(Orbit.Yaw, _shot.YawFromTruck, blend);
         float elevation = Lerp(chaseElevation, _shot.Pitch, blend);
         float radius = Lerp(chaseRadius, _shot.Distance, blend);
