@@ -19,6 +19,8 @@ internal static class TruckBuilder
     public const float Mass = 8000f;
     const float RideHeight = 0.2f;
     const float Suspension = 0.3f;
+    /// <summary>The body's surface: slippery, so a touch on a wall slides along it (see <c>TownKit.WallFriction</c>).</summary>
+    public const float BodyFriction = 0.1f;
 
     public static SceneObject Build(TruckDesign d, TruckKit kit, bool showroom)
     {
@@ -30,6 +32,7 @@ internal static class TruckBuilder
             CenterOfMass = new Vector3(0, 1.0f, 0),
             InitialKinematic = showroom,
             CanSleep = false,
+            Friction = BodyFriction,
         });
 
         var body = Node(root, "Body", Vector3.Zero);
