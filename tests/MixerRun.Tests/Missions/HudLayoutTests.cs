@@ -67,7 +67,7 @@ public class HudLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void In_town_the_job_panel_leaves_the_minimap_and_both_balances_clear(int w, int h)
+    public void In_town_the_job_panel_the_minimap_and_the_two_balances_stand_apart(int w, int h)
     {
         using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
         var panel = run.Find("MissionPanel");
@@ -79,7 +79,7 @@ public class HudLayoutTests
             items.Add((name, r));
         }
         AssertInside(items[0].Item2, w, h, "job panel");
-        for (int i = 1; i < items.Count; i++) AssertApart(new[] { items[0], items[i] });
+        AssertApart(items); // the two balances never fall on one another either
         foreach (var card in new[] { "Mission1", "Mission14", "Close" })
             Assert.True(RectOf(panel.Find(card)!, w, h).Height >= 40f, card);
     }
