@@ -134,3 +134,65 @@ public class ChaseCameraWallTests
         else Assert.InRange(behind, camera.ChaseDistance - 1.5f, camera.ChaseDistance + 1.5f);
     }
 }
+
+public class ChaseCameraMotionTests
+{
+    static float BehindShare(TrackRun t, VehicleCamera camera)
+    {
+        var back = t.Position - camera.Owner.Position;
+        back.Y = 0f;
+        var forward = t.Truck.Owner.Forward;
+        forward.Y = 0f;
+        return Vector3.Dot(Vector3.Normalize(back), Vector3.Normalize(forward)); // 1 = straight behind
+    }
+
+    [Fact]
+    public void A_truck_turned_round_under_the_camera_is_followed_round_without_the_camera_entering_it()
+    {
+        using var t = new TrackRun();
+        var camera = t.Run.Find("MainCamera").GetRequired<VehicleCamera>();
+        t.Run.Seconds(1f);
+        Assert.True(BehindShare(t, camera) > 0.95f);
+        var bounds = camera.BoundsOf(t.Truck);
+        t.Truck.PlaceAt(t.Position, t.Truck.Owner.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        for (int frame = 0; frame < 180; frame++)
+        {
+            t.Run.Frames(1);
+            Assert.False(bounds.ContainsWorld(t.Truck.Owner, camera.Owner.Position), $"inside the truck at frame {frame}");
+        }
+        Assert.True(BehindShare(t, camera) > 0.95f);
+    }
+
+    [Theory]
+    [InlineData(false, 4f)]  // left alone: the shot plays its length
+    [InlineData(true, 0.5f)] // a key ends it at once
+    public void A_framing_shot_plays_until_its_time_is_up_or_a_key_is_pressed(bool press, float endsBy)
+    {
+        using var t = new TrackRun();
+        var camera = t.Run.Find("MainCamera").GetRequired<VehicleCamera>();
+        var focus = t.Position + new Vector3(0f, 2f, -4f);
+        camera.ShowShot(new CameraShot(focus, 90f, 25f, 10f, 3.5f));
+        t.Run.Seconds(2f);
+        Assert.True(camera.InShot);
+        Assert.InRange(Vector3.Distance(camera.Owner.Position, focus), 8f, 10.5f); // eased out to the shot
+        if (press) t.Run.Engine.Input.TapKey(MixerRun.Engine.Input.Key.Space);
+        t.Run.Seconds(endsBy - (press ? 0f : 2f));
+        Assert.False(camera.InShot);
+    }
+
+    [Fact]
+    public void The_right_stick_swings_the_camera_round_and_it_springs_back_behind()
+    {
+        using var t = new TrackRun();
+        var camera = t.Run.Find("MainCamera").GetRequired<VehicleCamera>();
+        var input = t.Run.Engine.Input;
+        input.SetPad(0, true);
+        input.SetPadAxis(0, MixerRun.Engine.Input.PadAxis.RightX, 1f);
+        t.Run.Seconds(1f);
+        input.SetPadAxis(0, MixerRun.Engine.Input.PadAxis.RightX, 0f);
+        t.Run.Frames(1);
+        Assert.True(BehindShare(t, camera) < 0.5f, "the stick did not swing the camera");
+        t.Run.Seconds(3f);
+        Assert.True(BehindShare(t, camera) > 0.95f, "the camera did not come back behind");
+    }
+}

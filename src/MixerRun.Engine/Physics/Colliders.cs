@@ -14,6 +14,15 @@ public abstract class Collider : Component
 {
     public Vector3 Center;
     public bool IsTrigger;
+    /// <summary>
+    /// Surface of a static collider (a body's colliders take the body's): friction against what slides
+    /// along it (0..1) and bounce (0..1). Read when the collider is shown.
+    /// </summary>
+    public float Friction = DefaultFriction;
+    public float Restitution;
+
+    /// <summary>The physics library's own default.</summary>
+    public const float DefaultFriction = 0.2f;
 
     /// <summary>Where this collider is registered in the world; null while hidden or unregistered.</summary>
     internal ColliderState? State;

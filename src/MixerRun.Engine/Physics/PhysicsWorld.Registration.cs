@@ -45,6 +45,8 @@ public sealed partial class PhysicsWorld
         {
             var fixedBody = world.CreateRigidBody();
             fixedBody.MotionType = MotionType.Static;
+            fixedBody.Friction = System.Math.Clamp(c.Friction, 0f, 1f);
+            fixedBody.Restitution = System.Math.Clamp(c.Restitution, 0f, 1f);
             var centre = c.Center * c.Owner.LossyScale;
             s.Attached = centre == Vector3.Zero ? shape : new TransformedShape(shape, centre.ToJ());
             fixedBody.AddShape(s.Attached);

@@ -11,7 +11,7 @@ namespace MixerRun.Vehicle;
 /// mouse drags. Every change of driving view writes "cam" (1 cockpit, 2 any other), then calls the
 /// cab's <see cref="IInteriorHook.CheckInterior"/>, then sets the truck's engine-sound cap.
 /// </summary>
-public sealed class VehicleCamera : Component
+public sealed partial class VehicleCamera : Component
 {
     public const float CockpitEngineVolume = EngineVolume.Cockpit;
     public const float ExteriorEngineVolume = EngineVolume.Exterior;
@@ -26,14 +26,6 @@ public sealed class VehicleCamera : Component
     public float MenuStartPitch = 14f;
     public float MenuDragDegreesPerPixel = 0.3f;
 
-    public float ChaseDistance = 13f;
-    public float ChaseHeight = 4.8f;
-    public float ChaseLookHeight = 1.8f;
-    /// <summary>How quickly the chase camera swings round behind the truck (per second).</summary>
-    public float ChaseFollow = 4f;
-    /// <summary>How far the chase camera stays in front of a wall that would hide the truck, and how close it may come.</summary>
-    public float ChaseClearance = 0.4f;
-    public float ChaseMinDistance = 2.5f;
     /// <summary>Driver's eye and hood points in the truck's own frame.</summary>
     public Vector3 CockpitOffset = new(-0.55f, 2.45f, 2.55f);
     public Vector3 HoodOffset = new(0f, 3.3f, 3.4f);
@@ -42,7 +34,6 @@ public sealed class VehicleCamera : Component
     float _yaw, _pitch, _distance;
     bool _dragging;
     Vector2 _lastPointer;
-    Vector3 _chasePosition;
     bool _snap = true;
 
     public float MenuYaw => _yaw;
@@ -106,6 +97,7 @@ public sealed class VehicleCamera : Component
         }
         int pad = Input.FirstPad;
         if (Input.GetKeyDown(VehicleKeys.ChangeView) || Input.GetPadButtonDown(pad, VehicleKeys.PadChangeView)) ChangeView();
+        if (View == CameraView.Chase) UpdateChaseInput(Clock.DeltaTime);
     }
 
     void DragMenu()
@@ -128,7 +120,7 @@ public sealed class VehicleCamera : Component
         var t = truck.Owner;
         switch (View)
         {
-            case CameraView.Chase: PlaceChase(t, truck.Body); break;
+            case CameraView.Chase: PlaceChase(truck); break;
             case CameraView.Cockpit: Owner.SetPositionAndRotation(truck.DriverEye?.Position ?? t.TransformPoint(CockpitOffset), t.Rotation); break;
             case CameraView.Hood: Owner.SetPositionAndRotation(truck.HoodEye?.Position ?? t.TransformPoint(HoodOffset), t.Rotation); break;
             case CameraView.TopDown:
@@ -137,36 +129,6 @@ public sealed class VehicleCamera : Component
                 break;
         }
         _snap = false;
-    }
-
-    void PlaceChase(SceneObject t, RigidBody? body)
-    {
-        var flat = t.Forward;
-        flat.Y = 0f;
-        flat = flat.LengthSquared() > 1e-4f ? Vector3.Normalize(flat) : Vector3.UnitZ;
-        var wanted = t.Position - flat * ChaseDistance + Vector3.UnitY * ChaseHeight;
-        if (_snap) _chasePosition = wanted;
-        else
-        {
-            float k = 1f - System.MathF.Exp(-ChaseFollow * Clock.DeltaTime);
-            _chasePosition += (wanted - _chasePosition) * k;
-        }
-        var look = t.Position + Vector3.UnitY * ChaseLookHeight;
-        LookFrom(KeptInTheOpen(look, _chasePosition, body), look);
-    }
-
-    /// <summary>
-    /// A wall or a building between the truck and the chase camera would fill the view (backing into a
-    /// site, say): the camera comes in front of whatever is in the way, leaving the follow smoothing alone.
-    /// </summary>
-    Vector3 KeptInTheOpen(Vector3 look, Vector3 eye, RigidBody? body)
-    {
-        var toEye = eye - look;
-        float distance = toEye.Length();
-        if (distance < 1e-3f) return eye;
-        var direction = toEye / distance;
-        if (!Scene.Physics.Raycast(look, direction, distance + ChaseClearance, body, out var hit)) return eye;
-        return look + direction * System.MathF.Max(ChaseMinDistance, hit.Distance - ChaseClearance);
     }
 
     void PlaceMenu()

@@ -11,7 +11,8 @@ namespace MixerRun.Autopilot;
 /// <summary>
 /// Plays cement job N from the garage to the pay, through the real UI and the truck's own inputs:
 /// consent answered if asked, truck 1 played, the depot's board, job N, the silo, site N, the pay, then
-/// teleport to base. Exit 0 once the pay is credited; 1 with the stage and the reason otherwise.
+/// teleport to base. Exit 0 once the pay is credited; 1 with the stage and the reason otherwise, and
+/// also when the chase camera is ever found inside the truck or behind a wall (<see cref="CameraWatch"/>).
 /// </summary>
 public sealed class Autoplay : IFrameHook
 {
@@ -24,6 +25,7 @@ public sealed class Autoplay : IFrameHook
     readonly Action<string> _report;
     int _index;
     int _balanceBefore = int.MinValue;
+    readonly CameraWatch _camera = new();
 
     public Autoplay(int job, Action<string>? report = null)
     {
@@ -66,6 +68,7 @@ public sealed class Autoplay : IFrameHook
     public bool BeforeFrame(GameEngine engine)
     {
         if (engine.Clock.UnscaledTime > TimeLimit) return Fail($"gave up after {TimeLimit:0} s of game time");
+        if (_camera.Check(engine) is { } badCamera) return Fail($"{_stages[System.Math.Min(_index, _stages.Count - 1)].Stage}: {badCamera}");
         while (_index < _stages.Count)
         {
             var (stage, step) = _stages[_index];
@@ -77,7 +80,7 @@ public sealed class Autoplay : IFrameHook
             if (more) return true;
             _index++;
         }
-        engine.Log.Write($"autoplay: job {Job} paid, balance {engine.Profile.GetInt(ProfileKeys.Cash)}, after {engine.Clock.UnscaledTime:0.0} s of game time");
+        engine.Log.Write($"autoplay: job {Job} paid, balance {engine.Profile.GetInt(ProfileKeys.Cash)}, after {engine.Clock.UnscaledTime:0.0} s of game time; the camera was in the open at all {_camera.Samples} checks");
         ExitCode = 0;
         return false;
     }

@@ -49,6 +49,12 @@ public static class MissionWiring
             pan.RoadMap1Mission11_BACK = town.Mission11Back;
         }
 
+        var objective = hud.Objective;
+        objective.JobTrigger = town.JobTrigger;
+        objective.SiloTrigger = town.SiloTrigger;
+        objective.Depot = town.BaseSpawn;
+        objective.Sites = town.Sites;
+
         HideAtStart(town);
     }
 

@@ -14,10 +14,15 @@ internal static class PlayerTruck
 
     public static CarController? Find(Scene scene) => scene.FindObjectOfType<CarController>();
 
-    /// <summary>Held still: kinematic, and whatever speed it had is dropped so it does not lurch off on release.</summary>
+    /// <summary>
+    /// Held still: kinematic, and whatever speed it had is dropped so it does not lurch off on release.
+    /// Every game step that holds the truck (loading, unloading, the teleport, a wash) comes through here,
+    /// so cruise control goes off here too: left on, it would drive the truck away when the step lets go.
+    /// </summary>
     public static void Hold(CarController? truck)
     {
         if (truck?.Body == null) return;
+        if (truck.CruiseControl) truck.SetCruiseControl(false);
         truck.Body.IsKinematic = true;
         truck.Body.Velocity = default;
         truck.Body.AngularVelocity = default;

@@ -2,12 +2,14 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Scenes;
 using MixerRun.Settings;
+using MixerRun.Ui;
 
 namespace MixerRun.Shell;
 
 /// <summary>
 /// The shell's own keys. Escape (pad Start) goes back from whatever is on top: the controls card, then the
-/// settings screen, then the pause menu; on the open road it pauses. F1 shows or hides the controls card,
+/// settings screen, then the pause menu, then a panel of the drive that can be dismissed
+/// (<see cref="IBackTarget"/>); on the open road it pauses. F1 shows or hides the controls card,
 /// F11 switches between window and full screen.
 /// </summary>
 public sealed class ShellKeys : Component
@@ -27,6 +29,14 @@ public sealed class ShellKeys : Component
         if (Input.GetKeyDown(PauseKey) || Input.GetPadButtonDown(Input.FirstPad, PadPause)) Back();
     }
 
+    bool ClosedAPanel()
+    {
+        var targets = Scene.AllOfType(typeof(IBackTarget));
+        for (int i = 0; i < targets.Count; i++)
+            if (targets[i].IsLive && ((IBackTarget)targets[i]).GoBack()) return true;
+        return false;
+    }
+
     /// <summary>Closes the topmost shell screen, or pauses the drive when none is open.</summary>
     public void Back()
     {
@@ -34,6 +44,7 @@ public sealed class ShellKeys : Component
         else if (SettingsScreen.ActiveSelf) SettingsScreen.SetActive(false);
         else if (Pause == null) return;
         else if (Pause.IsOpen) Pause.Resume();
+        else if (ClosedAPanel()) return;
         else if (Scene.Index == SceneCatalog.Gameplay) Pause.Open();
     }
 }

@@ -20,5 +20,9 @@ public class AutoplayJobsTests
         using var profile = ProfileStore.Open(dir, log);
         Assert.Equal(WalletPrices.JobPay[job], profile.GetInt(ProfileKeys.Cash));
         Assert.Equal(0, profile.GetInt(ProfileKeys.Mission));
+        // The chase camera was checked along the way (outside the truck, nothing between it and the truck).
+        var line = File.ReadAllLines(Path.Combine(dir, "mixerrun.log")).Single(l => l.Contains("autoplay: job"));
+        var checks = System.Text.RegularExpressions.Regex.Match(line, @"at all (\d+) checks");
+        Assert.True(checks.Success && int.Parse(checks.Groups[1].Value) > 100, line);
     }
 }

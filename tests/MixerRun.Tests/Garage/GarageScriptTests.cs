@@ -5,7 +5,7 @@ namespace MixerRun.Tests.Garage;
 /// <summary>The garage scripts in tests/scripts, run through the real executable headless on fresh profiles.</summary>
 public class GarageScriptTests
 {
-    static string ScriptsDir
+    internal static string ScriptsDir
     {
         get
         {

@@ -62,4 +62,25 @@ public class HudLayoutTests
         AssertInside(RectOf(town.Hud.MixerSlowerButton, w, h), w, h, "drum button");
         AssertInside(RectOf(town.Hud.MissionStartPanel, w, h), w, h, "hint");
     }
+
+    public static TheoryData<int, int> Screens => new() { { 1024, 768 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 2560, 1440 } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void In_town_the_job_panel_the_minimap_the_two_balances_and_the_drum_speed_stand_apart(int w, int h)
+    {
+        using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        var panel = run.Find("MissionPanel");
+        var items = new List<(string, Rect)> { ("job panel", RectOf(panel, w, h)) };
+        foreach (var name in new[] { "MoneyTextPill", "MoneyText2Pill", "GPSMapFrame", "DrumSpeed" })
+        {
+            var r = RectOf(run.Find(name), w, h);
+            AssertInside(r, w, h, name);
+            items.Add((name, r));
+        }
+        AssertInside(items[0].Item2, w, h, "job panel");
+        AssertApart(items); // the two balances and the drum speed never fall on one another either
+        foreach (var card in new[] { "Mission1", "Mission14", "Close" })
+            Assert.True(RectOf(panel.Find(card)!, w, h).Height >= 40f, card);
+    }
 }

@@ -110,4 +110,31 @@ public class TownLayoutTests
         for (int n = 0; n < Roads.NodeCount; n++) { min = MathF.Min(min, Roads.Node(n).X); max = MathF.Max(max, Roads.Node(n).X); }
         Assert.InRange(max - min, 1300f, 1700f);
     }
+
+    /// <summary>Shortest distance between two segments on the ground (they do not cross here, or it is 0).</summary>
+    static float SegmentDistance(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        float best = float.MaxValue;
+        foreach (var (p, q0, q1) in new[] { (a, c, d), (b, c, d), (c, a, b), (d, a, b) })
+            best = MathF.Min(best, Vector2.Distance(RoadGraph.Closest(q0, q1, p).Point, p));
+        return best;
+    }
+
+    [Fact]
+    public void Every_fence_panel_stands_at_least_3_m_clear_of_every_driveway_and_lane()
+    {
+        const float Clear = 3f;
+        for (int i = 0; i < TownLayout.FencedPlots.Length; i++)
+        {
+            var panels = FenceLayout.Panels(TownLayout.FencedPlots[i], TownLayout.FenceOpenings[i]);
+            Assert.NotEmpty(panels);
+            foreach (var panel in panels)
+                foreach (var e in Roads.Edges)
+                {
+                    float gap = SegmentDistance(panel.A, panel.B, Roads.Node(e.A), Roads.Node(e.B)) - RoadKinds.Width(e.Kind) * 0.5f;
+                    Assert.True(gap >= Clear - 0.01f,
+                        $"plot {i}: fence {panel.A}-{panel.B} is {gap:0.0} m from the {e.Kind} road {Roads.Node(e.A)}-{Roads.Node(e.B)}");
+                }
+        }
+    }
 }

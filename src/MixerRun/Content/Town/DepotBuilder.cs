@@ -23,7 +23,7 @@ internal static class DepotBuilder
         var depot = kit.Scene.Create("Depot", parent);
         var plot = TownLayout.DepotPlot;
         kit.Box(TownKit.At(plot.Center), new Vector3(plot.HalfSize.X * 2, 0.03f, plot.HalfSize.Y * 2), 0f, m.Yard);
-        Fence(kit, plot, openings: new[] { TownLayout.DepotGate with { Y = plot.Center.Y + plot.HalfSize.Y }, new Vector2(plot.Center.X + plot.HalfSize.X, TownLayout.Silo.Y) });
+        Fence(kit, plot, TownLayout.DepotOpenings);
 
         // The office north of the driveway; the job board faces the trucks leaving the base.
         var office = TownLayout.JobBoard + new Vector2(0f, 22f);
@@ -84,34 +84,11 @@ internal static class DepotBuilder
     public static void Fence(TownKit kit, in Footprint plot, Vector2[] openings, Material? material = null, float height = 1.8f)
     {
         var mat = material ?? kit.Materials.Fence;
-        var ax = plot.AxisX * plot.HalfSize.X;
-        var az = plot.AxisZ * plot.HalfSize.Y;
-        Vector2[] corners = { plot.Center - ax - az, plot.Center + ax - az, plot.Center + ax + az, plot.Center - ax + az };
-        for (int i = 0; i < 4; i++) FenceRun(kit, corners[i], corners[(i + 1) % 4], openings, mat, height);
-    }
-
-    static void FenceRun(TownKit kit, Vector2 a, Vector2 b, Vector2[] openings, Material mat, float height)
-    {
-        const float gap = 7f;
-        float len = Vector2.Distance(a, b);
-        var dir = (b - a) / len;
-        var cuts = new List<(float From, float To)>();
-        foreach (var o in openings)
+        foreach (var panel in FenceLayout.Panels(plot, openings))
         {
-            var (q, t) = RoadGraph.Closest(a, b, o);
-            if (Vector2.Distance(q, o) < 3f) cuts.Add((t * len - gap, t * len + gap));
+            var d = panel.B - panel.A;
+            float yaw = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
+            kit.SolidBox(TownKit.At((panel.A + panel.B) * 0.5f), new Vector3(0.12f, height, d.Length()), yaw, mat);
         }
-        cuts.Sort();
-        float from = 0f;
-        foreach (var (c0, c1) in cuts) { Panel(kit, a, dir, from, c0, mat, height); from = MathF.Max(from, c1); }
-        Panel(kit, a, dir, from, len, mat, height);
-    }
-
-    static void Panel(TownKit kit, Vector2 a, Vector2 dir, float from, float to, Material mat, float height)
-    {
-        if (to - from < 0.5f) return;
-        var mid = a + dir * ((from + to) * 0.5f);
-        float yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
-        kit.SolidBox(TownKit.At(mid), new Vector3(0.12f, height, to - from), yaw, mat);
     }
 }

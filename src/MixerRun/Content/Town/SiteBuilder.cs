@@ -21,8 +21,7 @@ internal static class SiteBuilder
         var plot = plan.Plot;
         float yaw = plan.InwardYaw;
         kit.Box(TownKit.At(plot.Center), new Vector3(plot.HalfSize.X * 2, 0.03f, plot.HalfSize.Y * 2), yaw, m.Sand);
-        var mouth = plan.RoadPoint + plan.Inward * 7f;
-        DepotBuilder.Fence(kit, plot, new[] { mouth }, m.Fence, 1.6f);
+        DepotBuilder.Fence(kit, plot, new[] { plan.Mouth }, m.Fence, 1.6f);
 
         // The frame: a slab per storey on columns, the top storey only half built.
         int storeys = 1 + job % 3 + (job >= 13 ? 2 : 0);

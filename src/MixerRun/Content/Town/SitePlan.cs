@@ -13,12 +13,21 @@ public readonly record struct SitePlan(Vector2 RoadPoint, Vector2 Inward, float 
     /// <summary>Yaw in degrees of a truck driving in along the driveway.</summary>
     public float InwardYaw => MathF.Atan2(Inward.X, Inward.Y) * 180f / MathF.PI;
 
-    /// <summary>The plot: from just off the road to <see cref="PlotDepth"/> metres past the yard.</summary>
+    /// <summary>
+    /// How far from the road's centre the plot's front fence stands: the widest road's half (6 m) and 3 m
+    /// clear, so no fence stands next to a lane.
+    /// </summary>
+    public const float FrontSetback = 9.5f;
+
+    /// <summary>Where the driveway crosses the front fence.</summary>
+    public Vector2 Mouth => RoadPoint + Inward * FrontSetback;
+
+    /// <summary>The plot: from <see cref="FrontSetback"/> off the road to <see cref="PlotDepth"/> metres past the yard.</summary>
     public Footprint Plot
     {
         get
         {
-            float near = 7f, far = DriveLength + PlotDepth;
+            float near = FrontSetback, far = DriveLength + PlotDepth;
             var center = RoadPoint + Inward * ((near + far) * 0.5f);
             return new Footprint(center, new Vector2(PlotHalfWidth, (far - near) * 0.5f), InwardYaw);
         }

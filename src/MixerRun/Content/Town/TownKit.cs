@@ -37,12 +37,21 @@ internal sealed class TownKit
     public void Box(Vector3 baseCenter, Vector3 size, float yaw, Material material) =>
         Batches.For(material, baseCenter, 24).Box(baseCenter, size, yaw);
 
+    /// <summary>
+    /// Walls, fences and buildings are slippery and give a little: a truck that touches one at 35 km/h
+    /// slides along it, deflected, still taking its knock of damage, instead of sticking to it and stopping
+    /// dead (measured on the test track, 35 km/h into a wall at 40 degrees: 4 s later still 24 to 37 km/h
+    /// and a few points of damage; with rough surfaces, 0 km/h and 44 damage).
+    /// Physics takes the rougher of two touching surfaces, so the trucks' bodies are slippery too.
+    /// </summary>
+    public const float WallFriction = 0.05f, WallBounce = 0.1f;
+
     public SceneObject Collider(Vector3 center, Vector3 size, float yaw, string name = "Solid")
     {
         var o = Scene.Create(name, Solids);
         o.LocalPosition = center;
         o.LocalRotation = Yaw(yaw);
-        o.AddComponent(new BoxCollider { Size = size });
+        o.AddComponent(new BoxCollider { Size = size, Friction = WallFriction, Restitution = WallBounce });
         return o;
     }
 

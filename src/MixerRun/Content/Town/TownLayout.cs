@@ -22,6 +22,12 @@ public static class TownLayout
     public static readonly Vector2 DepotGate = new(-90f, 0f);
     /// <summary>The fenced depot plot (yard, office, silo).</summary>
     public static readonly Footprint DepotPlot = new(new Vector2(-88f, -84f), new Vector2(80f, 42f), 0f);
+    /// <summary>Where the depot's driveways cross its fence: the gate to the north, the silo bay's exit to the east.</summary>
+    public static readonly Vector2[] DepotOpenings =
+    {
+        DepotGate with { Y = DepotPlot.Center.Y + DepotPlot.HalfSize.Y },
+        new(DepotPlot.Center.X + DepotPlot.HalfSize.X, Silo.Y),
+    };
 
     /// <summary>Building sites of jobs 1 to 14 (index 0 is job 1). Better-paid jobs lie farther out; 13 and 14 on the country loop.</summary>
     public static readonly SitePlan[] Sites =
@@ -47,6 +53,8 @@ public static class TownLayout
     /// own driveways, so routes join and leave the roads there.
     /// </summary>
     public static readonly Footprint[] FencedPlots = [DepotPlot, .. Array.ConvertAll(Sites, s => s.Plot)];
+    /// <summary>The fence openings of <see cref="FencedPlots"/>, plot by plot.</summary>
+    public static readonly Vector2[][] FenceOpenings = [DepotOpenings, .. Array.ConvertAll(Sites, s => new[] { s.Mouth })];
 
     public static readonly SitePlan FuelStation = new(new(-90f, 180f), new(0f, 1f), 30f, 18f, 22f);
     public static readonly SitePlan CarWash = new(new(90f, 0f), new(0f, -1f), 30f, 16f, 14f);

@@ -21,6 +21,8 @@ internal static class TruckBuilder
     const float Suspension = 0.3f;
     const float HeadlightSpread = 0.9f;
     const float HeadlightDip = 6f; // degrees down, so the beams land on the road some 20 m ahead
+    /// <summary>The body's surface: slippery, so a touch on a wall slides along it (see <c>TownKit.WallFriction</c>).</summary>
+    public const float BodyFriction = 0.1f;
 
     public static SceneObject Build(TruckDesign d, TruckKit kit, bool showroom)
     {
@@ -32,6 +34,7 @@ internal static class TruckBuilder
             CenterOfMass = new Vector3(0, 1.0f, 0),
             InitialKinematic = showroom,
             CanSleep = false,
+            Friction = BodyFriction,
         });
 
         var body = Node(root, "Body", Vector3.Zero);

@@ -6,8 +6,10 @@ using MixerRun.Engine.Ui;
 namespace MixerRun.Missions;
 
 /// <summary>
-/// The two drum speed buttons on the right edge. Only one is shown at a time: pressing it sets the speed
-/// and swaps to the other, so the button on screen always offers the change you can make.
+/// The two drum speed buttons on the right edge, with the drum's speed under them (over them it would meet
+/// the second balance on a 21:9 window). Only one is shown at a
+/// time: pressing it sets the speed and swaps to the other, so the button on screen always offers the
+/// change you can make.
 /// </summary>
 internal static class DrumButtons
 {
@@ -28,6 +30,11 @@ internal static class DrumButtons
         // SetMissionON hides the faster button and shows the slower one: exactly the swap wanted here.
         faster.Bind(speed, nameof(RotationOfCementMixer.rotate_faster));
         faster.Bind(buttons, nameof(ActivateButMixer.SetMissionON));
+
+        var speedText = Widgets.Label(scene, parent, "DrumSpeed",
+            UiRect.At(rect.AnchorMin, rect.Position + new Vector2(0f, rect.Size.Y / 2f + 30f), new Vector2(rect.Size.X, 44f), rect.Pivot),
+            "", 30f, Palette.Text);
+        parent.AddComponent(new DrumSpeedLabel { Label = speedText, Slower = slower.Owner, Faster = faster.Owner });
 
         slower.Owner.SetActive(false);
         faster.Owner.SetActive(false);

@@ -5,31 +5,52 @@ using MixerRun.Engine.Ui;
 
 namespace MixerRun.Missions;
 
-/// <summary>The depot's job panel: fourteen cards in two columns, each with the job's number, site and pay.</summary>
+/// <summary>
+/// The depot's job panel: fourteen cards in two columns, each with the job's number, site and pay, and a
+/// close button. It fills the space the driving HUD leaves free, from below the balance on the left to the
+/// minimap and the second balance on the right, so both stay readable on any window shape.
+/// </summary>
 internal static class JobPanel
 {
-    const float Width = 1240f, Height = 840f;
-    const float Header = 118f, RowHeight = 86f, RowGap = 12f, ColumnGap = 24f, Inset = 32f;
+    /// <summary>Canvas units kept clear: the balance pill top left (30 + 84 tall), the minimap column on the right (30 + 400 wide).</summary>
+    public const float ClearLeft = 30f, ClearTop = 130f, ClearRight = 460f, ClearBottom = 30f;
+    const float Header = 118f, RowGap = 12f, ColumnGap = 24f, Inset = 32f, CloseSize = 72f;
+    const int Rows = 7;
 
-    public static (SceneObject Panel, SceneObject[] Buttons) Build(Scene scene, SceneObject parent, MissionController board)
+    public static (SceneObject Panel, SceneObject[] Buttons, UiButton Close) Build(Scene scene, SceneObject parent, MissionController board)
     {
-        var panel = Widgets.Panel(scene, parent, "MissionPanel", Widgets.Centered(0f, 0f, Width, Height), HudWidgets.PanelColor);
-        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, Width - 2 * Inset, 56f), "Cement deliveries", 52f, Palette.Accent);
-        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, Width - 2 * Inset, 32f),
-            "Pick a job (click, or Tab / d-pad and Enter), then drive under the silo to load", 28f, Palette.Muted);
+        var panel = Widgets.Panel(scene, parent, "MissionPanel", new UiRect
+        {
+            AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = Vector2.Zero,
+            Position = new Vector2(ClearLeft, ClearTop), Size = new Vector2(-ClearLeft - ClearRight, -ClearTop - ClearBottom),
+        }, HudWidgets.PanelColor);
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, 900f, 56f), "Cement deliveries", 52f, Palette.Accent);
+        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, 900f, 32f),
+            "Pick a job (click, or Tab / d-pad and Enter), then drive under the silo to load", 26f, Palette.Muted);
+        var close = Widgets.Button(scene, panel, "Close",
+            UiRect.At(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(CloseSize, CloseSize), new Vector2(1f, 0f)),
+            "X", HudWidgets.CardColor, 40f);
+        close.Bind(panel.AddComponent(new CloseJobPanel()), nameof(CloseJobPanel.Close));
 
-        float cardWidth = (Width - 2 * Inset - ColumnGap) / 2f;
+        // The cards share the space under the header (the panel takes the height the window has): anchors
+        // give each its share of the panel, positions take out the header, the insets and the gaps.
         var buttons = new SceneObject[DeliveryJobs.Count];
         for (int job = 1; job <= DeliveryJobs.Count; job++)
         {
-            int column = (job - 1) / 7, row = (job - 1) % 7;
-            var rect = UiRect.At(Vector2.Zero,
-                new Vector2(Inset + column * (cardWidth + ColumnGap), Header + row * (RowHeight + RowGap)),
-                new Vector2(cardWidth, RowHeight), Vector2.Zero);
+            int column = (job - 1) / Rows, row = (job - 1) % Rows;
+            float fixedHeight = Header + Inset;
+            var rect = new UiRect
+            {
+                AnchorMin = new Vector2(column * 0.5f, row / (float)Rows),
+                AnchorMax = new Vector2(column * 0.5f + 0.5f, (row + 1) / (float)Rows),
+                Pivot = Vector2.Zero,
+                Position = new Vector2(Inset + column * (ColumnGap * 0.5f - Inset), Header - row * fixedHeight / Rows),
+                Size = new Vector2(-Inset - ColumnGap * 0.5f, -fixedHeight / Rows - RowGap),
+            };
             buttons[job - 1] = JobCard(scene, panel, DeliveryJobs.Get(job), rect, board);
         }
         panel.SetActive(false);
-        return (panel, buttons);
+        return (panel, buttons, close);
     }
 
     static SceneObject JobCard(Scene scene, SceneObject panel, DeliveryJob job, UiRect rect, MissionController board)

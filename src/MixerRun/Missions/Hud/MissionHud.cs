@@ -1,3 +1,4 @@
+using System.Numerics;
 using MixerRun.Ui;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
@@ -49,8 +50,14 @@ public static class MissionHud
         var jobs = JobPanel.Build(scene, root, board);
         board.MissionPanel = jobs.Panel;
         keys.MissionPanel = jobs.Panel;
+        keys.CloseJobs = jobs.Close;
         keys.JobButtons = new UiButton[DeliveryJobs.Count];
         for (int i = 0; i < DeliveryJobs.Count; i++) keys.JobButtons[i] = jobs.Buttons[i].GetRequired<UiButton>();
+
+        var objective = ObjectivePanel.Build(scene, root);
+        objective.JobPanel = jobs.Panel;
+        objective.FinishPanels = finishPanels;
+        var flash = BalanceFlashLabel(scene, root);
 
         var drum = DrumButtons.Build(scene, root, drumButtons, drumSpeed);
         drumButtons.MixerSlowerButton = drum.Slower.Owner;
@@ -75,6 +82,17 @@ public static class MissionHud
             Bonus = bonus,
             Keys = keys,
             FinishPans = finishPans,
+            Objective = objective,
+            Flash = flash,
         };
+    }
+
+    /// <summary>Under the balance pill in the top left corner (30 + 84 tall).</summary>
+    static BalanceFlash BalanceFlashLabel(Scene scene, SceneObject root)
+    {
+        var rect = UiRect.At(Vector2.Zero, new Vector2(30f, 122f), new Vector2(320f, 56f), Vector2.Zero);
+        var label = Widgets.Label(scene, root, "BalanceFlash", rect, "", 46f, Palette.Money);
+        label.Owner.SetActive(false);
+        return root.AddComponent(new BalanceFlash { Label = label, Rect = rect });
     }
 }

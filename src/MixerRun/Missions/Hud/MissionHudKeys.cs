@@ -9,17 +9,20 @@ namespace MixerRun.Missions;
 /// <summary>
 /// Keyboard and gamepad for the delivery panels, so they can be used without a mouse. Every key clicks a
 /// button the player can see, so it does exactly what the click does.
-/// Job panel: Tab or d-pad moves the highlight (left/right jumps a column), Enter or pad A takes the job.
+/// Job panel: Tab or d-pad moves the highlight (left/right jumps a column), Enter or pad A takes the job,
+/// Escape (the back key) or pad B closes the panel.
 /// Finish panel: T / d-pad left teleports, G / d-pad right shows the way back, V watches the bonus advert.
 /// Drum: = / d-pad up faster, - / d-pad down slower. Driving keys (WASD, arrows, Space...) are left alone.
 /// A key presses only a button the player could click: of two open finish panels the one drawn on top,
 /// and nothing under the pause menu.
 /// </summary>
-public sealed class MissionHudKeys : Component
+public sealed class MissionHudKeys : Component, IBackTarget
 {
     const int RowsPerColumn = 7;
     public const Key NextJobKey = Key.Tab, TakeJobKey = Key.Enter, TeleportKey = Key.T, NavigateKey = Key.G, BonusKey = Key.V;
     public const Key FasterKey = Key.Equals, SlowerKey = Key.Minus;
+    /// <summary>Pad B closes the job panel; Escape does too, through the shell's back key (<see cref="GoBack"/>).</summary>
+    public const PadButton PadCloseJobs = PadButton.East;
     public const PadButton PadTakeJob = PadButton.South, PadTeleport = PadButton.DpadLeft, PadNavigate = PadButton.DpadRight;
     public const PadButton PadFaster = PadButton.DpadUp, PadSlower = PadButton.DpadDown;
 
@@ -29,6 +32,8 @@ public sealed class MissionHudKeys : Component
     public UiButton[] Teleport = Array.Empty<UiButton>();
     public UiButton[] Navigate = Array.Empty<UiButton>();
     public UiButton[] Bonus = Array.Empty<UiButton>();
+    /// <summary>The job panel's close button.</summary>
+    public UiButton? CloseJobs;
     public UiButton? Faster;
     public UiButton? Slower;
 
@@ -68,6 +73,7 @@ public sealed class MissionHudKeys : Component
         else if (Input.GetPadButtonDown(pad, PadButton.DpadRight)) Highlight(_focus + RowsPerColumn);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadLeft)) Highlight(_focus - RowsPerColumn);
         else if (Input.GetKeyDown(TakeJobKey) || Input.GetPadButtonDown(pad, PadTakeJob)) JobButtons[_focus].Click();
+        else if (Input.GetPadButtonDown(pad, PadCloseJobs)) KeyReach.ClickIfReachable(CloseJobs);
         return true;
     }
 
@@ -84,6 +90,14 @@ public sealed class MissionHudKeys : Component
     {
         var image = JobButtons[index].Owner.GetComponent<UiImage>();
         if (image != null) image.Color = color;
+    }
+
+    /// <summary>The back key closes the open job panel when the player can reach its close button.</summary>
+    public bool GoBack()
+    {
+        if (!MissionPanel.ActiveInHierarchy || CloseJobs == null || !KeyReach.Reachable(CloseJobs)) return false;
+        CloseJobs.Click();
+        return true;
     }
 
     /// <summary>Later panels draw over earlier ones, so the highest-numbered reachable button is the one on top.</summary>

@@ -23,4 +23,6 @@ public sealed class MissionHudObjects
     public required Mission1Double Bonus { get; init; }
     public required MissionHudKeys Keys { get; init; }
     public required FinishMissionPan[] FinishPans { get; init; }
+    public required MissionObjective Objective { get; init; }
+    public required BalanceFlash Flash { get; init; }
 }

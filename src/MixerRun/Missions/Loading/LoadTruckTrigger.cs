@@ -13,6 +13,8 @@ public sealed class LoadTruckTrigger : Component
 {
     const float DrumStartsAfter = 4f;
     const float ReleaseAfterDrum = 9f;
+    /// <summary>From arrival to release.</summary>
+    internal const float LoadSeconds = DrumStartsAfter + ReleaseAfterDrum;
 
     public SceneObject CementParticles = null!;
 #pragma warning disable CS0169 // part of the authored bay; nothing reads it
@@ -36,8 +38,12 @@ public sealed class LoadTruckTrigger : Component
     {
         // Only the truck's loading point counts, not its body.
         if (!other.CompareTag("LoadTruck")) return;
-        PlayerTruck.Hold(PlayerTruck.Find(Scene));
+        var truck = PlayerTruck.Find(Scene);
+        var arrivingAt = truck?.Body?.Velocity ?? default;
+        PlayerTruck.Hold(truck);
         StartSequence(loadtruckit(), nameof(loadtruckit));
+        if (truck != null) StartSequence(SiloGlide.ToRest(this, truck.Owner, arrivingAt), "glide");
+        PourShot.AtSilo(Scene, other.Position);
         if (Profile.GetInt(ProfileKeys.Tut) == 0) FindObjectOfType<ShowStartMissionPanel>()?.showmissionpanel();
     }
 

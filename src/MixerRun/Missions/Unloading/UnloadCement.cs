@@ -11,7 +11,7 @@ namespace MixerRun.Missions;
 /// </summary>
 public sealed class UnloadCement : Component
 {
-    const float UnloadSeconds = 5f;
+    internal const float UnloadSeconds = 5f;
 
     public bool unload1, unload2, unload3, unload4, unload5, unload6, unload7,
         unload8, unload9, unload10, unload11, unload12, unload13, unload14;
@@ -76,6 +76,7 @@ public sealed class UnloadCement : Component
         }
         PlayerTruck.PlaceOn(PlayerTruck.Find(Scene), Family.Markers.Get(this, job));
         FindObjectOfType<UnloadFromTruck>()?.CanUnload();
+        PourShot.AtSite(Scene);
         Family.Routes.Get(this, job).SetActive(false);
         yield return Wait.ForSeconds(UnloadSeconds);
 

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Ui;
+using MixerRun.Profile;
+
+namespace MixerRun.Missions;
+
+/// <summary>
+/// The one objective line of the HUD: what to do next and how far away it is, read every frame from what
+/// the delivery loop shows (board, silo, site, finish panels) and whether the truck is held. While the
+/// truck is held for loading or unloading the bar fills over the hold's length. The text changes only
+/// when the step, the job or the shown distance does, and comes from a table made once.
+/// </summary>
+public sealed class MissionObjective : Component
+{
+    /// <summary>The shown distance is rounded to this many metres, so the line does not flicker.</summary>
+    public const int MetresStep = 10;
+    /// <summary>Within this distance of the depot the way back is done and the board is next.</summary>
+    public const float DepotReached = 30f;
+
+    public UiText Label = null!;
+    public SceneObject Progress = null!;
+    public UiRect Fill = null!;
+
+    public SceneObject JobTrigger = null!, SiloTrigger = null!, Depot = null!, JobPanel = null!;
+    /// <summary>Sites and finish panels of jobs 1..14 at index 0..13.</summary>
+    public SceneObject[] Sites = Array.Empty<SceneObject>();
+    public SceneObject[] FinishPanels = Array.Empty<SceneObject>();
+
+    readonly ObjectiveTexts _texts = new();
+    DeliveryStep _shownStep = (DeliveryStep)(-1);
+    int _shownJob = -1, _shownMetres = -1;
+    bool _returning;
+    double _heldSince;
+
+    public DeliveryStep Step { get; private set; }
+    public string Text => Label.Text;
+
+    protected override void Update()
+    {
+        var truck = PlayerTruck.Find(Scene);
+        if (truck == null) return;
+        int job = Profile.GetInt(ProfileKeys.Mission);
+        var step = StepFor(job, truck.Body != null && truck.Body.IsKinematic, out var goal);
+        if (step != Step && step is DeliveryStep.Loading or DeliveryStep.Unloading) _heldSince = Clock.Time;
+        if (Step == DeliveryStep.Unloading && step != DeliveryStep.Unloading) _returning = true;
+        Step = step;
+
+        var at = truck.Owner.Position;
+        float metres = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(goal.X, goal.Z));
+        if (step == DeliveryStep.Return && (metres < DepotReached || JobPanel.ActiveInHierarchy)) _returning = false;
+        int shown = (int)MathF.Round(metres / MetresStep) * MetresStep;
+        bool held = step is DeliveryStep.Loading or DeliveryStep.Unloading;
+        if (held) shown = 0;
+        if (step != _shownStep || job != _shownJob || shown != _shownMetres)
+        {
+            _shownStep = step;
+            _shownJob = job;
+            _shownMetres = shown;
+            Label.Text = _texts.Get(step, job, shown);
+        }
+
+        Progress.SetActive(held);
+        if (held)
+        {
+            float length = step == DeliveryStep.Loading ? LoadTruckTrigger.LoadSeconds : UnloadCement.UnloadSeconds;
+            Fill.AnchorMax = new Vector2(Math.Clamp((float)(Clock.Time - _heldSince) / length, 0f, 1f), 1f);
+        }
+    }
+
+    DeliveryStep StepFor(int job, bool held, out Vector3 goal)
+    {
+        if (DeliveryJobs.IsJob(job))
+        {
+            if (SiloTrigger.ActiveInHierarchy)
+            {
+                goal = SiloTrigger.Position;
+                return held ? DeliveryStep.Loading : DeliveryStep.ToSilo;
+            }
+            var site = Sites[job - 1];
+            goal = site.Position;
+            return held && site.ActiveInHierarchy ? DeliveryStep.Unloading : DeliveryStep.Deliver;
+        }
+        if (_returning || AnyShown(FinishPanels))
+        {
+            goal = Depot.Position;
+            return DeliveryStep.Return;
+        }
+        goal = JobTrigger.Position;
+        return DeliveryStep.ToBoard;
+    }
+
+    static bool AnyShown(SceneObject[] objects)
+    {
+        for (int i = 0; i < objects.Length; i++) if (objects[i].ActiveInHierarchy) return true;
+        return false;
+    }
+
+    /// <summary>The objective line for a step; <paramref name="metres"/> is left out while the truck is held.</summary>
+    public static string Describe(DeliveryStep step, int job, int metres)
+    {
+        string site = DeliveryJobs.IsJob(job) ? DeliveryJobs.Get(job).Title : "the site";
+        string what = step switch
+        {
+            DeliveryStep.ToBoard => "Drive to the JOBS board",
+            DeliveryStep.ToSilo => "Drive under the silo",
+            DeliveryStep.Loading => "Loading cement",
+            DeliveryStep.Deliver => "Deliver to " + site,
+            DeliveryStep.Unloading => "Pouring at " + site,
+            _ => "Return to the depot",
+        };
+        if (step is DeliveryStep.Loading or DeliveryStep.Unloading) return what;
+        return what + " \u2014 " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+    }
+}
