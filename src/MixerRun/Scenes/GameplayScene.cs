@@ -59,6 +59,7 @@ public static class GameplayScene
         Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
+        PatientHud.Build(scene, canvas, cash, town.PatientTransport);
 
         CabNavigation(scene);
         var spawner = LoadCarSelected.Place(scene, town.Delivery.BaseSpawn, wheel);
