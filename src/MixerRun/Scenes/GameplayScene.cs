@@ -62,8 +62,9 @@ public static class GameplayScene
         PatientHud.Build(scene, canvas, cash, town.PatientTransport);
 
         CabNavigation(scene);
+        var walkers = WalkerBuilder.Build(scene, canvas, TownLayout.GroundHalfSize);
         var spawner = LoadCarSelected.Place(scene, town.Delivery.BaseSpawn, wheel);
-        scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
+        scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner, Walkers = walkers });
     }
 
     /// <summary>The dashboard, the fuel station's refill panel on its trigger, and the keys for their buttons.</summary>
@@ -111,12 +112,14 @@ public static class GameplayScene
     sealed class FitSpawnedTruck : Component
     {
         public LoadCarSelected Spawner = null!;
+        public WalkerBuilder.Walkers Walkers = null!;
 
         protected override void Start()
         {
             if (Spawner.Spawned is not { } truck) return;
             CementChute.Attach(Scene, truck);
             CabInstruments.Attach(Scene, truck);
+            WalkerBuilder.Attach(Scene, truck, Walkers);
         }
     }
 }
