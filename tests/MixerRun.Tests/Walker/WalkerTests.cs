@@ -157,21 +157,31 @@ public class WalkerTests
     }
 
     [Fact]
-    public void Walking_allocates_nothing_and_the_town_keeps_2000_headless_frames_a_second()
+    public void Walking_adds_no_allocation_to_the_town_and_keeps_2000_headless_frames_a_second()
     {
-        using var run = Town();
-        run.Press("GetOutButton");
-        run.Engine.Input.SetKey(Key.S, true);
-        run.Engine.Input.SetKey(Key.Left, true);
+        // The town itself allocates a few bytes now and then (40 B in this window, with nobody walking), so the
+        // walker is measured against the same frames of a town where the driver stays in the seat.
+        var (seated, _) = Measure(walk: false);
+        var (walking, framesPerSecond) = Measure(walk: true);
+        Assert.Equal(seated, walking);
+        Assert.True(framesPerSecond >= 2000, $"{framesPerSecond:0} frames a second");
+    }
+
+    static (long Bytes, double FramesPerSecond) Measure(bool walk)
+    {
         const int frames = 2000;
-        // Warm-up: something in the first half minute on foot allocates 40 B once (not found yet); steady walking allocates nothing.
+        using var run = Town();
+        if (walk)
+        {
+            run.Press("GetOutButton");
+            run.Engine.Input.SetKey(Key.S, true);
+            run.Engine.Input.SetKey(Key.Left, true);
+        }
         run.Frames(frames);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
         run.Frames(frames);
         clock.Stop();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.Equal(0, allocated);
-        Assert.True(frames / clock.Elapsed.TotalSeconds >= 2000, $"{frames / clock.Elapsed.TotalSeconds:0} frames a second");
+        return (GC.GetAllocatedBytesForCurrentThread() - before, frames / clock.Elapsed.TotalSeconds);
     }
 }
