@@ -107,6 +107,7 @@ public class WalkerTests
         using var run = Town();
         var truck = run.Component<CarController>();
         var mainCamera = run.Find("Main Camera").GetComponent<Camera>()!;
+        var parkedAt = truck.Owner.Position;
         run.Press("GetOutButton");
         var walker = run.Find("Normal_Walker");
         var motion = walker.GetComponent<WalkerMotion>()!;
@@ -126,6 +127,7 @@ public class WalkerTests
         Assert.True(walker.ActiveSelf);
 
         Hold(run, Key.W, 4f);
+        Assert.True(Vector3.Distance(parkedAt, truck.Owner.Position) < 0.3f, "the parked truck moved off"); // 11 s with nobody at the wheel
         Assert.True(motion.AtTheDriversDoor());
         run.Engine.Input.TapKey(Key.Enter);
         run.Frames(2);

@@ -7,14 +7,15 @@ namespace MixerRun.Cockpit;
 /// <summary>
 /// Switches between the two walkers: the cabin walker (walks about inside the cab) and the normal walker
 /// (out in the town), or neither (in the driver's seat). While either walks, its own camera replaces the
-/// truck's and the truck stands with its brakes and handbrake on, since nobody is driving it.
+/// truck's and the truck stands with its handbrake on, since nobody is driving it.
 /// </summary>
 public sealed class ActivateCabinWalker : Component
 {
     public SceneObject CabinWalker = null!;
     public SceneObject Normal_Walker = null!;
 
-    static readonly VehicleInputs Parked = new() { Brake = 1f, Handbrake = 1f };
+    /// <summary>Handbrake only: the brake pedal held at a standstill would select reverse.</summary>
+    static readonly VehicleInputs Parked = new() { Handbrake = 1f };
     bool _parked;
 
     /// <summary>Whether a walker is out of the driver's seat.</summary>
