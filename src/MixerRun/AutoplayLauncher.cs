@@ -6,5 +6,5 @@ namespace MixerRun;
 /// <summary>Makes the autopilot's frame hook for --autoplay.</summary>
 internal static class AutoplayLauncher
 {
-    public static IFrameHook Create(int job) => new Autoplay(job);
+    public static IFrameHook Create(string? kind, int job) => new Autoplay(job, kind);
 }

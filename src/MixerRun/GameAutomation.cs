@@ -18,6 +18,10 @@ public static class GameAutomation
     public static RunOptionChecks OptionChecks() => new()
     {
         Autoplay = job => DeliveryJobs.IsJob(job) ? null : $"{job} is out of range 1..{DeliveryJobs.Count}",
+        AutoplayKinds = new Dictionary<string, Func<int, string?>>
+        {
+            [Autoplay.PatientKind] = job => PatientJobs.IsJob(job) ? null : $"patient job {job} is out of range 1..{PatientJobs.Count}",
+        },
         Scene = index => SceneCatalog.Has(index) ? null : $"there is no scene {index} in this build",
         Ads = AdsModeProblem,
         GameOptions = GameOptions.Checks(),

@@ -84,7 +84,7 @@ public static class Program
     {
         var hooks = new List<IFrameHook>();
         if (options.ScriptPath != null) hooks.Add(ScriptRunner.Load(options.ScriptPath, extensions: GameAutomation.ScriptLines()));
-        if (options.Autoplay is int job) hooks.Add(AutoplayLauncher.Create(job));
+        if (options.Autoplay is int job) hooks.Add(AutoplayLauncher.Create(options.AutoplayKind, job));
         if (options.QuitAfter is float seconds) hooks.Add(new QuitAfter(seconds));
         return hooks;
     }

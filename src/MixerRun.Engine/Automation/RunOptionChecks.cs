@@ -8,6 +8,8 @@ public sealed class RunOptionChecks
 {
     /// <summary>--autoplay N: a job the game has.</summary>
     public Func<int, string?> Autoplay { get; init; } = _ => null;
+    /// <summary>--autoplay KIND:N: the other kinds of job the game's autopilot plays, each with its check of N.</summary>
+    public IReadOnlyDictionary<string, Func<int, string?>> AutoplayKinds { get; init; } = new Dictionary<string, Func<int, string?>>();
     /// <summary>--scene N: a scene the game builds.</summary>
     public Func<int, string?> Scene { get; init; } = _ => null;
     /// <summary>--ads MODE: an advert mode the offline service knows.</summary>

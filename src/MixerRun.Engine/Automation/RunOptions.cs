@@ -16,6 +16,8 @@ public sealed class RunOptions
     public bool FrameStepGiven;
     public string? ScriptPath;
     public int? Autoplay;
+    /// <summary>The kind of job --autoplay plays, from "KIND:N" (patient:3); null for a plain number.</summary>
+    public string? AutoplayKind;
     public float? QuitAfter;
     public string? ScreenshotPath;
     public float? BenchSeconds;
@@ -43,7 +45,7 @@ public sealed class RunOptions
     public string? GameValue(string option) => GameValues.TryGetValue(option, out var v) ? v : null;
 
     public const string Usage =
-        "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay N]\n" +
+        "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay [KIND:]N]\n" +
         "                [--quit-after S] [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
         "                [--render-scale auto|0.5..1] [--ads MODE] [--scene N]";
 
@@ -65,7 +67,7 @@ public sealed class RunOptions
                 case "--headless": o.Headless = true; break;
                 case "--fixed-dt": o.FrameStep = FloatIn(a, Value(), MinFixedDt, 1f); o.FrameStepGiven = true; break;
                 case "--script": o.ScriptPath = Value(); break;
-                case "--autoplay": o.Autoplay = Checked(a, Int(a, Value()), checks.Autoplay); break;
+                case "--autoplay": ParseAutoplay(o, a, Value(), checks); break;
                 case "--quit-after": o.QuitAfter = PositiveFloat(a, Value(), max: 1e6f); break;
                 case "--screenshot": o.ScreenshotPath = Value(); break;
                 case "--bench": o.BenchSeconds = PositiveFloat(a, Value(), max: 3600f); break;
@@ -84,6 +86,21 @@ public sealed class RunOptions
         }
         if (o.ScriptPath != null && o.Autoplay != null) throw new UsageException("--script and --autoplay cannot be combined");
         return o;
+    }
+
+    /// <summary>"N" is checked by the game's plain check, "KIND:N" by that kind's check.</summary>
+    static void ParseAutoplay(RunOptions o, string what, string text, RunOptionChecks checks)
+    {
+        int colon = text.IndexOf(':');
+        if (colon < 0)
+        {
+            o.Autoplay = Checked(what, Int(what, text), checks.Autoplay);
+            return;
+        }
+        string kind = text[..colon];
+        if (!checks.AutoplayKinds.TryGetValue(kind, out var check)) throw new UsageException($"{what}: there is no job kind '{kind}'");
+        o.AutoplayKind = kind;
+        o.Autoplay = Checked(what, Int(what, text[(colon + 1)..]), check);
     }
 
     public static float ParseFloat(string what, string text)

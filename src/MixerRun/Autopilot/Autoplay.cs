@@ -9,10 +9,11 @@ using static MixerRun.Autopilot.AutoplayStages;
 namespace MixerRun.Autopilot;
 
 /// <summary>
-/// Plays cement job N from the garage to the pay, through the real UI and the truck's own inputs:
-/// consent answered if asked, truck 1 played, the depot's board, job N, the silo, site N, the pay, then
-/// teleport to base. Exit 0 once the pay is credited; 1 with the stage and the reason otherwise, and
-/// also when the chase camera is ever found inside the truck or behind a wall (<see cref="CameraWatch"/>).
+/// Plays one job from the garage to the pay, through the real UI and the truck's own inputs: consent
+/// answered if asked, truck 1 played, then either cement job N (the depot's board, the silo, site N, the
+/// pay, teleport to base) or patient job N (the hospital's board, the patient's pick-up, the drop-off and
+/// its pay). Exit 0 once the pay is credited; 1 with the stage and the reason otherwise, and also
+/// when the chase camera is ever found inside the truck or behind a wall (<see cref="CameraWatch"/>).
 /// </summary>
 public sealed class Autoplay : IFrameHook
 {
@@ -20,20 +21,25 @@ public sealed class Autoplay : IFrameHook
     public const float TimeLimit = 1200f;
     /// <summary>How long a stage waits for its button to become pressable.</summary>
     const float PressPatience = 15f;
+    /// <summary>--autoplay patient:N plays patient job N.</summary>
+    public const string PatientKind = "patient";
 
     readonly List<(string Stage, AutomationStep Step)> _stages = new();
     readonly Action<string> _report;
+    readonly string _what;
     int _index;
     int _balanceBefore = int.MinValue;
     readonly CameraWatch _camera = new();
 
-    public Autoplay(int job, Action<string>? report = null)
+    /// <param name="kind">null for cement job <paramref name="job"/>, <see cref="PatientKind"/> for a patient job.</param>
+    public Autoplay(int job, string? kind = null, Action<string>? report = null)
     {
-        if (!DeliveryJobs.IsJob(job)) throw new UsageException($"--autoplay: there is no job {job}");
+        bool patient = kind == PatientKind;
+        if (kind != null && !patient) throw new UsageException($"--autoplay: there is no job kind '{kind}'");
+        if (patient ? !PatientJobs.IsJob(job) : !DeliveryJobs.IsJob(job)) throw new UsageException($"--autoplay: there is no job {job}");
         Job = job;
+        _what = patient ? "patient job " + job : "job " + job;
         _report = report ?? (s => Console.Error.WriteLine(s));
-        int pay = WalletPrices.JobPay[job];
-        string site = "Unload" + job, finish = "FinishMission" + job + "Panel";
 
         Add("garage opens", Steps.Frames(1));
         Add("consent", Steps.Press("Confirm", PressPatience, optional: true));
@@ -41,6 +47,14 @@ public sealed class Autoplay : IFrameHook
         Add("town loads", Until("the town", e => e.CurrentScene?.Index == SceneCatalog.Gameplay, 10f));
         Add("truck spawns", Until("the truck", e => e.CurrentScene!.FindObjectOfType<CarController>() != null, 5f));
         Add("remember the balance", Until("the balance", e => { _balanceBefore = Wallet(e).Money; return true; }, 1f));
+        if (patient) AddPatientJob(job);
+        else AddCementJob(job);
+    }
+
+    void AddCementJob(int job)
+    {
+        int pay = WalletPrices.JobPay[job];
+        string site = "Unload" + job, finish = "FinishMission" + job + "Panel";
         Add("drive to the depot", DriveToLine.Create("MissionsLoad"));
         Add($"take job {job}", Steps.Press("Mission" + job, PressPatience));
         Add("drive to the silo", DriveToLine.Create("LoadSiloTrigger"));
@@ -49,6 +63,17 @@ public sealed class Autoplay : IFrameHook
         Add("unload and get paid", Until($"pay {pay}", e => Paid = Shown(e, finish) && Wallet(e).Money == _balanceBefore + pay, 40f));
         Add("teleport to base", Steps.Press(finish + "/Teleport", PressPatience));
         Add("back at base", Steps.Frames(2));
+    }
+
+    void AddPatientJob(int job)
+    {
+        Add("drive to the hospital", DriveToLine.Create("HospitalPick"));
+        Add($"take patient job {job}", Steps.Press("GetMission" + job, PressPatience));
+        Add($"drive to {PatientJobs.Get(job).Place}", DriveToLine.Create("PickPatient"));
+        Add("pick the patient up", Steps.Press("PickPatientBut", PressPatience));
+        Add("drive back to the hospital", DriveToLine.Create("DropPatient"));
+        Add("hand the patient over", Steps.Press("FinishPatient", PressPatience));
+        Add($"pay {PatientJobs.Pay}", Until($"pay {PatientJobs.Pay}", e => Paid = Wallet(e).Money == _balanceBefore + PatientJobs.Pay, 2f));
     }
 
     public int Job { get; }
@@ -80,14 +105,14 @@ public sealed class Autoplay : IFrameHook
             if (more) return true;
             _index++;
         }
-        engine.Log.Write($"autoplay: job {Job} paid, balance {engine.Profile.GetInt(ProfileKeys.Cash)}, after {engine.Clock.UnscaledTime:0.0} s of game time; the camera was in the open at all {_camera.Samples} checks");
+        engine.Log.Write($"autoplay: {_what} paid, balance {engine.Profile.GetInt(ProfileKeys.Cash)}, after {engine.Clock.UnscaledTime:0.0} s of game time; the camera was in the open at all {_camera.Samples} checks");
         ExitCode = 0;
         return false;
     }
 
     bool Fail(string why)
     {
-        Failure = $"autoplay job {Job}: {why}";
+        Failure = $"autoplay {_what}: {why}";
         _report(Failure);
         ExitCode = 1;
         return false;

@@ -36,6 +36,7 @@ public static class RoutePlanner
         {
             if (!ge.AllowsFrom(entry)) continue;
             if (!roads.ShortestPath(start, entry, nodes)) continue;
+            if (se.Kind != RoadKind.Drive) AvoidTurningBack(roads, start, se.Other(start), entry, nodes);
             float len = roads.PathLength(nodes) + Vector2.Distance(roads.Node(entry), onRoad);
             if (len < best) { best = len; bestNodes.Clear(); bestNodes.AddRange(nodes); }
         }
@@ -46,6 +47,22 @@ public static class RoutePlanner
         if (Vector2.Distance(points[^1], onRoad) > 1f) points.Add(onRoad);
         if (Vector2.Distance(points[^1], goal) > 1f) points.Add(goal);
         return true;
+    }
+
+    /// <summary>
+    /// A truck cannot turn round at a street junction: when the shortest way from the node ahead starts back
+    /// down the street it came along (a patient picked up mid-street, the hospital behind), take the
+    /// shortest way on from that node that does not (round the block). Kept as it is where there is none.
+    /// </summary>
+    static void AvoidTurningBack(RoadGraph roads, int start, int back, int entry, List<int> nodes)
+    {
+        if (nodes.Count < 2 || nodes[1] != back) return;
+        var onward = new List<int>();
+        if (roads.ShortestPath(start, entry, onward, notFirst: back))
+        {
+            nodes.Clear();
+            nodes.AddRange(onward);
+        }
     }
 
     /// <summary>

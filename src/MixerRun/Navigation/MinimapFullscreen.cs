@@ -12,6 +12,8 @@ namespace MixerRun.Navigation;
 /// </summary>
 public sealed class MinimapFullscreen : Component
 {
+    public const Key FullMapKey = Key.M;
+
     /// <summary>Half the height of the large map in metres: the whole ring road and most of the country loop.</summary>
     public const float FullHalfSize = 520f;
     /// <summary>Side of the large map in canvas units (the 1920x1080 reference): fits a 1024x768 window too.</summary>
@@ -45,7 +47,7 @@ public sealed class MinimapFullscreen : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.M)) Toggle();
+        if (Input.GetKeyDown(FullMapKey)) Toggle();
     }
 
     /// <summary>Between the corner map and the large one.</summary>

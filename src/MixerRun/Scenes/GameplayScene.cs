@@ -59,10 +59,12 @@ public static class GameplayScene
         var extDashboard = Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
+        PatientHud.Build(scene, canvas, cash, town.PatientTransport);
 
         CabNavigation(scene);
+        var walkers = WalkerBuilder.Build(scene, canvas, TownLayout.GroundHalfSize);
         var spawner = LoadCarSelected.Place(scene, town.Delivery.BaseSpawn, wheel);
-        scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner });
+        scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner, Walkers = walkers });
         var cab = CabSetup.Build(scene, canvas, extDashboard, spawner, minimap.Camera);
         SpeedLimitTriggers.Build(scene, cab.ExteriorSigns, cab.CountrySigns);
     }
@@ -113,12 +115,14 @@ public static class GameplayScene
     sealed class FitSpawnedTruck : Component
     {
         public LoadCarSelected Spawner = null!;
+        public WalkerBuilder.Walkers Walkers = null!;
 
         protected override void Start()
         {
             if (Spawner.Spawned is not { } truck) return;
             CementChute.Attach(Scene, truck);
             CabInstruments.Attach(Scene, truck);
+            WalkerBuilder.Attach(Scene, truck, Walkers);
         }
     }
 }

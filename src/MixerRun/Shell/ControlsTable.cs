@@ -2,6 +2,7 @@ using MixerRun.Cockpit;
 using MixerRun.Engine.Input;
 using MixerRun.Garage;
 using MixerRun.Missions;
+using MixerRun.Navigation;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Shell;
@@ -38,6 +39,13 @@ public static class ControlsTable
         new("Refill: pay 100$ / watch an advert", K(DashboardKeys.RefillCashKey, DashboardKeys.RefillAdKey), P(DashboardKeys.PadRefillCash)),
         new("Repair the truck", K(DashboardKeys.RepairKey), P(DashboardKeys.PadRepair)),
         new("Job board: next job (Shift: back), take it", K(MissionHudKeys.NextJobKey, MissionHudKeys.TakeJobKey), P(MissionHudKeys.PadTakeJob), "d-pad, South (A)"),
+        new("Hospital board: take patient job 1..10", PatientKeys.JobKeys, P()),
+        new("Pick up / hand over the patient", K(PatientKeys.PatientButtonKey), P()),
+        new("Siren / cabin light", K(CabKeys.SirenKey, CabKeys.CabinLightKey), P()),
+        new("Side window down / up (hold)", K(CabKeys.WindowDownKey, CabKeys.WindowUpKey), P(), "right stick left / right, in the cab"),
+        new("Raise / lower the truck (hold)", K(CabKeys.RaiseKey, CabKeys.LowerKey), P(), "right stick up / down, in the cab"),
+        new("Walk in the cab / get out / back into the seat", K(WalkerKeys.CabinWalkKey, WalkerKeys.GetOutKey, WalkerKeys.GetInKey), P()),
+        new("Large map", K(MinimapFullscreen.FullMapKey), P()),
         new("Finish panel: teleport / drive back", K(MissionHudKeys.TeleportKey, MissionHudKeys.NavigateKey), P(MissionHudKeys.PadTeleport, MissionHudKeys.PadNavigate)),
         new("Finish panel: bonus advert", K(MissionHudKeys.BonusKey), P()),
         new("Drum faster / slower", K(MissionHudKeys.FasterKey, MissionHudKeys.SlowerKey), P(MissionHudKeys.PadFaster, MissionHudKeys.PadSlower)),

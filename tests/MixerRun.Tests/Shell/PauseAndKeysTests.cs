@@ -157,6 +157,10 @@ public class PauseAndKeysTests
     [InlineData(typeof(MissionHudKeys))]
     [InlineData(typeof(ShowroomKeys))]
     [InlineData(typeof(ShellKeys))]
+    [InlineData(typeof(CabKeys))]
+    [InlineData(typeof(WalkerKeys))]
+    [InlineData(typeof(PatientKeys))]
+    [InlineData(typeof(MixerRun.Navigation.MinimapFullscreen))]
     public void The_controls_card_lists_every_key_the_input_code_reads(Type keys)
     {
         var listedKeys = ControlsTable.Rows.SelectMany(r => r.Keys).ToHashSet();
@@ -169,6 +173,26 @@ public class PauseAndKeysTests
             if (f.FieldType == typeof(Key)) Assert.True(listedKeys.Contains((Key)v), $"{keys.Name}.{f.Name} ({(Key)v}) is not on the card");
             else if (f.FieldType == typeof(PadButton)) Assert.True(listedPads.Contains((PadButton)v), $"{keys.Name}.{f.Name} ({(PadButton)v}) is not on the card");
         }
+    }
+
+    /// <summary>
+    /// No key of the town does two things, so one press never both switches the siren and leaves the seat.
+    /// Enter is shared on purpose: it takes the highlighted job on the board and gets a walker back into the seat.
+    /// </summary>
+    [Fact]
+    public void No_two_town_controls_share_a_key()
+    {
+        var owners = new Dictionary<Key, string>();
+        var shared = new HashSet<Key> { Key.Enter };
+        foreach (var t in new[] { typeof(VehicleKeys), typeof(DashboardKeys), typeof(MissionHudKeys), typeof(ShellKeys), typeof(CabKeys),
+                     typeof(WalkerKeys), typeof(PatientKeys), typeof(MixerRun.Navigation.MinimapFullscreen) })
+            foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral && f.FieldType == typeof(Key)))
+            {
+                var key = (Key)f.GetRawConstantValue()!;
+                string name = $"{t.Name}.{f.Name}";
+                Assert.False(owners.TryGetValue(key, out var other) && !shared.Contains(key), $"{name} and {other} are both {key}");
+                owners[key] = name;
+            }
     }
 
     [Fact]

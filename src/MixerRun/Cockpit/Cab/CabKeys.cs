@@ -9,7 +9,8 @@ namespace MixerRun.Cockpit;
 /// Keyboard and gamepad for the cab's controls. Q / E / X (bumpers, Back) also blink the cab's lamps;
 /// N switches the siren and J the cabin light through whichever of their buttons is shown; Page Down /
 /// Page Up hold the window down / up and Home / End raise / lower the truck (right stick left / right
-/// and up / down on the gamepad). Cruise control (K) is the truck's own key.
+/// and up / down on the gamepad, in the cockpit view: outside it the stick turns the camera). Cruise control
+/// (K) is the truck's own key.
 /// </summary>
 public sealed class CabKeys : Component
 {
@@ -38,7 +39,9 @@ public sealed class CabKeys : Component
             if (CabinLightOn.Owner.ActiveInHierarchy) CabinLightOn.Click();
             else if (CabinLightOff.Owner.ActiveInHierarchy) CabinLightOff.Click();
         }
-        float stickX = input.GetPadAxis(pad, PadAxis.RightX), stickY = input.GetPadAxis(pad, PadAxis.RightY);
+        // The right stick turns the chase camera round the truck; only in the cab does it wind the window and the ride height.
+        bool inCab = FindObjectOfType<VehicleCamera>() is { View: CameraView.Cockpit };
+        float stickX = inCab ? input.GetPadAxis(pad, PadAxis.RightX) : 0f, stickY = inCab ? input.GetPadAxis(pad, PadAxis.RightY) : 0f;
         Follow(ref _down, WindowDown, input.GetKey(WindowDownKey) || stickX < -StickHold);
         Follow(ref _up, WindowUp, input.GetKey(WindowUpKey) || stickX > StickHold);
         Follow(ref _raise, Raise, input.GetKey(RaiseKey) || stickY < -StickHold);

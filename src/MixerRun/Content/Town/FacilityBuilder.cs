@@ -5,8 +5,8 @@ using MixerRun.Engine.Rendering;
 namespace MixerRun.Content.Town;
 
 /// <summary>
-/// The services round town, built as places with a stopping pad: the fuel station, the car wash and the
-/// hospital. Their pads (<c>FuelPad</c>, <c>WashPad</c>, <c>PatientDropOff</c>) are where the service
+/// The services round town, built as places with a stopping pad: the fuel station and the car wash (the
+/// hospital has a builder of its own). Their pads (<c>FuelPad</c>, <c>WashPad</c>) are where the service
 /// volumes go; the patient pick-up spots and the speed-limit sign spots are markers by the road.
 /// </summary>
 internal static class FacilityBuilder
@@ -41,26 +41,6 @@ internal static class FacilityBuilder
             kit.SolidBox(TownKit.At(p.Local(x, 0f)), new Vector3(0.6f, 5.5f, 12f), yaw, m.WashBlue);
         kit.Box(TownKit.At(p.Yard, 5.5f), new Vector3(8f, 0.6f, 12f), yaw, m.WashBlue);
         kit.Marker(o, "WashPad", TownKit.At(p.Yard, 0.05f), yaw);
-        return o;
-    }
-
-    public static SceneObject Hospital(TownKit kit, SceneObject parent)
-    {
-        var m = kit.Materials;
-        var p = TownLayout.Hospital;
-        float yaw = p.InwardYaw;
-        var o = kit.Scene.Create("Hospital", parent);
-        kit.Box(TownKit.At(p.Plot.Center), new Vector3(p.PlotHalfWidth * 2, 0.03f, p.Plot.HalfSize.Y * 2), yaw, m.Yard);
-        var main = p.Local(0f, 26f);
-        kit.SolidBox(TownKit.At(main), new Vector3(50f, 16f, 28f), yaw, m.HospitalWhite);
-        kit.Box(TownKit.At(main, 16f), new Vector3(51f, 0.6f, 29f), yaw, m.Roof);
-        for (int f = 0; f < 4; f++)
-            kit.Box(TownKit.At(p.Local(0f, 11.9f), 1.6f + f * 3.8f), new Vector3(46f, 1.6f, 0.2f), yaw, m.Glass);
-        kit.Box(TownKit.At(p.Local(0f, 11.7f), 11f), new Vector3(4f, 1.2f, 0.2f), yaw, m.RedCross);
-        kit.Box(TownKit.At(p.Local(0f, 11.6f), 10.6f), new Vector3(1.2f, 4f, 0.2f), yaw, m.RedCross);
-        // Porch over the drop-off.
-        kit.Box(TownKit.At(p.Local(0f, 6f), 4.6f), new Vector3(12f, 0.4f, 10f), yaw, m.HospitalWhite);
-        kit.Marker(o, "PatientDropOff", TownKit.At(p.Yard, 0.05f), yaw + 180f);
         return o;
     }
 

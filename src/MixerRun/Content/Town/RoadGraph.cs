@@ -128,9 +128,10 @@ public sealed class RoadGraph
     /// <summary>
     /// The shortest way from <paramref name="from"/> to <paramref name="to"/> (A* on distance, each metre
     /// weighted by <paramref name="weight"/> of its road kind, which must be at least 1). Fills
-    /// <paramref name="path"/> with the nodes in order; false when there is no way.
+    /// <paramref name="path"/> with the nodes in order; false when there is no way. With
+    /// <paramref name="notFirst"/>, the way may not start towards that node (nor come back through the start).
     /// </summary>
-    public bool ShortestPath(int from, int to, List<int> path, Func<RoadKind, float>? weight = null)
+    public bool ShortestPath(int from, int to, List<int> path, Func<RoadKind, float>? weight = null, int notFirst = -1)
     {
         path.Clear();
         int n = _nodes.Count;
@@ -152,6 +153,7 @@ public sealed class RoadGraph
                 var e = _edges[ei];
                 if (!e.AllowsFrom(u)) continue;
                 int v = e.Other(u);
+                if (u == from && v == notFirst) continue;
                 float c = cost[u] + Length(e) * (weight?.Invoke(e.Kind) ?? 1f);
                 if (c >= cost[v]) continue;
                 cost[v] = c;

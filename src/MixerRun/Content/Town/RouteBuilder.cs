@@ -19,18 +19,37 @@ internal static class RouteBuilder
     public static SceneObject Build(Scene scene, SceneObject parent, string name, RoadGraph g, int from, int to,
         Material material, Func<RoadKind, float>? weight = null)
     {
+        var o = scene.Create(name, parent);
+        Draw(o, g, from, to, material, weight);
+        return o;
+    }
+
+    /// <summary>
+    /// A route for a template (outside any scene) that leaves or reaches the road graph between two nodes:
+    /// <paramref name="start"/> and <paramref name="end"/>, when given, are drawn before the first node and after the last.
+    /// </summary>
+    public static SceneObject Template(string name, RoadGraph g, int from, int to, Material material, Vector2? start = null, Vector2? end = null)
+    {
+        var o = new SceneObject(name);
+        Draw(o, g, from, to, material, null, start, end);
+        return o;
+    }
+
+    static void Draw(SceneObject o, RoadGraph g, int from, int to, Material material, Func<RoadKind, float>? weight,
+        Vector2? start = null, Vector2? end = null)
+    {
         var nodes = new List<int>();
         if (!g.ShortestPath(from, to, nodes, weight))
-            throw new InvalidOperationException($"route {name}: no road from node {from} to node {to}");
-        var points = new List<Vector2>(nodes.Count);
+            throw new InvalidOperationException($"route {o.Name}: no road from node {from} to node {to}");
+        var points = new List<Vector2>(nodes.Count + 2);
+        if (start is { } s) points.Add(s);
         foreach (int n in nodes) points.Add(g.Node(n));
+        if (end is { } e) points.Add(e);
         var batch = new MeshBatch();
         batch.Strip(points, Width, MinimapLayer.RouteY, 1000f);
-        var o = scene.Create(name, parent);
         o.Layer = MinimapLayer.Index;
-        o.AddComponent(new MeshRenderer(batch.ToMesh(name), material));
+        o.AddComponent(new MeshRenderer(batch.ToMesh(o.Name), material));
         o.AddComponent(new RoutePath { Nodes = nodes.ToArray(), Length = g.PathLength(nodes) });
         o.SetActive(false);
-        return o;
     }
 }

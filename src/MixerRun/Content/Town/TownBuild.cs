@@ -26,6 +26,8 @@ public sealed class TownBuild
     public required SceneObject FuelStation { get; init; }
     public required SceneObject CarWash { get; init; }
     public required SceneObject Hospital { get; init; }
+    /// <summary>The hospital's job offer, drop-off and the ten patient job templates.</summary>
+    public required HospitalBuild PatientTransport { get; init; }
     public required SceneObject[] PatientSpots { get; init; }
     public required SceneObject[] SpeedSignSpots { get; init; }
     public required StreetLamps StreetLamps { get; init; }

@@ -43,7 +43,7 @@ public static class TownBuilder
         FuelStationSign.Build(kit, fuel);
         var wash = FacilityBuilder.CarWash(kit, services);
         var washBay = WashBayBuilder.Build(kit, wash);
-        var hospital = FacilityBuilder.Hospital(kit, services);
+        var hospital = HospitalBuilder.Build(kit, services, roads, map.Route);
         var patients = FacilityBuilder.PatientSpots(kit, services);
         var signs = FacilityBuilder.SpeedSignSpots(kit, services);
 
@@ -88,7 +88,7 @@ public static class TownBuilder
                 BaseSpawn = depot.SpawnPos, BaseTrigger = depot.BaseTrigger,
             },
             JobBoard = depot.JobBoard,
-            FuelStation = fuel, CarWash = wash, Hospital = hospital, PatientSpots = patients, SpeedSignSpots = signs,
+            FuelStation = fuel, CarWash = wash, Hospital = hospital.Root, PatientTransport = hospital, PatientSpots = patients, SpeedSignSpots = signs,
             StreetLamps = lamps, WashBay = washBay,
         };
     }

@@ -1,0 +1,34 @@
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Input;
+using MixerRun.Engine.Ui;
+
+namespace MixerRun.Missions;
+
+/// <summary>
+/// Keys for the patient jobs: 1..9 and 0 take job 1..10 while the hospital's board is open; H presses the
+/// pick-up or the hand-over button, whichever is on screen. Each key clicks a shown button, so it does
+/// exactly what the click does.
+/// </summary>
+public sealed class PatientKeys : Component
+{
+    public const Key PatientButtonKey = Key.H;
+    /// <summary>The keys of jobs 1..10.</summary>
+    public static readonly Key[] JobKeys =
+        { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0 };
+
+    public SceneObject PatientPanel = null!;
+    /// <summary>Jobs 1..10 at index 0..9.</summary>
+    public UiButton[] JobButtons = Array.Empty<UiButton>();
+    public UiButton PickUp = null!;
+    public UiButton Finish = null!;
+
+    protected override void Update()
+    {
+        if (PatientPanel.ActiveInHierarchy)
+            for (int i = 0; i < JobButtons.Length && i < JobKeys.Length; i++)
+                if (Input.GetKeyDown(JobKeys[i])) { JobButtons[i].Click(); return; }
+        if (!Input.GetKeyDown(PatientButtonKey)) return;
+        if (PickUp.Owner.ActiveInHierarchy) PickUp.Click();
+        else if (Finish.Owner.ActiveInHierarchy) Finish.Click();
+    }
+}
