@@ -12,6 +12,7 @@ public static class GameOptions
 {
     public const string DayLengthOption = "--day-length";
     public const string TrafficOption = "--traffic";
+    public const string MonkeyOption = "--monkey";
     const float LongestDay = 86400f;
 
     readonly record struct Row(string Name, string Usage, Func<string, string?> Check);
@@ -20,6 +21,7 @@ public static class GameOptions
     {
         new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
+        new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
     public static IReadOnlyDictionary<string, Func<string, string?>> Checks()
@@ -43,10 +45,17 @@ public static class GameOptions
     /// <summary>--traffic as given (off, low or normal), or null for the run's default.</summary>
     public static string? Traffic(RunOptions? options) => options?.GameValue(TrafficOption);
 
+    /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
+    public static int? MonkeySeed(RunOptions? options) =>
+        options?.GameValue(MonkeyOption) is { } text ? int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture) : null;
+
     static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     static Func<string, string?> OneOf(params string[] words) =>
         text => Array.IndexOf(words, text) >= 0 ? null : $"takes {string.Join(", ", words)}, not '{text}'";
+
+    static string? WholeNumber(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : $"'{text}' is not a whole number";
 
     static string? PositiveUpTo(string text, float max)
     {

@@ -3,6 +3,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Platform;
 using MixerRun.Engine.Profile;
+using MixerRun.Automation;
 using MixerRun.Scenes;
 
 namespace MixerRun;
@@ -17,11 +18,13 @@ public static class Program
     {
         RunOptions options;
         List<IFrameHook> hooks;
+        Monkey? monkey;
         try
         {
             options = RunOptions.Parse(args, GameAutomation.OptionChecks());
             if (options.Help) { Console.WriteLine(Usage); return 0; }
-            hooks = MakeHooks(options);
+            monkey = MakeMonkey(options);
+            hooks = MakeHooks(options, monkey);
         }
         catch (UsageException e)
         {
@@ -60,9 +63,19 @@ public static class Program
             if (options.FrameStepGiven || options.Headless) engine.Clock.FixedFrameStep = options.FrameStep;
             engine.LoadSceneNow(options.StartScene);
             log.Write($"MixerRun started ({(options.Headless ? "headless" : "window")}), profile in {profileDir}");
-            int code = !options.Headless ? WindowLauncher.Run(engine, options, hooks)
-                : options.BenchSeconds is float seconds ? HeadlessBench.Run(engine, options.FrameStep, seconds, hooks, Console.Out)
-                : HeadlessHost.Run(engine, options.FrameStep, hooks);
+            int code;
+            try
+            {
+                code = !options.Headless ? WindowLauncher.Run(engine, options, hooks)
+                    : options.BenchSeconds is float seconds ? HeadlessBench.Run(engine, options.FrameStep, seconds, hooks, Console.Out)
+                    : HeadlessHost.Run(engine, options.FrameStep, hooks);
+            }
+            catch (Exception e) when (monkey != null)
+            {
+                monkey.ReportEscaped(e);
+                code = monkey.ExitCode;
+            }
+            if (monkey != null) Console.WriteLine(monkey.Summary(engine));
             if (engine.ComponentErrors > 0) log.Write($"{engine.ComponentErrors} component errors during the run");
             return code;
         }
@@ -70,12 +83,23 @@ public static class Program
 
     static readonly string Usage = RunOptions.Usage + " [game options]\n                MODE: " + GameAutomation.AdsModes + GameOptions.UsageLines();
 
-    static List<IFrameHook> MakeHooks(RunOptions options)
+    static List<IFrameHook> MakeHooks(RunOptions options, Monkey? monkey)
     {
         var hooks = new List<IFrameHook>();
+        if (monkey != null) hooks.Add(monkey);
         if (options.ScriptPath != null) hooks.Add(ScriptRunner.Load(options.ScriptPath, extensions: GameAutomation.ScriptLines()));
         if (options.Autoplay is int job) hooks.Add(AutoplayLauncher.Create(job));
         if (options.QuitAfter is float seconds) hooks.Add(new QuitAfter(seconds));
         return hooks;
+    }
+
+    /// <summary>--monkey plays alone, for the --quit-after time.</summary>
+    static Monkey? MakeMonkey(RunOptions options)
+    {
+        if (GameOptions.MonkeySeed(options) is not int seed) return null;
+        if (options.QuitAfter == null) throw new UsageException($"{GameOptions.MonkeyOption} needs --quit-after S");
+        if (options.ScriptPath != null || options.Autoplay != null)
+            throw new UsageException($"{GameOptions.MonkeyOption} cannot be combined with --script or --autoplay");
+        return new Monkey(seed);
     }
 }
