@@ -41,6 +41,7 @@ internal sealed class FrameBench
         long allocated = 0, maxAllocated = 0;
         var clock = Stopwatch.StartNew();
         double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + seconds;
+        var jitStart = JitWork.Now();
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
@@ -53,7 +54,7 @@ internal sealed class FrameBench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;
             // The first measured frame only switches the pass timings on, so they cover the same frames.
-            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; continue; }
+            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); continue; }
             engineTimes.Add(ms);
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
@@ -63,6 +64,7 @@ internal sealed class FrameBench
         Console.WriteLine($"bench scene: {_renderer.ObjectsDrawn} objects drawn in {_renderer.DrawCalls} draw calls in the last frame, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(engineStats.Describe("bench engine"));
         Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(engineTimes.Count));
+        Console.WriteLine(JitWork.Now().Since(jitStart).Describe("bench engine jit, measured frames"));
         Console.WriteLine($"bench engine allocated: {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} bytes per frame on average, {maxAllocated} at most");
 
         var baseline = RunBaseline(seconds);
