@@ -13,7 +13,9 @@ public static class GameOptions
     public const string DayLengthOption = "--day-length";
     public const string TrafficOption = "--traffic";
     public const string MonkeyOption = "--monkey";
+    public const string BenchSuiteOption = "--bench-suite";
     const float LongestDay = 86400f;
+    const float LongestBenchCase = 3600f;
 
     readonly record struct Row(string Name, string Usage, Func<string, string?> Check);
 
@@ -21,6 +23,7 @@ public static class GameOptions
     {
         new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
+        new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
         new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
@@ -44,6 +47,10 @@ public static class GameOptions
 
     /// <summary>--traffic as given (off, low or normal), or null for the run's default.</summary>
     public static string? Traffic(RunOptions? options) => options?.GameValue(TrafficOption);
+
+    /// <summary>--bench-suite S: seconds per case, or null for a normal run.</summary>
+    public static float? BenchSuiteSeconds(RunOptions? options) =>
+        options?.GameValue(BenchSuiteOption) is { } text ? Float(text) : null;
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
     public static int? MonkeySeed(RunOptions? options) =>

@@ -23,6 +23,11 @@ public static class Program
         {
             options = RunOptions.Parse(args, GameAutomation.OptionChecks());
             if (options.Help) { Console.WriteLine(Usage); return 0; }
+            if (GameOptions.BenchSuiteSeconds(options) is float caseSeconds)
+            {
+                if (options.Headless) throw new UsageException($"{GameOptions.BenchSuiteOption} needs a window, not --headless");
+                return BenchSuite.Run(options, caseSeconds, Console.Out);
+            }
             monkey = MakeMonkey(options);
             hooks = MakeHooks(options, monkey);
         }

@@ -74,8 +74,11 @@ internal sealed class FrameBench
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench ratio engine/baseline: median {medianRatio:0.00}, p99 {p99Ratio:0.00}"));
         // Everything a reader compares across scenes and window sizes, on one line.
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench {_engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)"));
+        var summaries = _engine.GetService<BenchSummaries>();
+        string summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
+        Console.WriteLine(summary);
+        summaries?.Lines.Add(summary);
         return 0;
     }
 
