@@ -17,24 +17,28 @@ public static class Program
     public static int Main(string[] args)
     {
         RunOptions options;
-        List<IFrameHook> hooks;
         Monkey? monkey;
         try
         {
             options = RunOptions.Parse(args, GameAutomation.OptionChecks());
             if (options.Help) { Console.WriteLine(Usage); return 0; }
-            if (GameOptions.BenchSuiteSeconds(options) is float caseSeconds)
-            {
-                if (options.Headless) throw new UsageException($"{GameOptions.BenchSuiteOption} needs a window, not --headless");
-                return BenchSuite.Run(options, caseSeconds, Console.Out);
-            }
+            CheckCombinations(options);
             monkey = MakeMonkey(options);
-            hooks = MakeHooks(options, monkey);
         }
         catch (UsageException e)
         {
             Console.Error.WriteLine($"mixerrun: {e.Message}");
             Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        if (GameOptions.BenchSuiteSeconds(options) is float caseSeconds) return BenchSuite.Run(options, caseSeconds, Console.Out);
+
+        List<IFrameHook> hooks;
+        try { hooks = MakeHooks(options, monkey); }
+        catch (UsageException e)
+        {
+            // A bad script: its one line names the line; the usage text is about options, not scripts.
+            Console.Error.WriteLine($"mixerrun: {e.Message}");
             return 2;
         }
 
@@ -98,13 +102,17 @@ public static class Program
         return hooks;
     }
 
-    /// <summary>--monkey plays alone, for the --quit-after time.</summary>
-    static Monkey? MakeMonkey(RunOptions options)
+    /// <summary>The game's options that need or exclude others.</summary>
+    static void CheckCombinations(RunOptions options)
     {
-        if (GameOptions.MonkeySeed(options) is not int seed) return null;
+        if (GameOptions.BenchSuiteSeconds(options) != null && options.Headless)
+            throw new UsageException($"{GameOptions.BenchSuiteOption} needs a window, not --headless");
+        if (GameOptions.MonkeySeed(options) == null) return;
         if (options.QuitAfter == null) throw new UsageException($"{GameOptions.MonkeyOption} needs --quit-after S");
         if (options.ScriptPath != null || options.Autoplay != null)
             throw new UsageException($"{GameOptions.MonkeyOption} cannot be combined with --script or --autoplay");
-        return new Monkey(seed);
     }
+
+    /// <summary>--monkey plays alone, for the --quit-after time.</summary>
+    static Monkey? MakeMonkey(RunOptions options) => GameOptions.MonkeySeed(options) is int seed ? new Monkey(seed) : null;
 }
