@@ -47,6 +47,26 @@ public class MonkeyTests
         Assert.NotEqual(first, Outcome(12));
     }
 
+    [Fact]
+    public void Its_frames_allocate_nothing_once_its_lists_have_grown()
+    {
+        using var run = GameRun.Gameplay(r => r.Set(ProfileKeys.CarSel, 1));
+        var monkey = new Monkey(21, _ => { });
+        run.Frames(1);
+        for (int i = 0; i < 600; i++) { monkey.BeforeFrame(run.Engine); run.Frames(1); } // warm-up: lists grow, code is compiled
+        long bytes = 0;
+        int pressesBefore = monkey.Presses, tapsBefore = monkey.Taps;
+        for (int i = 0; i < 1200; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.True(monkey.BeforeFrame(run.Engine), monkey.Failure);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            run.Frames(1);
+        }
+        Assert.True(monkey.Presses > pressesBefore && monkey.Taps > tapsBefore, "the measured frames held no presses or taps");
+        Assert.Equal(0, bytes);
+    }
+
     public static IEnumerable<object[]> BrokenProfiles => new[]
     {
         new object[] { "mission", 15, "\"mission\" is 15, outside 0..14" },
