@@ -39,7 +39,8 @@ public sealed class AdService
         if (engine.CurrentScene is { } current) AddDriver(current);
     }
 
-    public AdMode Mode { get; }
+    /// <summary>Read at each load and show, so a chaos run may change it between adverts.</summary>
+    public AdMode Mode { get; set; }
     public PrivacySettings Privacy { get; }
     public bool IsInitialized { get; private set; }
     /// <summary>How many times initialisation was asked for in this run.</summary>

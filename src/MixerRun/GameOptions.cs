@@ -13,7 +13,10 @@ public static class GameOptions
     public const string DayLengthOption = "--day-length";
     public const string TrafficOption = "--traffic";
     public const string MirrorsOption = "--mirrors";
+    public const string MonkeyOption = "--monkey";
+    public const string BenchSuiteOption = "--bench-suite";
     const float LongestDay = 86400f;
+    const float LongestBenchCase = 3600f;
 
     readonly record struct Row(string Name, string Usage, Func<string, string?> Check);
 
@@ -22,6 +25,8 @@ public static class GameOptions
         new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
         new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
+        new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
+        new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
     public static IReadOnlyDictionary<string, Func<string, string?>> Checks()
@@ -47,11 +52,21 @@ public static class GameOptions
 
     /// <summary>--mirrors as given (on or off), or null for the default.</summary>
     public static string? Mirrors(RunOptions? options) => options?.GameValue(MirrorsOption);
+    /// <summary>--bench-suite S: seconds per case, or null for a normal run.</summary>
+    public static float? BenchSuiteSeconds(RunOptions? options) =>
+        options?.GameValue(BenchSuiteOption) is { } text ? Float(text) : null;
+
+    /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
+    public static int? MonkeySeed(RunOptions? options) =>
+        options?.GameValue(MonkeyOption) is { } text ? int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture) : null;
 
     static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     static Func<string, string?> OneOf(params string[] words) =>
         text => Array.IndexOf(words, text) >= 0 ? null : $"takes {string.Join(", ", words)}, not '{text}'";
+
+    static string? WholeNumber(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : $"'{text}' is not a whole number";
 
     static string? PositiveUpTo(string text, float max)
     {

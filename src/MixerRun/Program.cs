@@ -3,6 +3,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Platform;
 using MixerRun.Engine.Profile;
+using MixerRun.Automation;
 using MixerRun.Scenes;
 using MixerRun.Settings;
 
@@ -18,17 +19,28 @@ public static class Program
     public static int Main(string[] args)
     {
         RunOptions options;
-        List<IFrameHook> hooks;
+        Monkey? monkey;
         try
         {
             options = RunOptions.Parse(args, GameAutomation.OptionChecks());
             if (options.Help) { Console.WriteLine(Usage); return 0; }
-            hooks = MakeHooks(options);
+            CheckCombinations(options);
+            monkey = MakeMonkey(options);
         }
         catch (UsageException e)
         {
             Console.Error.WriteLine($"mixerrun: {e.Message}");
             Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        if (GameOptions.BenchSuiteSeconds(options) is float caseSeconds) return BenchSuite.Run(options, caseSeconds, Console.Out);
+
+        List<IFrameHook> hooks;
+        try { hooks = MakeHooks(options, monkey); }
+        catch (UsageException e)
+        {
+            // A bad script: its one line names the line; the usage text is about options, not scripts.
+            Console.Error.WriteLine($"mixerrun: {e.Message}");
             return 2;
         }
 
@@ -70,9 +82,19 @@ public static class Program
             if (options.FrameStepGiven || options.Headless) engine.Clock.FixedFrameStep = options.FrameStep;
             engine.LoadSceneNow(options.StartScene);
             log.Write($"MixerRun started ({(options.Headless ? "headless" : "window")}), profile in {profileDir}");
-            int code = !options.Headless ? WindowLauncher.Run(engine, options, hooks)
-                : options.BenchSeconds is float seconds ? HeadlessBench.Run(engine, options.FrameStep, seconds, hooks, Console.Out)
-                : HeadlessHost.Run(engine, options.FrameStep, hooks);
+            int code;
+            try
+            {
+                code = !options.Headless ? WindowLauncher.Run(engine, options, hooks)
+                    : options.BenchSeconds is float seconds ? HeadlessBench.Run(engine, options.FrameStep, seconds, hooks, Console.Out)
+                    : HeadlessHost.Run(engine, options.FrameStep, hooks);
+            }
+            catch (Exception e) when (monkey != null)
+            {
+                monkey.ReportEscaped(e);
+                code = monkey.ExitCode;
+            }
+            if (monkey != null) Console.WriteLine(monkey.Summary(engine));
             if (engine.ComponentErrors > 0) log.Write($"{engine.ComponentErrors} component errors during the run");
             return code;
         }
@@ -80,12 +102,27 @@ public static class Program
 
     static readonly string Usage = RunOptions.Usage + " [game options]\n                MODE: " + GameAutomation.AdsModes + GameOptions.UsageLines();
 
-    static List<IFrameHook> MakeHooks(RunOptions options)
+    static List<IFrameHook> MakeHooks(RunOptions options, Monkey? monkey)
     {
         var hooks = new List<IFrameHook>();
+        if (monkey != null) hooks.Add(monkey);
         if (options.ScriptPath != null) hooks.Add(ScriptRunner.Load(options.ScriptPath, extensions: GameAutomation.ScriptLines()));
         if (options.Autoplay is int job) hooks.Add(AutoplayLauncher.Create(options.AutoplayKind, job));
         if (options.QuitAfter is float seconds) hooks.Add(new QuitAfter(seconds));
         return hooks;
     }
+
+    /// <summary>The game's options that need or exclude others.</summary>
+    static void CheckCombinations(RunOptions options)
+    {
+        if (GameOptions.BenchSuiteSeconds(options) != null && options.Headless)
+            throw new UsageException($"{GameOptions.BenchSuiteOption} needs a window, not --headless");
+        if (GameOptions.MonkeySeed(options) == null) return;
+        if (options.QuitAfter == null) throw new UsageException($"{GameOptions.MonkeyOption} needs --quit-after S");
+        if (options.ScriptPath != null || options.Autoplay != null)
+            throw new UsageException($"{GameOptions.MonkeyOption} cannot be combined with --script or --autoplay");
+    }
+
+    /// <summary>--monkey plays alone, for the --quit-after time.</summary>
+    static Monkey? MakeMonkey(RunOptions options) => GameOptions.MonkeySeed(options) is int seed ? new Monkey(seed) : null;
 }

@@ -41,6 +41,7 @@ internal sealed class FrameBench
         long allocated = 0, maxAllocated = 0;
         var clock = Stopwatch.StartNew();
         double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + seconds;
+        var jitStart = JitWork.Now();
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
@@ -53,7 +54,7 @@ internal sealed class FrameBench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;
             // The first measured frame only switches the pass timings on, so they cover the same frames.
-            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; continue; }
+            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); continue; }
             engineTimes.Add(ms);
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
@@ -65,6 +66,7 @@ internal sealed class FrameBench
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench render scale: {(_renderer.Scale.Auto ? "auto" : "fixed")}, {_renderer.Scale.Current:0.0} at the end"));
         Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(engineTimes.Count));
+        Console.WriteLine(JitWork.Now().Since(jitStart).Describe("bench engine jit, measured frames"));
         Console.WriteLine($"bench engine allocated: {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} bytes per frame on average, {maxAllocated} at most");
 
         var baseline = RunBaseline(seconds);
@@ -74,8 +76,11 @@ internal sealed class FrameBench
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench ratio engine/baseline: median {medianRatio:0.00}, p99 {p99Ratio:0.00}"));
         // Everything a reader compares across scenes and window sizes, on one line.
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench {_engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)"));
+        var summaries = _engine.GetService<BenchSummaries>();
+        string summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
+        Console.WriteLine(summary);
+        summaries?.Lines.Add(summary);
         return 0;
     }
 

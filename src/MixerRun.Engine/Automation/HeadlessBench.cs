@@ -19,6 +19,8 @@ public static class HeadlessBench
         var times = new List<double>(1 << 16);
         long allocated = 0, maxAllocated = 0;
         var clock = Stopwatch.StartNew();
+        var jitFromStart = JitWork.Now();
+        JitWork? jitFromWarm = null;
         while (!engine.QuitRequested && clock.Elapsed.TotalSeconds < WarmUpSeconds + seconds)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= WarmUpSeconds;
@@ -28,12 +30,16 @@ public static class HeadlessBench
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;
+            jitFromWarm ??= JitWork.Now();
             times.Add(ms);
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
         }
         output.WriteLine(FrameStats.Of(times).Describe($"bench headless ({engine.CurrentScene?.Name})"));
         output.WriteLine($"bench headless allocated: {(times.Count > 0 ? (double)allocated / times.Count : 0):0.00} bytes per frame on average, {maxAllocated} at most");
+        var jitEnd = JitWork.Now();
+        output.WriteLine(jitEnd.Since(jitFromStart).Describe("bench headless jit, whole run"));
+        output.WriteLine(jitEnd.Since(jitFromWarm ?? jitEnd).Describe("bench headless jit, measured frames"));
         return 0;
     }
 }

@@ -66,10 +66,10 @@ public sealed class RunOptions
                 case "--profile-dir": o.ProfileDir = DirectoryPath(a, Value()); break;
                 case "--headless": o.Headless = true; break;
                 case "--fixed-dt": o.FrameStep = FloatIn(a, Value(), MinFixedDt, 1f); o.FrameStepGiven = true; break;
-                case "--script": o.ScriptPath = Value(); break;
+                case "--script": o.ScriptPath = FilePath(a, Value()); break;
                 case "--autoplay": ParseAutoplay(o, a, Value(), checks); break;
                 case "--quit-after": o.QuitAfter = PositiveFloat(a, Value(), max: 1e6f); break;
-                case "--screenshot": o.ScreenshotPath = Value(); break;
+                case "--screenshot": o.ScreenshotPath = FilePath(a, Value()); break;
                 case "--bench": o.BenchSeconds = PositiveFloat(a, Value(), max: 3600f); break;
                 case "--width": o.Width = IntIn(a, Value(), 160, 16384); break;
                 case "--height": o.Height = IntIn(a, Value(), 120, 16384); break;
@@ -123,12 +123,25 @@ public sealed class RunOptions
 
     static string DirectoryPath(string what, string text)
     {
-        if (string.IsNullOrWhiteSpace(text) || text.Contains('\0')) throw new UsageException($"{what}: '{text}' is not a folder path");
-        try { text = Path.GetFullPath(text); }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
-        { throw new UsageException($"{what}: '{text}' is not a folder path"); }
+        text = FullPath(what, text, "folder");
         if (File.Exists(text)) throw new UsageException($"{what}: '{text}' is a file, not a folder");
         return text;
+    }
+
+    static string FilePath(string what, string text)
+    {
+        text = FullPath(what, text, "file");
+        if (Directory.Exists(text)) throw new UsageException($"{what}: '{text}' is a folder, not a file");
+        return text;
+    }
+
+    /// <summary>The absolute form of a path given on the command line; empty, NUL-holding or malformed paths are refused.</summary>
+    static string FullPath(string what, string text, string kind)
+    {
+        if (string.IsNullOrWhiteSpace(text) || text.Contains('\0')) throw new UsageException($"{what}: '{text}' is not a {kind} path");
+        try { return Path.GetFullPath(text); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        { throw new UsageException($"{what}: '{text}' is not a {kind} path"); }
     }
 
     static float PositiveFloat(string what, string text, float max)

@@ -19,16 +19,42 @@ public static class UiDriver
         var target = FindSelectable(scene, nameOrPath, out var found);
         if (target == null)
             return found == null ? $"no shown UI element '{nameOrPath}'" : $"'{nameOrPath}' is not a button, toggle, slider or dropdown";
-        if (!target.Interactable) return $"'{nameOrPath}' is not interactable";
+        return Explain(engine, target, nameOrPath, out center);
+    }
+
+    /// <summary>
+    /// True when a player could click <paramref name="target"/> now, with the pixel to click. Builds no
+    /// text, so the chaos mode can ask it of many elements a frame.
+    /// </summary>
+    public static bool IsClickable(GameEngine engine, UiSelectable target, out Vector2 center) =>
+        Check(engine, target, out center, out _) == Refusal.None;
+
+    enum Refusal { None, NoScene, NotInteractable, NoArea, OffScreen, Covered }
+
+    static string? Explain(GameEngine engine, UiSelectable target, string nameOrPath, out Vector2 center) =>
+        Check(engine, target, out center, out var topmost) switch
+        {
+            Refusal.None => null,
+            Refusal.NoScene => "no scene is loaded",
+            Refusal.NotInteractable => $"'{nameOrPath}' is not interactable",
+            Refusal.NoArea => $"'{nameOrPath}' has no area on screen",
+            Refusal.OffScreen => $"'{nameOrPath}' is off screen",
+            _ => $"'{nameOrPath}' is covered by '{topmost?.Path ?? "nothing"}' at its centre",
+        };
+
+    static Refusal Check(GameEngine engine, UiSelectable target, out Vector2 center, out SceneObject? topmost)
+    {
+        center = default;
+        topmost = null;
+        var scene = engine.CurrentScene;
+        if (scene == null) return Refusal.NoScene;
+        if (!target.Interactable) return Refusal.NotInteractable;
         var rect = UiRect.ScreenRectOf(target.Owner, engine.ScreenWidth, engine.ScreenHeight);
         center = new Vector2(rect.CenterX, rect.CenterY);
-        if (rect.Width <= 0 || rect.Height <= 0) return $"'{nameOrPath}' has no area on screen";
+        if (rect.Width <= 0 || rect.Height <= 0) return Refusal.NoArea;
         if (rect.XMax <= 0 || rect.YMax <= 0 || rect.X >= engine.ScreenWidth || rect.Y >= engine.ScreenHeight)
-            return $"'{nameOrPath}' is off screen";
-        var hit = engine.Ui.HitTest(scene, center, out var topmost);
-        if (hit != target)
-            return $"'{nameOrPath}' is covered by '{topmost?.Path ?? "nothing"}' at its centre";
-        return null;
+            return Refusal.OffScreen;
+        return engine.Ui.HitTest(scene, center, out topmost) == target ? Refusal.None : Refusal.Covered;
     }
 
     static UiSelectable? FindSelectable(Scene scene, string nameOrPath, out SceneObject? found)

@@ -5,7 +5,7 @@ using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 
-namespace MixerRun.Bench.Render;
+namespace MixerRun.Automation;
 
 /// <summary>
 /// A stand-in town for measuring the renderer: about 1,500 boxes on a street grid under a sun, a camera
