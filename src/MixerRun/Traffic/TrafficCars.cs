@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Content.Town;
+using MixerRun.Content.Traffic;
 
 namespace MixerRun.Traffic;
 
@@ -35,7 +36,18 @@ public sealed class TrafficCars
         _junctions = new Junction[lanes.Roads.NodeCount];
         for (int i = 0; i < _junctions.Length; i++) _junctions[i] = new Junction();
         _onPiece = new List<TrafficCar>[lanes.Pieces.Count];
-        for (int i = 0; i < _onPiece.Length; i++) _onPiece[i] = new List<TrafficCar>(4);
+        for (int i = 0; i < _onPiece.Length; i++) _onPiece[i] = new List<TrafficCar>(MostOn(lanes[i], cars.Count));
+    }
+
+    /// <summary>
+    /// As many vehicles as fit on a piece nose to tail, so its list never grows while cars drive (a list
+    /// growing as a queue formed was the town's only per-frame allocation: 88 B now and then).
+    /// </summary>
+    static int MostOn(LanePiece piece, int pool)
+    {
+        float shortest = float.MaxValue;
+        foreach (var m in VehicleModels.All) shortest = MathF.Min(shortest, m.Length);
+        return Math.Min(pool, (int)(piece.Length / (shortest + MinGap)) + 2);
     }
 
     public IReadOnlyList<TrafficCar> All => _all;
@@ -73,7 +85,7 @@ public sealed class TrafficCars
         if (car.Granted >= 0) _junctions[car.Granted].Leave();
         car.Granted = -1;
         car.Active = false;
-        car.Parts.Root.SetActive(false);
+        car.Parts.Park();
     }
 
     int ChooseNext(int piece)
@@ -264,7 +276,7 @@ public sealed class TrafficCars
         var root = car.Parts.Root;
         root.SetPositionAndRotation(new Vector3(car.Position.X, 0f, car.Position.Y),
             Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(car.Heading.X, car.Heading.Y)));
-        if (!root.ActiveSelf) root.SetActive(true);
+        car.Parts.Show();
     }
 
     /// <summary>The side of the next turn within sight (-1 left, +1 right), 0 for straight on.</summary>
