@@ -33,10 +33,17 @@ public sealed class TrafficCars
         _lanes = lanes;
         _all = cars;
         _random = new TrafficRandom(seed);
-        _junctions = new Junction[lanes.Roads.NodeCount];
-        for (int i = 0; i < _junctions.Length; i++) _junctions[i] = new Junction();
+        _junctions = BuildJunctions(lanes);
         _onPiece = new List<TrafficCar>[lanes.Pieces.Count];
         for (int i = 0; i < _onPiece.Length; i++) _onPiece[i] = new List<TrafficCar>(MostOn(lanes[i], cars.Count));
+    }
+
+    /// <summary>Every node's junction, knowing which of the ways through it cross.</summary>
+    static Junction[] BuildJunctions(LaneNetwork lanes)
+    {
+        var junctions = new Junction[lanes.Roads.NodeCount];
+        for (int n = 0; n < junctions.Length; n++) junctions[n] = new Junction(TurnConflicts.For(lanes.WaysAt(n)));
+        return junctions;
     }
 
     /// <summary>
@@ -82,7 +89,7 @@ public sealed class TrafficCars
     {
         if (!car.Active) return;
         _onPiece[car.Piece].Remove(car);
-        if (car.Granted >= 0) _junctions[car.Granted].Leave();
+        if (car.Granted >= 0) _junctions[car.Granted].Leave(car.GrantedWay);
         car.Granted = -1;
         car.Active = false;
         car.Parts.Park();
@@ -209,8 +216,9 @@ public sealed class TrafficCars
         float toLine = offset + lane.Length - StopLineBack - car.HalfLength;
         if (toLine > GrantRange || car.Granted >= 0) return false;
         if (!ExitHasRoom(car, turn)) return false;
-        if (!_junctions[turn.Node].TryEnter(lane.Id, _frame)) return false;
+        if (!_junctions[turn.Node].TryEnter(lane.Id, turn.Way, _frame)) return false;
         car.Granted = turn.Node;
+        car.GrantedWay = turn.Way;
         return true;
     }
 
@@ -257,7 +265,7 @@ public sealed class TrafficCars
             _onPiece[car.Piece].Remove(car);
             if (from.IsTurn && from.GivesWay && car.Granted == from.Node)
             {
-                _junctions[from.Node].Leave();
+                _junctions[from.Node].Leave(car.GrantedWay);
                 car.Granted = -1;
             }
             car.Piece = car.Plan[0];
