@@ -36,7 +36,7 @@ public static class DriveToLine
                 if (map == null) { failure = "drive-to: this scene has no roads"; return false; }
                 var points = new List<Vector2>();
                 var f = truck.Owner.Forward;
-                if (!RoutePlanner.Plan(map.Roads, TownMap.Flat(truck.Owner.Position), new Vector2(f.X, f.Z), TownMap.Flat(goal.Position), points, map.Fenced))
+                if (!RoutePlanner.Plan(map.Roads, TownMap.Flat(truck.Owner.Position), new Vector2(f.X, f.Z), TownMap.Flat(goal.Position), points, map.Fenced, keepRight: true))
                 { failure = $"drive-to: no road leads to '{target}'"; return false; }
                 DriveThroughLoadingBay(goal, truck, points);
                 driver.Reset(points);

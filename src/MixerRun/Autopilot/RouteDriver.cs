@@ -1,4 +1,5 @@
 using System.Numerics;
+using MixerRun.Content.Town;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Autopilot;
@@ -13,6 +14,8 @@ public sealed class RouteDriver
 {
     public const float ArriveDistance = 3f;
     const float CruiseKmh = 32f, BendKmh = 14f, GoalKmh = 9f;
+    /// <summary>Waiting, slower than this counts as standing: foot off the brake, handbrake on.</summary>
+    const float StandKmh = 3f;
     const float TruckHalfWidth = 1.25f, TruckHalfLength = 4.5f;
 
     readonly List<Vector2> _points = new();
@@ -65,7 +68,7 @@ public sealed class RouteDriver
         if (_yield.MustWait(traffic, pos, fwd, speed / 3.6f, TruckHalfWidth, TruckHalfLength, dt))
         {
             _recovery.Hold(pos);
-            return new VehicleInputs { Brake = 1f, Steer = steer };
+            return Wait(speed, steer);
         }
 
         float want = CruiseKmh;
@@ -81,6 +84,15 @@ public sealed class RouteDriver
         };
     }
 
+    /// <summary>
+    /// Brakes down to walking pace, then stands on the handbrake with the pedals up: a brake held at a
+    /// standstill selects reverse, and a truck that waited on the foot brake backed into whoever was
+    /// behind it at full reverse speed.
+    /// </summary>
+    static VehicleInputs Wait(float speedKmh, float steer) => speedKmh > StandKmh
+        ? new VehicleInputs { Brake = 1f, Steer = steer }
+        : new VehicleInputs { Handbrake = 1f, Steer = steer };
+
     bool BendAhead(Vector2 pos)
     {
         var a = _points[_next] - (_next > 0 ? _points[_next - 1] : pos);
@@ -89,9 +101,10 @@ public sealed class RouteDriver
         return Vector2.Dot(Vector2.Normalize(a), Vector2.Normalize(b)) < 0.85f;
     }
 
+    /// <summary>The point <paramref name="distance"/> metres on along the line from the truck's place beside it, so it holds its lane instead of cutting towards the next corner.</summary>
     Vector2 LookAhead(Vector2 pos, float distance)
     {
-        var from = pos;
+        var from = RoadGraph.Closest(_points[_next - 1], _points[_next], pos).Point;
         for (int i = _next; i < _points.Count; i++)
         {
             float seg = Vector2.Distance(from, _points[i]);

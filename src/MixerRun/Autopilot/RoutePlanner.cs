@@ -13,13 +13,16 @@ public static class RoutePlanner
 {
     /// <summary>A truck farther than this from the road first drives straight onto it.</summary>
     public const float OffRoadDistance = 3f;
+    /// <summary>A truck on the road when the plan starts is in its lane this many metres on.</summary>
+    public const float JoinAhead = 12f;
 
+    /// <param name="keepRight">Drive the roads in their right-hand lane instead of on the centre line.</param>
     /// <param name="fenced">
     /// Fenced plots: a truck inside one joins the roads only along that plot's own driveways, and a truck
     /// outside never joins a driveway behind a fence (likewise for the goal).
     /// </param>
     public static bool Plan(RoadGraph roads, Vector2 from, Vector2 heading, Vector2 goal, List<Vector2> points,
-        IReadOnlyList<Footprint>? fenced = null)
+        IReadOnlyList<Footprint>? fenced = null, bool keepRight = false)
     {
         points.Clear();
         var nodes = new List<int>();
@@ -42,10 +45,14 @@ public static class RoutePlanner
         }
         if (bestNodes.Count == 0) return false;
         points.Add(from);
-        if (Vector2.Distance(from, startOnRoad) > OffRoadDistance) points.Add(startOnRoad);
-        foreach (int n in bestNodes) points.Add(roads.Node(n));
-        if (Vector2.Distance(points[^1], onRoad) > 1f) points.Add(onRoad);
-        if (Vector2.Distance(points[^1], goal) > 1f) points.Add(goal);
+        if (!keepRight)
+        {
+            if (Vector2.Distance(from, startOnRoad) > OffRoadDistance) points.Add(startOnRoad);
+            foreach (int n in bestNodes) points.Add(roads.Node(n));
+            if (Vector2.Distance(points[^1], onRoad) > 1f) points.Add(onRoad);
+        }
+        else AddInLane(roads, from, startOnRoad, se.Kind, bestNodes, onRoad, ge.Kind, points);
+        if (Vector2.Distance(keepRight ? onRoad : points[^1], goal) > 1f) points.Add(goal);
         return true;
     }
 
@@ -63,6 +70,48 @@ public static class RoutePlanner
             nodes.Clear();
             nodes.AddRange(onward);
         }
+    }
+
+    /// <summary>
+    /// The road part of the plan in the right-hand lane (driveways on their centre line). A truck already
+    /// on the road gets into its lane over the first <see cref="JoinAhead"/> metres; one off it drives
+    /// straight to its lane.
+    /// </summary>
+    static void AddInLane(RoadGraph roads, Vector2 from, Vector2 startOnRoad, RoadKind startKind, List<int> nodes,
+        Vector2 onRoad, RoadKind goalKind, List<Vector2> points)
+    {
+        var line = new List<Vector2> { startOnRoad };
+        var shifts = new List<float>();
+        bool onTheRoad = Vector2.Distance(from, startOnRoad) <= OffRoadDistance;
+        var first = roads.Node(nodes[0]);
+        if (onTheRoad && Vector2.Distance(startOnRoad, first) > 2f * JoinAhead)
+        {
+            line.Add(startOnRoad + Vector2.Normalize(first - startOnRoad) * JoinAhead);
+            shifts.Add(LaneShift(startKind));
+        }
+        line.Add(first);
+        shifts.Add(LaneShift(startKind));
+        for (int i = 1; i < nodes.Count; i++)
+        {
+            line.Add(roads.Node(nodes[i]));
+            shifts.Add(LaneShift(KindBetween(roads, nodes[i - 1], nodes[i])));
+        }
+        line.Add(onRoad);
+        shifts.Add(LaneShift(goalKind));
+        var lane = new List<Vector2>();
+        KeepRight.Shift(line, shifts, lane);
+        for (int i = onTheRoad ? 1 : 0; i < lane.Count; i++)
+            if (Vector2.Distance(points[^1], lane[i]) > 0.5f) points.Add(lane[i]);
+    }
+
+    /// <summary>Roads are driven in their right-hand lane, where the town's traffic drives; driveways on their centre line.</summary>
+    static float LaneShift(RoadKind kind) => kind == RoadKind.Drive ? 0f : Traffic.LaneNetwork.LaneOffset(kind);
+
+    static RoadKind KindBetween(RoadGraph roads, int a, int b)
+    {
+        foreach (int e in roads.EdgesAt(a))
+            if (roads.Edges[e].Other(a) == b) return roads.Edges[e].Kind;
+        throw new InvalidOperationException($"nodes {a} and {b} are not joined by a road");
     }
 
     /// <summary>

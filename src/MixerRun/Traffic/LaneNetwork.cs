@@ -21,11 +21,14 @@ public sealed class LaneNetwork
     readonly List<LanePiece> _pieces = new();
     readonly List<int> _lanes = new();
     readonly int[] _degree;
+    readonly List<LanePiece>[] _ways;
 
     public LaneNetwork(RoadGraph roads)
     {
         Roads = roads;
         _degree = new int[roads.NodeCount];
+        _ways = new List<LanePiece>[roads.NodeCount];
+        for (int n = 0; n < roads.NodeCount; n++) _ways[n] = new List<LanePiece>();
         for (int e = 0; e < roads.Edges.Count; e++)
         {
             if (!Drives(roads.Edges[e])) continue;
@@ -62,6 +65,9 @@ public sealed class LaneNetwork
         RoadKind.Ring => 50f,
         _ => 70f,
     };
+
+    /// <summary>The turns through junction <paramref name="node"/> that give way, in the order of their <see cref="LanePiece.Way"/>.</summary>
+    public IReadOnlyList<LanePiece> WaysAt(int node) => _ways[node];
 
     /// <summary>Roads meet here, so vehicles from different lanes take turns.</summary>
     public bool IsJunction(int node) => _degree[node] >= 3;
@@ -143,6 +149,11 @@ public sealed class LaneNetwork
             SpeedLimit = straight ? MathF.Min(from.SpeedLimit, to.SpeedLimit) : MathF.Min(TurnKmh * KmhToMs, MathF.Min(from.SpeedLimit, to.SpeedLimit)),
         };
         p.Length = CurveLength(p);
+        if (p.GivesWay)
+        {
+            p.Way = _ways[node].Count;
+            _ways[node].Add(p);
+        }
         _pieces.Add(p);
         return p.Id;
     }

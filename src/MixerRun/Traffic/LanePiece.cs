@@ -21,6 +21,8 @@ public sealed class LanePiece
     public int FromLane = -1;
     /// <summary>A turn through a junction, where vehicles take turns.</summary>
     public bool GivesWay;
+    /// <summary>For a turn that gives way: its place among the ways through its junction.</summary>
+    public int Way = -1;
     /// <summary>Turns leave the lane to the left (-1), go straight on (0) or to the right (+1).</summary>
     public int Turn;
     public int[] Next = Array.Empty<int>();

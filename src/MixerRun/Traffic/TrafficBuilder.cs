@@ -25,8 +25,8 @@ public static class TrafficBuilder
             var model = VehicleModels.Pick(random.NextFloat());
             if (!meshes.TryGetValue(model, out var m)) meshes[model] = m = VehicleMeshes.For(model);
             var paint = model.Paints[random.Next(model.Paints.Length)];
-            var parts = TrafficVehicleBuilder.Build(scene, root, $"TrafficCar{i + 1}", model, m, paint, materials);
-            parts.Root.SetActive(false);
+            var parts = TrafficVehicleBuilder.Build(scene, root, $"TrafficCar{i + 1}", model, m, paint, materials, slot: i);
+            parts.Park();
             cars.Add(new TrafficCar { Parts = parts, Model = model });
         }
 

@@ -26,6 +26,8 @@ public sealed class TrafficCar
     public readonly int[] Plan = new int[PlanLength];
     /// <summary>The junction node this vehicle has been let into (-1 none).</summary>
     public int Granted = -1;
+    /// <summary>Which way through that junction it was let in on.</summary>
+    public int GrantedWay = -1;
     /// <summary>Seconds it still stands with its hazards on after the truck hit it.</summary>
     public float Bumped;
     public bool Braking;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Content.Town;
+using MixerRun.Content.Traffic;
 
 namespace MixerRun.Traffic;
 
@@ -32,10 +33,28 @@ public sealed class TrafficCars
         _lanes = lanes;
         _all = cars;
         _random = new TrafficRandom(seed);
-        _junctions = new Junction[lanes.Roads.NodeCount];
-        for (int i = 0; i < _junctions.Length; i++) _junctions[i] = new Junction();
+        _junctions = BuildJunctions(lanes);
         _onPiece = new List<TrafficCar>[lanes.Pieces.Count];
-        for (int i = 0; i < _onPiece.Length; i++) _onPiece[i] = new List<TrafficCar>(4);
+        for (int i = 0; i < _onPiece.Length; i++) _onPiece[i] = new List<TrafficCar>(MostOn(lanes[i], cars.Count));
+    }
+
+    /// <summary>Every node's junction, knowing which of the ways through it cross.</summary>
+    static Junction[] BuildJunctions(LaneNetwork lanes)
+    {
+        var junctions = new Junction[lanes.Roads.NodeCount];
+        for (int n = 0; n < junctions.Length; n++) junctions[n] = new Junction(TurnConflicts.For(lanes.WaysAt(n)));
+        return junctions;
+    }
+
+    /// <summary>
+    /// As many vehicles as fit on a piece nose to tail, so its list never grows while cars drive (a list
+    /// growing as a queue formed was the town's only per-frame allocation: 88 B now and then).
+    /// </summary>
+    static int MostOn(LanePiece piece, int pool)
+    {
+        float shortest = float.MaxValue;
+        foreach (var m in VehicleModels.All) shortest = MathF.Min(shortest, m.Length);
+        return Math.Min(pool, (int)(piece.Length / (shortest + MinGap)) + 2);
     }
 
     public IReadOnlyList<TrafficCar> All => _all;
@@ -70,10 +89,10 @@ public sealed class TrafficCars
     {
         if (!car.Active) return;
         _onPiece[car.Piece].Remove(car);
-        if (car.Granted >= 0) _junctions[car.Granted].Leave();
+        if (car.Granted >= 0) _junctions[car.Granted].Leave(car.GrantedWay);
         car.Granted = -1;
         car.Active = false;
-        car.Parts.Root.SetActive(false);
+        car.Parts.Park();
     }
 
     int ChooseNext(int piece)
@@ -197,8 +216,9 @@ public sealed class TrafficCars
         float toLine = offset + lane.Length - StopLineBack - car.HalfLength;
         if (toLine > GrantRange || car.Granted >= 0) return false;
         if (!ExitHasRoom(car, turn)) return false;
-        if (!_junctions[turn.Node].TryEnter(lane.Id, _frame)) return false;
+        if (!_junctions[turn.Node].TryEnter(lane.Id, turn.Way, _frame)) return false;
         car.Granted = turn.Node;
+        car.GrantedWay = turn.Way;
         return true;
     }
 
@@ -245,7 +265,7 @@ public sealed class TrafficCars
             _onPiece[car.Piece].Remove(car);
             if (from.IsTurn && from.GivesWay && car.Granted == from.Node)
             {
-                _junctions[from.Node].Leave();
+                _junctions[from.Node].Leave(car.GrantedWay);
                 car.Granted = -1;
             }
             car.Piece = car.Plan[0];
@@ -264,7 +284,7 @@ public sealed class TrafficCars
         var root = car.Parts.Root;
         root.SetPositionAndRotation(new Vector3(car.Position.X, 0f, car.Position.Y),
             Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(car.Heading.X, car.Heading.Y)));
-        if (!root.ActiveSelf) root.SetActive(true);
+        car.Parts.Show();
     }
 
     /// <summary>The side of the next turn within sight (-1 left, +1 right), 0 for straight on.</summary>

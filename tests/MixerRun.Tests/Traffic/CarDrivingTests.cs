@@ -73,38 +73,55 @@ public class CarDrivingTests
         Assert.True(car.Speed > 0.5f, "never went on");
     }
 
-    [Fact]
-    public void Two_cars_arriving_at_one_junction_from_different_roads_go_through_one_after_the_other()
+    static readonly Vector2 N = Vector2.UnitY, S = -Vector2.UnitY, E = Vector2.UnitX, W = -Vector2.UnitX;
+
+    // Two cars coming up to the crossroads at the town centre: the way each drives (heading in, heading
+    // out) and whether the two ways may be driven at once.
+    public static TheoryData<string, Vector2[], Vector2[], bool> Crossings => new()
+    {
+        { "opposite straight-throughs go together", new[] { N, N }, new[] { S, S }, true },
+        { "opposite right turns go together", new[] { N, E }, new[] { S, W }, true },
+        { "straight on across another road, one after the other", new[] { N, N }, new[] { W, W }, false },
+        { "a left turn waits for the oncoming straight-through", new[] { N, W }, new[] { S, S }, false },
+        { "into the same exit, one after the other", new[] { N, E }, new[] { E, E }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Crossings))]
+    public void At_a_crossroads_ways_that_cross_go_one_after_the_other_and_the_others_together(string what, Vector2[] a, Vector2[] b, bool together)
     {
         using var f = new TrafficFixture(2);
-        // Two lanes that end at the same junction, coming from different roads.
-        LanePiece? a = null, b = null;
-        foreach (int id in f.Lanes.Lanes)
+        int node = f.Lanes.Roads.NearestNode(Vector2.Zero);
+        var ways = new[] { Way(f, node, a[0], a[1]), Way(f, node, b[0], b[1]) };
+        for (int c = 0; c < 2; c++)
         {
-            var p = f.Lanes[id];
-            if (p.Next.Length < 2 || !f.Lanes[p.Next[0]].GivesWay || p.Length < 60f) continue;
-            int node = f.Lanes[p.Next[0]].Node;
-            if (a == null) { a = p; continue; }
-            if (f.Lanes[a.Next[0]].Node == node && p.Edge != a.Edge) { b = p; break; }
+            var lane = f.Lanes[ways[c].FromLane];
+            var car = f.Car(c);
+            Assert.True(f.Cars.TryPlace(car, lane.Id, lane.Length - 25f), what);
+            car.Plan[0] = ways[c].Id;
+            for (int k = 1; k < TrafficCar.PlanLength; k++) car.Plan[k] = f.Lanes[car.Plan[k - 1]].Next[0];
         }
-        Assert.NotNull(a);
-        Assert.NotNull(b);
-        int junction = f.Lanes[a!.Next[0]].Node;
-        Assert.True(f.Cars.TryPlace(f.Car(0), a.Id, a.Length - 25f));
-        Assert.True(f.Cars.TryPlace(f.Car(1), b!.Id, b.Length - 25f));
         bool[] through = new bool[2];
-        for (int i = 0; i < 40 * 60; i++)
+        bool bothInside = false;
+        for (int i = 0; i < 30 * 60; i++)
         {
             f.Step();
             int inside = 0;
             for (int c = 0; c < 2; c++)
-            {
-                var piece = f.Lanes[f.Car(c).Piece];
-                if (piece.IsTurn && piece.Node == junction) { inside++; through[c] = true; }
-            }
-            Assert.True(inside < 2, $"both cars in the junction at {i / 60f:0.0} s");
-            Assert.False(f.Car(0).Outline().Overlaps(f.Car(1).Outline()));
+                if (f.Car(c).Piece == ways[c].Id) { inside++; through[c] = true; }
+            bothInside |= inside == 2;
+            Assert.False(f.Car(0).Outline().Overlaps(f.Car(1).Outline()), $"{what}: the cars touch at {i / 60f:0.0} s");
         }
-        Assert.True(through[0] && through[1], "one of them never went through");
+        Assert.True(through[0] && through[1], $"{what}: one of them never went through");
+        Assert.True(bothInside == together, $"{what}: {(together ? "never" : "once")} both in the junction");
+    }
+
+    /// <summary>The way through <paramref name="node"/> from the lane heading <paramref name="inDir"/> into the one heading <paramref name="outDir"/>.</summary>
+    static LanePiece Way(TrafficFixture f, int node, Vector2 inDir, Vector2 outDir)
+    {
+        foreach (var w in f.Lanes.WaysAt(node))
+            if (Vector2.Dot(f.Lanes[w.FromLane].DirectionAt(0f), inDir) > 0.99f && Vector2.Dot(f.Lanes[w.Next[0]].DirectionAt(0f), outDir) > 0.99f)
+                return w;
+        throw new InvalidOperationException($"no way {inDir} -> {outDir} through node {node}");
     }
 }

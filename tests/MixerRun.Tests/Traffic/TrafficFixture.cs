@@ -35,7 +35,7 @@ public sealed class TrafficFixture : IDisposable
         var meshes = VehicleMeshes.For(VehicleModels.Car);
         var root = Run.Scene.Create("TestTraffic");
         for (int i = 0; i < cars; i++)
-            _cars.Add(new TrafficCar { Model = VehicleModels.Car, Parts = TrafficVehicleBuilder.Build(Run.Scene, root, "TestCar" + i, VehicleModels.Car, meshes, VehicleModels.Car.Paints[0], materials) });
+            _cars.Add(new TrafficCar { Model = VehicleModels.Car, Parts = TrafficVehicleBuilder.Build(Run.Scene, root, "TestCar" + i, VehicleModels.Car, meshes, VehicleModels.Car.Paints[0], materials, slot: i) });
         Cars = new TrafficCars(Lanes, _cars, 1);
         People = new Pedestrians(new List<Pedestrian>(), PavementWalks.Build(Lanes), 1);
         ParkTruck(new Vector2(-140f, -80f), Vector2.UnitX); // at the depot, out of the way
