@@ -6,6 +6,7 @@ using MixerRun.Tests.Cli;
 
 namespace MixerRun.Tests.Automation;
 
+[Collection(MeasuredAlone.Name)]
 public class MonkeyTests
 {
     /// <summary>Runs the monkey in-process before each frame, as a host would, until it fails or the time is up.</summary>

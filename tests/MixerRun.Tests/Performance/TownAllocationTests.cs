@@ -5,6 +5,7 @@ using MixerRun.Vehicle;
 namespace MixerRun.Tests.Performance;
 
 /// <summary>Per-frame code allocates nothing: a garbage collection while driving is a visible hitch.</summary>
+[Collection(MeasuredAlone.Name)]
 public class TownAllocationTests
 {
     const float WarmUpSeconds = 0.5f;   // the route is planned on the first frame

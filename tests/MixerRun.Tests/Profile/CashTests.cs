@@ -4,6 +4,7 @@ using MixerRun.Tests.Ads;
 
 namespace MixerRun.Tests.Profile;
 
+[Collection(MeasuredAlone.Name)]
 public class CashTests
 {
     static HeadlessRun WithBalance(int money, bool gameplay = false) =>

@@ -9,6 +9,7 @@ using MixerRun.Vehicle;
 namespace MixerRun.Tests.Town;
 
 /// <summary>The town as the gameplay scene builds it, with truck 1 at the base.</summary>
+[Collection(MeasuredAlone.Name)]
 public class TownSceneTests
 {
     static Engine.Automation.HeadlessRun Start() => GameRun.Gameplay(r => r.Set("carsel", 1));

@@ -6,6 +6,7 @@ using MixerRun.Vehicle;
 namespace MixerRun.Tests.Traffic;
 
 /// <summary>With the town busy, per-frame code still allocates nothing once the first cars are out.</summary>
+[Collection(MeasuredAlone.Name)]
 public class TrafficAllocationTests
 {
     const float WarmUpSeconds = 1f;     // the route is planned and the first cars placed and shown

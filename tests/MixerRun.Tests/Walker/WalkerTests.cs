@@ -10,6 +10,7 @@ using MixerRun.Vehicle;
 namespace MixerRun.Tests.Walker;
 
 /// <summary>The two walkers in the real town with truck 1: switching, placing, walking and getting back in.</summary>
+[Collection(MeasuredAlone.Name)]
 public class WalkerTests
 {
     static HeadlessRun Town() => GameRun.Gameplay(run => run.Set("carsel", 1));

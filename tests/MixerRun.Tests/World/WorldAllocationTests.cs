@@ -4,6 +4,7 @@ using MixerRun.World;
 
 namespace MixerRun.Tests.World;
 
+[Collection(MeasuredAlone.Name)]
 public class WorldAllocationTests
 {
     /// <summary>
