@@ -17,6 +17,9 @@ public static class Euler
 
     public static Quaternion ToQuaternion(float x, float y, float z) => ToQuaternion(new Vector3(x, y, z));
 
+    /// <summary>The Y angle, in degrees, that turns forward onto a ground direction (x, z) given as (X, Y).</summary>
+    public static float YawOf(Vector2 groundDirection) => float.RadiansToDegrees(MathF.Atan2(groundDirection.X, groundDirection.Y));
+
     /// <summary>Reads the angles back, each in 0..360.</summary>
     public static Vector3 FromQuaternion(Quaternion q)
     {

@@ -68,7 +68,7 @@ public sealed class ParticleEffect : Component
         _emitDebt += EmissionRate * dt;
         var origin = Owner.Position;
         var rotation = Owner.Rotation;
-        float spread = SpreadDegrees * MathF.PI / 180f;
+        float spread = float.DegreesToRadians(SpreadDegrees);
         while (_emitDebt >= 1f && _count < _particles.Length)
         {
             _emitDebt -= 1f;

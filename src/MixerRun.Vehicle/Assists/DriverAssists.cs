@@ -21,7 +21,6 @@ internal static class DriverAssists
     const float EspDeadband = 0.12f, EspGain = 3f;
     /// <summary>Width term (m^2) of the yaw inertia of a box the truck's length: m (l^2 + w^2) / 12.</summary>
     const float YawInertiaWidthSquared = 6f;
-    const float DegToRad = System.MathF.PI / 180f;
 
     /// <summary>Drive beyond the tyre's grip: TCS trims it (true), else the tyre spins and loses side grip.</summary>
     public static bool LimitDrive(bool tcs, ref float driveForce, ref float sideForce, float maxForce)
@@ -54,7 +53,7 @@ internal static class DriverAssists
     {
         if (!car.ESP || car.SpeedKmh < EspMinSpeedKmh) return false;
         float wheelbase = wheels.Wheelbase(car.Owner.Position, car.Owner.Forward);
-        float expected = vForward * System.MathF.Tan(steerAngle * DegToRad) / wheelbase;
+        float expected = vForward * System.MathF.Tan(float.DegreesToRadians(steerAngle)) / wheelbase;
         float actual = Vector3.Dot(body.AngularVelocity, up);
         float error = actual - expected;
         if (System.MathF.Abs(error) < EspDeadband) return false;

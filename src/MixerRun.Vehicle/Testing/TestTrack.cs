@@ -46,7 +46,7 @@ public static class TestTrack
 
         // The slope rises along +Z from its foot at SlopeStart + 20 m.
         const float length = 80f;
-        float a = SlopeDegrees * System.MathF.PI / 180f;
+        float a = float.DegreesToRadians(SlopeDegrees);
         var slope = scene.Create("Slope");
         float foot = SlopeStart.Z + 20f;
         float midZ = foot + length * 0.5f * System.MathF.Cos(a);

@@ -27,7 +27,6 @@ internal sealed class WheelSet
     /// <summary>Index of the first rear wheel: front left and front right come first.</summary>
     const int FirstRearWheel = 2;
     const float MinDrivenRadius = 0.05f, FallbackRadius = 0.5f;
-    const float DegToRad = System.MathF.PI / 180f;
     const float SecondsPerMinute = 60f;
 
     Wheel[] _wheels = Array.Empty<Wheel>();
@@ -137,7 +136,7 @@ internal sealed class WheelSet
             body.AddForceAtPosition(n * load, hit.Point, false);
 
             // The tyre's frame on the ground.
-            var heading = w.SteerAngle == 0f ? forward : Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, w.SteerAngle * DegToRad));
+            var heading = w.SteerAngle == 0f ? forward : Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(up, float.DegreesToRadians(w.SteerAngle)));
             var along = heading - n * Vector3.Dot(heading, n);
             if (along.LengthSquared() < 1e-6f) continue;
             along = Vector3.Normalize(along);
@@ -146,7 +145,7 @@ internal sealed class WheelSet
             float vAlong = Vector3.Dot(pointVelocity, along);
             float vSide = Vector3.Dot(pointVelocity, side);
             w.Rpm = vAlong / (2f * System.MathF.PI * w.Radius) * SecondsPerMinute;
-            w.SpinDegrees = (w.SpinDegrees + vAlong / w.Radius * dt * (180f / System.MathF.PI)) % 360f;
+            w.SpinDegrees = (w.SpinDegrees + float.RadiansToDegrees(vAlong / w.Radius * dt)) % 360f;
 
             // Grip: the friction coefficient falls off a little as the load rises above the set-up load.
             float grip = car.TyreGrip * System.Math.Clamp(1f - car.LoadSensitivity * (load / nominalLoad - 1f), MinGripShare, MaxGripShare);
@@ -263,8 +262,8 @@ internal sealed class WheelSet
             var visual = w.Visual;
             if (visual == null) continue;
             visual.LocalPosition = new Vector3(0f, -w.SpringLength, 0f);
-            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, w.SteerAngle * DegToRad);
-            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, w.SpinDegrees * DegToRad);
+            var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(w.SteerAngle));
+            var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, float.DegreesToRadians(w.SpinDegrees));
             visual.LocalRotation = steer * spin;
         }
     }

@@ -125,12 +125,12 @@ public sealed class OrbitCamera : Component
     protected override void Update()
     {
         _angle += DegreesPerSecond * Clock.DeltaTime;
-        float a = _angle * MathF.PI / 180f;
+        float a = float.DegreesToRadians(_angle);
         var position = new Vector3(MathF.Sin(a) * Radius, Height, MathF.Cos(a) * Radius);
         var forward = Vector3.Normalize(new Vector3(0, 0, 0) - position);
         Owner.LocalPosition = position;
-        float yaw = MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
-        float pitch = MathF.Asin(-forward.Y) * 180f / MathF.PI;
+        float yaw = float.RadiansToDegrees(MathF.Atan2(forward.X, forward.Z));
+        float pitch = float.RadiansToDegrees(MathF.Asin(-forward.Y));
         Owner.LocalEulerAngles = new Vector3(pitch, yaw, 0f);
     }
 }

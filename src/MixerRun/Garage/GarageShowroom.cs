@@ -65,7 +65,7 @@ internal static class GarageShowroom
         // Ceiling lamps over the turntable: glowing panels with point lights under them.
         for (int i = 0; i < 4; i++)
         {
-            float a = (45f + 90f * i) * MathF.PI / 180f;
+            float a = float.DegreesToRadians(45f + 90f * i);
             var at = new Vector3(MathF.Cos(a) * 6f, HallHeight - 0.3f, MathF.Sin(a) * 6f);
             Piece(scene, hall, "LampPanel" + i, Mesh.Box(2.4f, 0.1f, 2.4f), stripMat, at);
             var lamp = scene.Create("Lamp" + i, hall);
@@ -89,7 +89,7 @@ internal static class GarageShowroom
         // truck that the key light leaves dark; cool on one side, warm on the other, like studio lights.
         for (int i = 0; i < 4; i++)
         {
-            float a = (45f + 90f * i) * MathF.PI / 180f;
+            float a = float.DegreesToRadians(45f + 90f * i);
             var fill = scene.Create("FillLight" + i, hall);
             fill.LocalPosition = new Vector3(MathF.Cos(a) * 9f, 3.2f, MathF.Sin(a) * 9f);
             var tint = i < 2 ? new Color(0.85f, 0.92f, 1f) : new Color(1f, 0.9f, 0.78f);

@@ -49,7 +49,7 @@ public sealed class FollowGPS : Component
         float k = Math.Clamp(heightDamping * dt, 0f, 1f);
         float h = currentHeight + (wantedHeight - currentHeight) * k;
 
-        float rad = a * MathF.PI / 180f;
+        float rad = float.DegreesToRadians(a);
         var position = truckPosition - distance * new Vector3(MathF.Sin(rad), 0f, MathF.Cos(rad));
         position.Y = h;
         Owner.Position = position;

@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 using MixerRun.Content.Town;
 using MixerRun.Content.Traffic;
@@ -28,7 +29,7 @@ public static class CrossingBuilder
     {
         var mid = (a + b) * 0.5f;
         var across = Vector2.Normalize(b - a);
-        float yaw = MathF.Atan2(across.X, across.Y) * 180f / MathF.PI;
+        float yaw = Euler.YawOf(across);
         for (float x = -road * 0.5f + StripeGap; x < road * 0.5f - StripeWidth * 0.5f; x += StripeWidth + StripeGap)
         {
             var c = mid + across * x;

@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 using MixerRun.Content.Town;
 using MixerRun.Content.Traffic;
@@ -134,14 +135,14 @@ public sealed class Pedestrians
         return grown.Center + grown.AxisX * x + grown.AxisZ * z;
     }
 
-    static float YawOf(Vector2 d) => MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
+    static float YawOf(Vector2 d) => Euler.YawOf(d);
 
     void Pose(Pedestrian p, float step)
     {
         var d = p.LegEnd - p.LegStart;
         if (d.LengthSquared() > 1e-4f) p.Heading = Vector2.Normalize(d);
         p.Swing += step * StrideRadians;
-        float angle = MathF.Sin(p.Swing) * SwingDegrees * MathF.PI / 180f * (step > 0f ? 1f : 0f);
+        float angle = MathF.Sin(p.Swing) * float.DegreesToRadians(SwingDegrees) * (step > 0f ? 1f : 0f);
         p.Parts.Root.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(p.Heading.X, p.Heading.Y));
         p.Parts.LegLeft.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
         p.Parts.LegRight.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -angle);

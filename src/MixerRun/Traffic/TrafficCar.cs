@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 using MixerRun.Content.Town;
 using MixerRun.Content.Traffic;
@@ -35,7 +36,7 @@ public sealed class TrafficCar
 
     public float HalfLength => Model.HalfLength;
     public Footprint Outline(float grow = 0f) =>
-        new(Position, new Vector2(Model.HalfWidth + grow, Model.HalfLength + grow), MathF.Atan2(Heading.X, Heading.Y) * 180f / MathF.PI);
+        new(Position, new Vector2(Model.HalfWidth + grow, Model.HalfLength + grow), Euler.YawOf(Heading));
 
     /// <summary>The piece <paramref name="k"/> steps along the route: 0 the current one.</summary>
     public int PieceAt(int k) => k == 0 ? Piece : Plan[k - 1];

@@ -29,7 +29,7 @@ public sealed class TruckShape
         if (truck == null) return;
         if (!ReferenceEquals(truck, _measured)) Measure(truck);
         var f = truck.Forward;
-        float yaw = MathF.Atan2(f.X, f.Z) * 180f / MathF.PI;
+        float yaw = float.RadiansToDegrees(MathF.Atan2(f.X, f.Z));
         var c = truck.TransformPoint(new Vector3(_localCenter.X, 0f, _localCenter.Y));
         Position = new Vector2(truck.Position.X, truck.Position.Z);
         Outline = new Footprint(new Vector2(c.X, c.Z), _half, yaw);

@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 using MixerRun.Content.Town;
 using MixerRun.Content.Traffic;
@@ -53,7 +54,7 @@ public static class TurnConflicts
         {
             float s = way.Length * i / Samples;
             var d = way.DirectionAt(s);
-            bodies[i] = new Footprint(way.PointAt(s), size, MathF.Atan2(d.X, d.Y) * 180f / MathF.PI);
+            bodies[i] = new Footprint(way.PointAt(s), size, Euler.YawOf(d));
         }
         return bodies;
     }

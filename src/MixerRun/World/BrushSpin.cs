@@ -14,7 +14,7 @@ public sealed class BrushSpin : Component
     protected override void Update()
     {
         if (!Gantry.IsPlaying) return;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * Clock.DeltaTime * (MathF.PI / 180f));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(DegreesPerSecond * Clock.DeltaTime));
         for (int i = 0; i < Brushes.Length; i++) Brushes[i].LocalRotation *= turn;
     }
 }

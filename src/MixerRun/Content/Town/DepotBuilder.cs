@@ -87,7 +87,7 @@ internal static class DepotBuilder
         foreach (var panel in FenceLayout.Panels(plot, openings))
         {
             var d = panel.B - panel.A;
-            float yaw = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
+            float yaw = Euler.YawOf(d);
             kit.SolidBox(TownKit.At((panel.A + panel.B) * 0.5f), new Vector3(0.12f, height, d.Length()), yaw, mat);
         }
     }

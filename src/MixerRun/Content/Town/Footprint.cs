@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 
 namespace MixerRun.Content.Town;
@@ -5,15 +6,15 @@ namespace MixerRun.Content.Town;
 /// <summary>A rectangle on the ground plane (x, z), turned by <see cref="Yaw"/> degrees about the vertical.</summary>
 public readonly record struct Footprint(Vector2 Center, Vector2 HalfSize, float Yaw)
 {
-    public Vector2 AxisX => new(MathF.Cos(Yaw * MathF.PI / 180f), -MathF.Sin(Yaw * MathF.PI / 180f));
-    public Vector2 AxisZ => new(MathF.Sin(Yaw * MathF.PI / 180f), MathF.Cos(Yaw * MathF.PI / 180f));
+    public Vector2 AxisX => new(MathF.Cos(float.DegreesToRadians(Yaw)), -MathF.Sin(float.DegreesToRadians(Yaw)));
+    public Vector2 AxisZ => new(MathF.Sin(float.DegreesToRadians(Yaw)), MathF.Cos(float.DegreesToRadians(Yaw)));
 
     /// <summary>The rectangle a road piece covers, widened by <paramref name="margin"/> on every side.</summary>
     public static Footprint AlongSegment(Vector2 a, Vector2 b, float halfWidth, float margin)
     {
         var d = b - a;
         float len = d.Length();
-        float yaw = MathF.Atan2(d.X, d.Y) * 180f / MathF.PI;
+        float yaw = Euler.YawOf(d);
         return new Footprint((a + b) * 0.5f, new Vector2(halfWidth + margin, len * 0.5f + margin), yaw);
     }
 

@@ -163,7 +163,7 @@ internal static class HospitalBuilder
         return roads.ShortestPath(ahead, hospitalNode, path) && path.Count > 1 && path[1] == behind;
     }
 
-    static float Yaw(Vector2 direction) => MathF.Atan2(direction.X, direction.Y) * 180f / MathF.PI;
+    static float Yaw(Vector2 direction) => Euler.YawOf(direction);
 
     /// <summary>A patient in a hospital gown waving at the road, with a red cross beacon over them.</summary>
     static SceneObject Patient(Vector2 at, float yaw, Paints paints)

@@ -54,7 +54,7 @@ public sealed class MeshBatch
 
     /// <summary>A box standing on <paramref name="baseCenter"/> (bottom face centre), turned by <paramref name="yaw"/> degrees.</summary>
     public void Box(Vector3 baseCenter, Vector3 size, float yaw = 0f, bool bottom = false) =>
-        Box(baseCenter + new Vector3(0, size.Y * 0.5f, 0), size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f), bottom);
+        Box(baseCenter + new Vector3(0, size.Y * 0.5f, 0), size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw)), bottom);
 
     /// <summary>A box centred on <paramref name="center"/> with any rotation.</summary>
     public void Box(Vector3 center, Vector3 size, Quaternion rotation, bool bottom = true)

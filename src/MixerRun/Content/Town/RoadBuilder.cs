@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 using MixerRun.Navigation;
 
@@ -54,7 +55,7 @@ internal static class RoadBuilder
             if (len < 0.5f) continue;
             var dir = d / len;
             var right = new Vector2(dir.Y, -dir.X);
-            float yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
+            float yaw = Euler.YawOf(dir);
             for (float side = -1f; side <= 1f; side += 2f)
             {
                 var c = (a + b) * 0.5f + right * side * (width * 0.5f + 0.15f);

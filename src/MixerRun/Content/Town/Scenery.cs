@@ -48,7 +48,7 @@ internal static class Scenery
                         float width = 9f + random.NextFloat() * 6f, depth = 9f + random.NextFloat() * 6f;
                         float setback = half + RoadVerge + 4f + random.NextFloat() * 3f;
                         var center = a + dir * t + right * side * (setback + depth * 0.5f);
-                        float yaw = MathF.Atan2(dir.X, dir.Y) * 180f / MathF.PI;
+                        float yaw = Euler.YawOf(dir);
                         var foot = new Footprint(center, new Vector2(width * 0.5f, depth * 0.5f), yaw + 90f);
                         if (MathF.Abs(center.X) > TownLayout.GroundHalfSize - 20f || MathF.Abs(center.Y) > TownLayout.GroundHalfSize - 20f) continue;
                         if (!keep.TryAdd(foot.Grown(1.5f))) continue;

@@ -1,3 +1,4 @@
+using MixerRun.Engine.Math;
 using System.Numerics;
 
 namespace MixerRun.Content.Town;
@@ -11,7 +12,7 @@ public readonly record struct SitePlan(Vector2 RoadPoint, Vector2 Inward, float 
 {
     public Vector2 Yard => RoadPoint + Inward * DriveLength;
     /// <summary>Yaw in degrees of a truck driving in along the driveway.</summary>
-    public float InwardYaw => MathF.Atan2(Inward.X, Inward.Y) * 180f / MathF.PI;
+    public float InwardYaw => Euler.YawOf(Inward);
 
     /// <summary>
     /// How far from the road's centre the plot's front fence stands: the widest road's half (6 m) and 3 m

@@ -44,7 +44,7 @@ internal static class StreetLampBuilder
                 side = -side;
                 var foot = a + dir * s + right * (offset * side);
                 if (NearSomething(foot)) continue;
-                float yaw = MathF.Atan2(-right.X * side, -right.Y * side) * 180f / MathF.PI; // arm over the road
+                float yaw = float.RadiansToDegrees(MathF.Atan2(-right.X * side, -right.Y * side)); // arm over the road
                 kit.Box(TownKit.At(foot), new Vector3(0.22f, PostHeight, 0.22f), yaw, m.SignPost);
                 var armEnd = foot - right * (side * 1.4f);
                 kit.Box(TownKit.At((foot + armEnd) * 0.5f, PostHeight - 0.15f), new Vector3(0.12f, 0.12f, 1.5f), yaw, m.SignPost);
