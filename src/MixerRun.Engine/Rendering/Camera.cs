@@ -34,8 +34,8 @@ public sealed class Camera : Component
     public bool Unlit;
     /// <summary>Light by the sun and sky alone, leaving out point and spot lights (a mirror, a small texture).</summary>
     public bool SunOnly;
-    /// <summary>Skip meshes whose bounding half-size is below this share of their distance (0: draw all).
-    /// 0.01 leaves out what would cover under about a hundredth of the view's height at a 60 degree view.</summary>
+    /// <summary>Skip meshes whose bounding half-size is below this share of their distance (0: draw all): they
+    /// span under about twice that many radians (0.02: 2.3 degrees).</summary>
     public float CullSmallerThan;
 
     Matrix4x4? _projection;

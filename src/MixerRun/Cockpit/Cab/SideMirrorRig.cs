@@ -13,7 +13,9 @@ namespace MixerRun.Cockpit;
 /// texture each, 50 m of draw distance, objects under 2 % of their distance left out, the sun's light
 /// alone (no street lamps or headlights), each mirror redrawn every third frame and never both in one
 /// frame (<see cref="SideMirrors"/>), and a switch. Measured in the cockpit view (town, 1280x720, software
-/// GL): both redrawn every frame at 160 m, the texture cameras took 28 ms of a 93 ms frame.
+/// GL): both redrawn every frame at 160 m, the texture cameras took 28 ms of a 93 ms frame; at 70 m in turn,
+/// the town's p99 with mirrors was 3 to 5 times that without; now eight back-to-back pairs on a loaded
+/// machine gave p99 ratios from 0.53 to 1.53, median 1.06.
 /// </summary>
 public static class SideMirrorRig
 {
