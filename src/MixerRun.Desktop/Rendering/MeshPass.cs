@@ -103,6 +103,7 @@ internal sealed unsafe class MeshPass
         _active.Clear();
         _translucentCount = 0;
         LastDrawn = 0;
+        float smallSquared = camera.CullSmallerThan * camera.CullSmallerThan;
         var renderers = scene.AllOfType(typeof(MeshRenderer));
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -113,9 +114,11 @@ internal sealed unsafe class MeshPass
             var model = r.Owner.LocalToWorld;
             Frustum.WorldBounds(model, mesh.Center, mesh.HalfExtents, out var center, out var half);
             if (!frustum.Intersects(center, half)) continue;
+            float distanceSquared = Vector3.DistanceSquared(center, cameraPosition);
+            if (half.LengthSquared() < smallSquared * distanceSquared) continue;
             LastDrawn++;
-            if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, Vector3.DistanceSquared(center, cameraPosition));
-            else AddOpaque(mesh, r.Material, model, Vector3.DistanceSquared(center, cameraPosition));
+            if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, distanceSquared);
+            else AddOpaque(mesh, r.Material, model, distanceSquared);
         }
     }
 

@@ -134,7 +134,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             _lighting.SelectLocalLights(scene, eye);
-            _shader.Use(_lighting.Local.Count > 0 ? LitShader.Shading.SunAndLocal : LitShader.Shading.Sun);
+            _shader.Use(_lighting.Local.Count > 0 && !camera.SunOnly ? LitShader.Shading.SunAndLocal : LitShader.Shading.Sun);
             _shader.SetScene(_lighting, eye);
         }
         _meshPass.Draw(scene, camera, view * projection, eye);

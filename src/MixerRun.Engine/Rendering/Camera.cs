@@ -32,6 +32,11 @@ public sealed class Camera : Component
     public bool InvertCulling;
     /// <summary>Draw every material as its texture and colour alone, without light or fog (a map, a screen).</summary>
     public bool Unlit;
+    /// <summary>Light by the sun and sky alone, leaving out point and spot lights (a mirror, a small texture).</summary>
+    public bool SunOnly;
+    /// <summary>Skip meshes whose bounding half-size is below this share of their distance (0: draw all): they
+    /// span under about twice that many radians (0.02: 2.3 degrees).</summary>
+    public float CullSmallerThan;
 
     Matrix4x4? _projection;
     Matrix4x4? _worldToCamera;

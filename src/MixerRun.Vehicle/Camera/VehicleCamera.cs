@@ -29,6 +29,10 @@ public sealed partial class VehicleCamera : Component
     /// <summary>Driver's eye and hood points in the truck's own frame.</summary>
     public Vector3 CockpitOffset = new(-0.55f, 2.45f, 2.55f);
     public Vector3 HoodOffset = new(0f, 3.3f, 3.4f);
+    /// <summary>Vertical field of view of the cockpit view: wider than the others, as a driver's side vision
+    /// takes in both mirrors. The other views keep the camera's own.</summary>
+    public float CockpitFieldOfView = 72f;
+    float? _outsideFieldOfView;
     public float TopDownHeight = 38f;
 
     float _yaw, _pitch, _distance;
@@ -70,13 +74,14 @@ public sealed partial class VehicleCamera : Component
         if (view == View) return;
         View = view;
         _snap = true;
-        if (view == CameraView.Menu) { ResetMenuCamera(); return; }
+        if (view == CameraView.Menu) { FitFieldOfView(false); ResetMenuCamera(); return; }
         OnViewChanged();
     }
 
     void OnViewChanged()
     {
         bool cockpit = View == CameraView.Cockpit;
+        FitFieldOfView(cockpit);
         Profile.SetInt(VehicleProfileKeys.Cam, cockpit ? 1 : 2);
         var hook = Scene.FindObjectOfType<IInteriorHook>();
         if (hook != null)
@@ -86,6 +91,13 @@ public sealed partial class VehicleCamera : Component
         }
         var truck = Scene.FindObjectOfType<CarController>();
         if (truck != null) truck.MaxEngineSoundVolume = cockpit ? CockpitEngineVolume : ExteriorEngineVolume;
+    }
+
+    void FitFieldOfView(bool cockpit)
+    {
+        if (GetComponent<Engine.Rendering.Camera>() is not { } camera) return;
+        _outsideFieldOfView ??= camera.FieldOfView;
+        camera.FieldOfView = cockpit ? CockpitFieldOfView : _outsideFieldOfView.Value;
     }
 
     protected override void Update()
@@ -121,7 +133,10 @@ public sealed partial class VehicleCamera : Component
         switch (View)
         {
             case CameraView.Chase: PlaceChase(truck); break;
-            case CameraView.Cockpit: Owner.SetPositionAndRotation(truck.DriverEye?.Position ?? t.TransformPoint(CockpitOffset), t.Rotation); break;
+            case CameraView.Cockpit:
+                if (truck.DriverEye is { } eye) Owner.SetPositionAndRotation(eye.Position, eye.Rotation);
+                else Owner.SetPositionAndRotation(t.TransformPoint(CockpitOffset), t.Rotation);
+                break;
             case CameraView.Hood: Owner.SetPositionAndRotation(truck.HoodEye?.Position ?? t.TransformPoint(HoodOffset), t.Rotation); break;
             case CameraView.TopDown:
                 float yaw = Euler.FromQuaternion(t.Rotation).Y;

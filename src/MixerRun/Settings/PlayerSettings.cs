@@ -35,6 +35,8 @@ public sealed class PlayerSettings
     /// <summary>off, low or normal.</summary>
     public string Traffic { get; private set; } = "normal";
     public float DayLength { get; private set; } = DefaultDayLength;
+    /// <summary>Live side mirrors in the trucks' mirror housings.</summary>
+    public bool Mirrors { get; private set; } = true;
 
     /// <summary>Raised after any value changed (and was saved).</summary>
     public event Action? Changed;
@@ -82,6 +84,7 @@ public sealed class PlayerSettings
         MouseSensitivity = Number(root, "mouseSensitivity", MinSensitivity, MaxSensitivity, 1f);
         Traffic = Text(root, "traffic") is "off" or "low" or "normal" ? Text(root, "traffic")! : "normal";
         DayLength = Number(root, "dayLength", MinDayLength, MaxDayLength, DefaultDayLength);
+        Mirrors = Text(root, "mirrors") != "off";
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -113,6 +116,8 @@ public sealed class PlayerSettings
     public void SetDayLength(float seconds) =>
         Set(Math.Clamp(seconds, MinDayLength, MaxDayLength) != DayLength, () => DayLength = Math.Clamp(seconds, MinDayLength, MaxDayLength));
 
+    public void SetMirrors(bool on) => Set(Mirrors != on, () => Mirrors = on);
+
     static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 
     void Set(bool differs, Action apply)
@@ -137,6 +142,7 @@ public sealed class PlayerSettings
             ["mouseSensitivity"] = MouseSensitivity,
             ["traffic"] = Traffic,
             ["dayLength"] = DayLength,
+            ["mirrors"] = Mirrors ? "on" : "off",
         };
         try { SafeFile.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true })); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -156,6 +162,8 @@ public sealed class PlayerSettings
         if (!Given(args, "--width")) options.Width = Width;
         if (!Given(args, "--height")) options.Height = Height;
         if (!Given(args, "--fullscreen")) options.Fullscreen = Fullscreen;
+        // The mirrors change only the picture, so scripted runs take the player's choice as well.
+        if (!Given(args, GameOptions.MirrorsOption)) options.GameValues[GameOptions.MirrorsOption] = Mirrors ? "on" : "off";
         if (options.ScriptPath != null || options.Autoplay != null) return;
         if (!Given(args, GameOptions.TrafficOption)) options.GameValues[GameOptions.TrafficOption] = Traffic;
         if (!Given(args, GameOptions.DayLengthOption) && DayLength != DefaultDayLength)

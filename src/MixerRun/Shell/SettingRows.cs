@@ -4,8 +4,8 @@ using MixerRun.Vehicle;
 
 namespace MixerRun.Shell;
 
-/// <summary>What a settings row changes: the player's settings and the vehicle package's own.</summary>
-public readonly record struct SettingsTarget(PlayerSettings Player, VehicleSettings Vehicle);
+/// <summary>What a settings row changes: the player's settings, the vehicle package's own, and the running mirrors.</summary>
+public readonly record struct SettingsTarget(PlayerSettings Player, VehicleSettings Vehicle, Cockpit.MirrorSettings Mirrors);
 
 /// <summary>One row of the settings screen: its caption, the value as shown, and a step left (-1) or right (+1).</summary>
 public sealed record SettingRow(string Label, Func<SettingsTarget, string> Show, Action<SettingsTarget, int> Step);
@@ -37,6 +37,9 @@ public static class SettingRows
             t.Player.SetTraffic(Traffic[Next(Array.IndexOf(Traffic, t.Player.Traffic), Traffic.Length, d)])),
         new("Day length", t => t.Player.DayLength.ToString("0", CultureInfo.InvariantCulture) + " s", (t, d) => t.Player.SetDayLength(Step(DayLengths, t.Player.DayLength, d))),
         new("Speed unit", t => t.Vehicle.SpeedUnit == 1 ? "mph" : "km/h", (t, _) => t.Vehicle.SpeedUnit = 1 - t.Vehicle.SpeedUnit),
+        // Shows what the mirrors do now (the command line may have overridden the stored choice); a step
+        // switches them at once and stores the new choice.
+        new("Mirrors", t => t.Mirrors.On ? "On" : "Off", (t, _) => { t.Mirrors.On = !t.Mirrors.On; t.Player.SetMirrors(t.Mirrors.On); }),
         new("Controller", t => Controllers[t.Vehicle.ControllerType], (t, d) => t.Vehicle.ControllerType = Next(t.Vehicle.ControllerType, Controllers.Length, d)),
     };
 

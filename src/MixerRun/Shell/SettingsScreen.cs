@@ -10,7 +10,7 @@ public sealed class SettingsScreen : Component
 {
     public UiText[] Values = Array.Empty<UiText>();
 
-    SettingsTarget Target => new(Engine.RequireService<PlayerSettings>(), VehicleSettings.Of(Engine));
+    SettingsTarget Target => new(Engine.RequireService<PlayerSettings>(), VehicleSettings.Of(Engine), Engine.RequireService<Cockpit.MirrorSettings>());
 
     protected override void OnEnable() => Refresh(); // (while the screen is built, its labels are not all made yet)
 

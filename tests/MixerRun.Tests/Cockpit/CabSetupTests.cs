@@ -284,4 +284,21 @@ public class CabSetupTests
         DriveThrough(f);
         Assert.Equal("ext90", Shown(s.Exterior));
     }
+
+    [Fact]
+    public void The_cabin_light_key_switches_the_light_on_and_then_off_again()
+    {
+        using var run = Town();
+        run.Component<VehicleCamera>().SetView(CameraView.Cockpit);
+        run.Frames(1);
+        var light = run.Component<CabinLightsScript>();
+        bool[] after = new bool[3];
+        for (int i = 0; i < after.Length; i++)
+        {
+            run.Engine.Input.TapKey(CabKeys.CabinLightKey);
+            run.Frames(1);
+            after[i] = light.IsOn;
+        }
+        Assert.Equal(new[] { true, false, true }, after);
+    }
 }

@@ -113,4 +113,32 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Null(GameOptions.Traffic(options));
         Assert.Null(GameOptions.DayLength(options));
     }
+
+    public static TheoryData<bool, string[], bool, string> MirrorCases => new()
+    {
+        { false, Array.Empty<string>(), false, "off" },        // the stored choice when the command line says nothing
+        { false, new[] { "--mirrors", "on" }, false, "on" },   // the command line wins
+        { true, new[] { "--mirrors", "off" }, false, "off" },
+        { false, Array.Empty<string>(), true, "off" },         // only the picture: scripted runs take the choice too
+    };
+
+    [Theory]
+    [MemberData(nameof(MirrorCases))]
+    public void The_mirrors_choice_is_stored_and_the_command_line_overrides_it(bool stored, string[] given, bool scripted, string expected)
+    {
+        PlayerSettings.Load(_dir, _log).SetMirrors(stored);
+        var s = PlayerSettings.Load(_dir, _log);
+        Assert.Equal(stored, s.Mirrors);
+        var args = new List<string>(given);
+        if (scripted)
+        {
+            string script = Path.Combine(_dir, "s.txt");
+            File.WriteAllText(script, "quit\n");
+            args.AddRange(new[] { "--headless", "--script", script });
+        }
+        var options = RunOptions.Parse(args.ToArray(), GameAutomation.OptionChecks());
+        s.ApplyTo(options, args);
+        Assert.Equal(expected, GameOptions.Mirrors(options));
+        Assert.Equal(expected == "on", MixerRun.Cockpit.MirrorSettings.ForRun(options).On);
+    }
 }

@@ -7,7 +7,7 @@ namespace MixerRun.Cockpit;
 
 /// <summary>
 /// Keyboard and gamepad for the cab's controls. Q / E / X (bumpers, Back) also blink the cab's lamps;
-/// N switches the siren and J the cabin light through whichever of their buttons is shown; Page Down /
+/// N switches the siren through whichever of its buttons is shown and J the cabin light on and off; Page Down /
 /// Page Up hold the window down / up and Home / End raise / lower the truck (right stick left / right
 /// and up / down on the gamepad, in the cockpit view: outside it the stick turns the camera). Cruise control
 /// (K) is the truck's own key.
@@ -34,10 +34,11 @@ public sealed class CabKeys : Component
         if (input.GetKeyDown(VehicleKeys.IndicatorRight) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorRight)) Indicators.right();
         if (input.GetKeyDown(VehicleKeys.Hazard) || input.GetPadButtonDown(pad, VehicleKeys.PadHazard)) Indicators.hazard();
         if (input.GetKeyDown(SirenKey)) Siren.Toggle();
+        // Both buttons show side by side, so the key asks the light which of them it means.
         if (input.GetKeyDown(CabinLightKey))
         {
-            if (CabinLightOn.Owner.ActiveInHierarchy) CabinLightOn.Click();
-            else if (CabinLightOff.Owner.ActiveInHierarchy) CabinLightOff.Click();
+            var button = FindObjectOfType<CabinLightsScript>() is { IsOn: true } ? CabinLightOff : CabinLightOn;
+            if (button.Owner.ActiveInHierarchy) button.Click();
         }
         // The right stick turns the chase camera round the truck; only in the cab does it wind the window and the ride height.
         bool inCab = FindObjectOfType<VehicleCamera>() is { View: CameraView.Cockpit };

@@ -22,7 +22,12 @@ public sealed class DashboardCam : Component
 
     protected override void Update()
     {
-        if (!CabTap.Hit(this, inverse ? DashboardCamera : Tork_Cam, out var hit) || hit.Object != Owner) return;
+        if (CabTap.Hit(this, inverse ? DashboardCamera : Tork_Cam, out var hit) && hit.Object == Owner) Switch();
+    }
+
+    /// <summary>What a tap on this object does (a script line may call it): to the close-up, or back.</summary>
+    public void Switch()
+    {
         var main = Tork_Cam?.GetComponent<Camera>();
         if (!inverse)
         {

@@ -27,7 +27,12 @@ public sealed class GPSAct : Component
 
     protected override void Update()
     {
-        if (!CabTap.Hit(this, Tork_Cam, out var hit) || !hit.Object.CompareTag(TapTag)) return;
+        if (CabTap.Hit(this, Tork_Cam, out var hit) && hit.Object.CompareTag(TapTag)) Switch();
+    }
+
+    /// <summary>What a tap on an "actgps" object does (a script line may call it): the cab's map off, or on.</summary>
+    public void Switch()
+    {
         Log.Write(LogLine);
         var camera = inTruckGPSCam?.GetComponent<Camera>();
         if (camera != null) camera.Enabled = inverse;

@@ -9,14 +9,20 @@ namespace MixerRun.Cockpit;
 /// <summary>
 /// A live picture in each mirror housing of the spawned truck: a camera behind the glass looks back along
 /// its side of the truck and draws, mirrored by <see cref="MirrorTheCam"/>, into a small texture shown on
-/// the glass. Bounded cost: a small texture each, 70 m of draw distance, the two
-/// mirrors redrawn in turn (each every other frame), and a switch. Measured under software GL in the cockpit
-/// view: with both redrawn every frame at 160 m the texture cameras took 28 ms of a 93 ms frame.
+/// the glass. Bounded cost (software GL pays per object and vertex far more than per pixel): a small
+/// texture each, 50 m of draw distance, objects under 2 % of their distance left out, the sun's light
+/// alone (no street lamps or headlights), each mirror redrawn every third frame and never both in one
+/// frame (<see cref="SideMirrors"/>), and a switch. Measured in the cockpit view (town, 1280x720, software
+/// GL): both redrawn every frame at 160 m, the texture cameras took 28 ms of a 93 ms frame; at 70 m in turn,
+/// the town's p99 with mirrors was 3 to 5 times that without; now eight back-to-back pairs on a loaded
+/// machine gave p99 ratios from 0.53 to 1.53, median 1.06.
 /// </summary>
 public static class SideMirrorRig
 {
-    public const int TextureWidth = 160, TextureHeight = 256;
-    public const float DrawDistance = 70f;
+    public const int TextureWidth = 120, TextureHeight = 192;
+    public const float DrawDistance = 50f;
+    /// <summary>Smallest half-size drawn, as a share of the distance: kerbs, bollards and lamps far back drop out.</summary>
+    public const float SmallestShare = 0.02f;
     const float FieldOfView = 34f;
     /// <summary>Turned out from straight back (degrees), and tipped down, so each shows its side of the road behind.</summary>
     const float Outward = 9f, Down = 3f;
@@ -43,6 +49,7 @@ public static class SideMirrorRig
             {
                 FieldOfView = FieldOfView, Near = 0.3f, Far = DrawDistance, Depth = -5f,
                 CullingMask = ~(MinimapLayer.Mask | CabTapLayer.Mask), TargetTexture = texture,
+                SunOnly = true, CullSmallerThan = SmallestShare,
             });
             cam.AddComponent(new MirrorTheCam { flipHorizontal = true });
             cameras.Add(camera);

@@ -18,7 +18,10 @@ public sealed class SideMirrors : Component
     bool? _shown;
     int _turn;
 
-    /// <summary>Switched on, one mirror redraws per frame in turn: the other keeps its last picture.</summary>
+    /// <summary>Frames between two redraws of one mirror; the mirrors take turns, so no frame redraws both.</summary>
+    public const int FramesPerRedraw = 3;
+
+    /// <summary>Switched on, at most one mirror redraws per frame, in turn: the others keep their last pictures.</summary>
     protected override void LateUpdate()
     {
         bool on = Engine.GetService<MirrorSettings>()?.On ?? true;
@@ -27,7 +30,7 @@ public sealed class SideMirrors : Component
             _shown = on;
             for (int i = 0; i < Glass.Length; i++) Glass[i].Material = on ? Live[i] : Dark;
         }
-        _turn = Cameras.Length == 0 ? 0 : (_turn + 1) % Cameras.Length;
+        _turn = (_turn + 1) % System.Math.Max(FramesPerRedraw, Cameras.Length);
         for (int i = 0; i < Cameras.Length; i++) Cameras[i].Enabled = on && i == _turn;
     }
 }

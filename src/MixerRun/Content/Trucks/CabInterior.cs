@@ -8,6 +8,8 @@ namespace MixerRun.Content.Trucks;
 internal static class CabInterior
 {
     public const float DriverX = -0.55f;
+    /// <summary>Degrees the cluster and the centre screen lean back on the dashboard (which itself dips 8).</summary>
+    const float FaceTilt = 30f;
 
     public static SceneObject Build(SceneObject cab, TruckKit kit, float width, float length)
     {
@@ -23,8 +25,9 @@ internal static class CabInterior
         Box(passenger, "Backrest", m.Seat, new Vector3(0, 0.95f, -0.28f), new Vector3(0.55f, 0.75f, 0.12f), new Vector3(-10, 0, 0));
 
         var dash = Box(inside, "Dashboard", m.Dashboard, new Vector3(0, 0.85f, length - 0.35f), new Vector3(width - 0.2f, 0.35f, 0.5f), new Vector3(-8, 0, 0));
-        Box(dash, "Cluster", m.Gauge, new Vector3(DriverX, 0.19f, -0.05f), new Vector3(0.5f, 0.14f, 0.02f), new Vector3(-60, 0, 0));
-        Box(dash, "CentreScreen", m.Gauge, new Vector3(0.05f, 0.19f, -0.02f), new Vector3(0.32f, 0.2f, 0.02f), new Vector3(-60, 0, 0));
+        // The faces (their -z side) lean back from the driver so they face the eye, which looks down on them.
+        Box(dash, "Cluster", m.Gauge, new Vector3(DriverX, 0.19f, -0.05f), new Vector3(0.5f, 0.14f, 0.02f), new Vector3(FaceTilt, 0, 0));
+        Box(dash, "CentreScreen", m.Gauge, new Vector3(0.05f, 0.19f, -0.02f), new Vector3(0.32f, 0.2f, 0.02f), new Vector3(FaceTilt, 0, 0));
 
         var column = CylinderZ(inside, "SteeringColumn", m.Plastic, new Vector3(DriverX, 0.95f, length - 0.72f), 0.07f, 0.4f, 8);
         column.LocalEulerAngles = new Vector3(90 - 35, 0, 0);

@@ -21,6 +21,8 @@ internal static class TruckBuilder
     const float Suspension = 0.3f;
     const float HeadlightSpread = 0.9f;
     const float HeadlightDip = 6f; // degrees down, so the beams land on the road some 20 m ahead
+    /// <summary>The driver's eye: share of the cab's length from its back wall, and degrees turned towards the cab's middle.</summary>
+    const float DriverEyeAlongCab = 0.42f, DriverEyeYaw = 2f;
     /// <summary>The body's surface: slippery, so a touch on a wall slides along it (see <c>TownKit.WallFriction</c>).</summary>
     public const float BodyFriction = 0.1f;
 
@@ -46,7 +48,7 @@ internal static class TruckBuilder
         d.AddCab(cab, kit);
         var interior = CabInterior.Build(cab, kit, d.CabWidth, d.CabLength);
         d.AddDetails(body, kit);
-        MirrorHousings.Fit(body, kit);
+        MirrorHousings.Fit(body, kit, d.CabFrontZ);
         var hopper = BuildDrum(body, d, kit);
 
         var load = Node(body, "LoadTruck", hopper);
@@ -56,8 +58,9 @@ internal static class TruckBuilder
         var controller = new CarController
         {
             Body = rb, CanControl = !showroom, Enabled = !showroom,
-            // Head height over the driver's cushion, and a little above and ahead of the cab roof.
-            DriverEye = Node(interior, "DriverEye", new Vector3(CabInterior.DriverX, 1.45f, d.CabLength * 0.42f)),
+            // Head height over the driver's cushion, turned a little across the cab so both mirrors are in the
+            // picture; the hood eye a little above and ahead of the cab roof.
+            DriverEye = Node(interior, "DriverEye", new Vector3(CabInterior.DriverX, 1.45f, d.CabLength * DriverEyeAlongCab), new Vector3(0f, DriverEyeYaw, 0f)),
             HoodEye = Node(cab, "HoodEye", new Vector3(0f, d.CabHeight + 0.45f, d.CabLength + 0.3f)),
         };
         BuildWheels(root, d, kit, controller, showroom);
