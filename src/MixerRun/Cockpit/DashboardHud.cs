@@ -11,8 +11,8 @@ namespace MixerRun.Cockpit;
 
 /// <summary>
 /// Builds the driver's dashboard under the driving canvas: the gauges at the bottom centre (speedometer,
-/// rev counter, gear, lamps, fuel and heat), the top buttons (repair), the touch pedals and the no-fuel
-/// panel, with the dashboard components on one object. Clear of the minimap and the balance labels
+/// rev counter, gear, lamps, fuel and heat), the top buttons (repair, setup), the touch pedals and the no-fuel
+/// panel, the customisation menu behind the Setup button, with the dashboard components on one object. Clear of the minimap and the balance labels
 /// (top corners), the steering wheel (bottom left) and the drum buttons (right middle).
 /// </summary>
 public static class DashboardHud
@@ -21,6 +21,9 @@ public static class DashboardHud
     const float GaugesWidth = DialSize * 2f + CentreWidth + Gap * 2f, GaugesHeight = DialSize;
     const float LampWidth = 64f, LampHeight = 40f, LampGap = 8f;
     const float BarWidth = 220f, BarHeight = 16f;
+    /// <summary>Repair and Setup at the top left, under the season buttons and over the walker's buttons.</summary>
+    public static readonly Vector2 TopButtonsAt = new(30f, 200f);
+    const float RepairWidth = 210f, SetupWidth = 130f, TopButtonHeight = 72f, TopButtonGap = 12f;
     static readonly Color Bar = new(0.2f, 0.75f, 0.35f, 1f);
     static readonly Color HeatBar = new(0.95f, 0.45f, 0.15f, 1f);
     static readonly Color LampCaption = new(0.45f, 0.45f, 0.45f, 1f);
@@ -34,12 +37,19 @@ public static class DashboardHud
         var display = root.AddComponent(new Tork_UIDashboardDisplay { displayType = DisplayType.Full });
         var repair = root.AddComponent(new RepairCar());
 
+        var menu = root.AddComponent(new DashboardMenu { Display = display });
         display.topButtons = Widgets.Element(scene, root, "TopButtons", UiRect.Stretch());
-        Widgets.Button(scene, display.topButtons, "RepairButton", UiRect.At(Vector2.Zero, new Vector2(30f, 130f), new Vector2(260f, 72f)),
+        Widgets.Button(scene, display.topButtons, "RepairButton", UiRect.At(Vector2.Zero, TopButtonsAt, new Vector2(RepairWidth, TopButtonHeight)),
             "Repair  [R]", HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f);
+        Widgets.Button(scene, display.topButtons, "SetupButton",
+            UiRect.At(Vector2.Zero, TopButtonsAt + new Vector2(RepairWidth + TopButtonGap, 0f), new Vector2(SetupWidth, TopButtonHeight)),
+            "Setup", HudWidgets.CardColor, menu, nameof(DashboardMenu.OpenCustomization), 30f);
 
         display.controllerButtons = Widgets.Element(scene, root, "ControllerButtons", UiRect.Stretch());
         TouchPedalsHud.Build(scene, display.controllerButtons);
+
+        display.customizationMenu = CustomizationMenuHud.Build(scene, root, display, menu);
+        display.customizationMenu.SetActive(false);
 
         display.gauges = Gauges(scene, root, inputs, display);
         PassClicksThrough(display.gauges);
