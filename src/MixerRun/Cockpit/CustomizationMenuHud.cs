@@ -10,11 +10,11 @@ namespace MixerRun.Cockpit;
 /// <summary>
 /// The dashboard's customisation menu, shown alone while the display type is <see cref="DisplayType.Customization"/>:
 /// the controller dropdown (usable with the touch scheme, where the player has no keys to reach the settings
-/// screen) and Done. Centred, over the road, so the open list has room below it.
+/// screen) and Done. Over the road, large enough to cover the station's refill panel, with room below for the open list.
 /// </summary>
 public static class CustomizationMenuHud
 {
-    public const float Width = 760f, Height = 420f, CentreY = -60f;
+    public const float Width = 760f, Height = 480f, CentreY = -120f;
     const float RowY = 110f, RowHeight = 72f, LabelWidth = 220f, DropdownWidth = 420f;
     static readonly Color DropdownBack = new(0.93f, 0.94f, 0.96f, 1f);
 

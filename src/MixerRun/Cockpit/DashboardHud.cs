@@ -28,7 +28,10 @@ public static class DashboardHud
     static readonly Color HeatBar = new(0.95f, 0.45f, 0.15f, 1f);
     static readonly Color LampCaption = new(0.45f, 0.45f, 0.45f, 1f);
 
-    public readonly record struct Parts(SceneObject Root, Tork_UIDashboardDisplay Display, SceneObject NoFuelPanel, RepairCar Repair);
+    /// <summary>The fuel station's refill panel sits this far above the centre, clear of the gauges.</summary>
+    public const float StationPanelY = -180f;
+
+    public readonly record struct Parts(SceneObject Root, Tork_UIDashboardDisplay Display, SceneObject NoFuelPanel, SceneObject StationPanel, RepairCar Repair);
 
     public static Parts Build(Scene scene, SceneObject canvas)
     {
@@ -48,14 +51,17 @@ public static class DashboardHud
         display.controllerButtons = Widgets.Element(scene, root, "ControllerButtons", UiRect.Stretch());
         TouchPedalsHud.Build(scene, display.controllerButtons);
 
-        display.customizationMenu = CustomizationMenuHud.Build(scene, root, display, menu);
-        display.customizationMenu.SetActive(false);
-
         display.gauges = Gauges(scene, root, inputs, display);
         PassClicksThrough(display.gauges);
         display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display);
         display.NoFuelPanel.SetActive(false);
-        return new Parts(root, display, display.NoFuelPanel, repair);
+        var station = RefillPanels.Build(scene, root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", display, StationPanelY);
+        station.SetActive(false);
+
+        // Last, so the menu the player opened draws over the refill panels.
+        display.customizationMenu = CustomizationMenuHud.Build(scene, root, display, menu);
+        display.customizationMenu.SetActive(false);
+        return new Parts(root, display, display.NoFuelPanel, station, repair);
     }
 
     static SceneObject Gauges(Scene scene, SceneObject root, DashboardInputs inputs, Tork_UIDashboardDisplay display)

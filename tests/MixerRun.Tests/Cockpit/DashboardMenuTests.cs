@@ -27,6 +27,9 @@ public class DashboardMenuTests
         using var run = Town();
         var display = run.Component<Tork_UIDashboardDisplay>();
         display.SetDisplayType(before);
+        // Both refill panels open: the menu opened over them must still take its own clicks.
+        run.Find("RefillPanel").SetActive(true);
+        display.NoFuelPanel!.SetActive(true);
         run.Frames(1);
         run.Press("SetupButton");
         run.Frames(1);
