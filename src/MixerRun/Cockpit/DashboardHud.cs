@@ -70,7 +70,7 @@ public static class DashboardHud
             UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -BottomMargin), new Vector2(GaugesWidth, GaugesHeight), new Vector2(0.5f, 1f)));
         var left = UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(0f, 0.5f));
         var right = UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(1f, 0.5f));
-        var speed = DialBuilder.Build(scene, gauges, "Speedometer", left, 120f, 20f, 1f, float.MaxValue, "km/h");
+        var speed = DialBuilder.Build(scene, gauges, "Speedometer", left, 120f, 20f, 1f, float.MaxValue, DashboardGauges.KmhCaption);
         // The rev counter's red zone starts 500 below the trucks' maximum engine speed (2400).
         var rpm = DialBuilder.Build(scene, gauges, "RevCounter", right, 3000f, 500f, 1000f, 2400f - Tork_UIDashboardDisplay.RedZoneRpm, "x1000 rpm");
         display.KMHLabel = speed.Readout;
@@ -99,6 +99,7 @@ public static class DashboardHud
         {
             Inputs = inputs,
             SpeedNeedle = speed.Needle,
+            SpeedCaption = speed.Caption,
             RpmNeedle = rpm.Needle,
             FuelBar = BarGauge(scene, centre, "FuelGauge", 200f, "F", Bar),
             HeatBar = BarGauge(scene, centre, "HeatGauge", 224f, "T", HeatBar),
