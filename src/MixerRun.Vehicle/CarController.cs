@@ -26,9 +26,13 @@ public sealed partial class CarController : Component, IFixedStep
     public float DrivetrainEfficiency = 0.85f;
     public float FuelTankCapacity = 100f;
     public float Fuel = 100f;
-    /// <summary>Fuel units per second at idle, and added at full throttle at the governor.</summary>
-    public float IdleFuelPerSecond = 0.002f;
-    public float FullLoadFuelPerSecond = 0.06f;
+    /// <summary>
+    /// Fuel units per second at idle, and added at full throttle at the governor. Tuned with the autopilot:
+    /// the fourteen jobs (teleporting home) burn 9 to 37 units, 19 on average, so a full tank lasts about
+    /// five deliveries and runs dry on the sixth.
+    /// </summary>
+    public float IdleFuelPerSecond = 0.024f;
+    public float FullLoadFuelPerSecond = 0.72f;
     public float MaxEngineSoundVolume = EngineVolume.Exterior;
     public AudioSource? EngineSound;
     public bool CanControl = true;

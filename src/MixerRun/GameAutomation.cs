@@ -27,7 +27,7 @@ public static class GameAutomation
         GameOptions = GameOptions.Checks(),
     };
 
-    public static ScriptExtensions ScriptLines() => new ScriptExtensions().Add(DriveToLine.Verb, DriveToLine.Create);
+    public static ScriptExtensions ScriptLines() => new ScriptExtensions().Add(DriveToLine.Verb, DriveToLine.Create).Add(Cockpit.FuelLine.Verb, Cockpit.FuelLine.Create);
 
     static string? AdsModeProblem(string text)
     {

@@ -9,13 +9,15 @@ public class TruckSystemsTests
     public void A_tank_run_dry_stops_the_engine_which_will_not_restart_until_fuel_is_added()
     {
         using var t = new TrackRun();
-        t.Truck.Fuel = 0.05f;
+        const float lastDrop = 0.5f;
+        t.Truck.Fuel = lastDrop;
         t.Drive(throttle: 1f);
         double t0 = t.Time;
         while (t.Truck.EngineRunning && t.Time - t0 < 60) t.Run.Frames(1);
         Assert.False(t.Truck.EngineRunning);
         Assert.Equal(0f, t.Truck.Fuel);
-        Assert.InRange(t.Time - t0, 0.5, 30.0); // it burned that last drop, faster than idling would
+        // It burned that last drop, faster than idling would.
+        Assert.InRange(t.Time - t0, 0.1, lastDrop / t.Truck.IdleFuelPerSecond);
 
         t.Truck.StartEngine();
         t.Run.Frames(2);

@@ -11,8 +11,8 @@ namespace MixerRun.Cockpit;
 
 /// <summary>
 /// Builds the driver's dashboard under the driving canvas: the gauges at the bottom centre (speedometer,
-/// rev counter, gear, lamps, fuel and heat), the top buttons (repair), the touch pedals and the no-fuel
-/// panel, with the dashboard components on one object. Clear of the minimap and the balance labels
+/// rev counter, gear, lamps, fuel and heat), the top buttons (repair, setup), the touch pedals and the no-fuel
+/// panel, the customisation menu behind the Setup button, with the dashboard components on one object. Clear of the minimap and the balance labels
 /// (top corners), the steering wheel (bottom left) and the drum buttons (right middle).
 /// </summary>
 public static class DashboardHud
@@ -21,11 +21,17 @@ public static class DashboardHud
     const float GaugesWidth = DialSize * 2f + CentreWidth + Gap * 2f, GaugesHeight = DialSize;
     const float LampWidth = 64f, LampHeight = 40f, LampGap = 8f;
     const float BarWidth = 220f, BarHeight = 16f;
+    /// <summary>Repair and Setup at the top left, under the season buttons and over the walker's buttons.</summary>
+    public static readonly Vector2 TopButtonsAt = new(30f, 200f);
+    const float RepairWidth = 210f, SetupWidth = 130f, TopButtonHeight = 72f, TopButtonGap = 12f;
     static readonly Color Bar = new(0.2f, 0.75f, 0.35f, 1f);
     static readonly Color HeatBar = new(0.95f, 0.45f, 0.15f, 1f);
     static readonly Color LampCaption = new(0.45f, 0.45f, 0.45f, 1f);
 
-    public readonly record struct Parts(SceneObject Root, Tork_UIDashboardDisplay Display, SceneObject NoFuelPanel, RepairCar Repair);
+    /// <summary>The fuel station's refill panel sits this far above the centre, clear of the gauges.</summary>
+    public const float StationPanelY = -180f;
+
+    public readonly record struct Parts(SceneObject Root, Tork_UIDashboardDisplay Display, SceneObject NoFuelPanel, SceneObject StationPanel, RepairCar Repair);
 
     public static Parts Build(Scene scene, SceneObject canvas)
     {
@@ -34,9 +40,13 @@ public static class DashboardHud
         var display = root.AddComponent(new Tork_UIDashboardDisplay { displayType = DisplayType.Full });
         var repair = root.AddComponent(new RepairCar());
 
+        var menu = root.AddComponent(new DashboardMenu { Display = display });
         display.topButtons = Widgets.Element(scene, root, "TopButtons", UiRect.Stretch());
-        Widgets.Button(scene, display.topButtons, "RepairButton", UiRect.At(Vector2.Zero, new Vector2(30f, 130f), new Vector2(260f, 72f)),
+        Widgets.Button(scene, display.topButtons, "RepairButton", UiRect.At(Vector2.Zero, TopButtonsAt, new Vector2(RepairWidth, TopButtonHeight)),
             "Repair  [R]", HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f);
+        Widgets.Button(scene, display.topButtons, "SetupButton",
+            UiRect.At(Vector2.Zero, TopButtonsAt + new Vector2(RepairWidth + TopButtonGap, 0f), new Vector2(SetupWidth, TopButtonHeight)),
+            "Setup", HudWidgets.CardColor, menu, nameof(DashboardMenu.OpenCustomization), 30f);
 
         display.controllerButtons = Widgets.Element(scene, root, "ControllerButtons", UiRect.Stretch());
         TouchPedalsHud.Build(scene, display.controllerButtons);
@@ -45,7 +55,13 @@ public static class DashboardHud
         PassClicksThrough(display.gauges);
         display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display);
         display.NoFuelPanel.SetActive(false);
-        return new Parts(root, display, display.NoFuelPanel, repair);
+        var station = RefillPanels.Build(scene, root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", display, StationPanelY);
+        station.SetActive(false);
+
+        // Last, so the menu the player opened draws over the refill panels.
+        display.customizationMenu = CustomizationMenuHud.Build(scene, root, display, menu);
+        display.customizationMenu.SetActive(false);
+        return new Parts(root, display, display.NoFuelPanel, station, repair);
     }
 
     static SceneObject Gauges(Scene scene, SceneObject root, DashboardInputs inputs, Tork_UIDashboardDisplay display)
@@ -54,7 +70,7 @@ public static class DashboardHud
             UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -BottomMargin), new Vector2(GaugesWidth, GaugesHeight), new Vector2(0.5f, 1f)));
         var left = UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(0f, 0.5f));
         var right = UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(1f, 0.5f));
-        var speed = DialBuilder.Build(scene, gauges, "Speedometer", left, 120f, 20f, 1f, float.MaxValue, "km/h");
+        var speed = DialBuilder.Build(scene, gauges, "Speedometer", left, 120f, 20f, 1f, float.MaxValue, DashboardGauges.KmhCaption);
         // The rev counter's red zone starts 500 below the trucks' maximum engine speed (2400).
         var rpm = DialBuilder.Build(scene, gauges, "RevCounter", right, 3000f, 500f, 1000f, 2400f - Tork_UIDashboardDisplay.RedZoneRpm, "x1000 rpm");
         display.KMHLabel = speed.Readout;
@@ -83,6 +99,7 @@ public static class DashboardHud
         {
             Inputs = inputs,
             SpeedNeedle = speed.Needle,
+            SpeedCaption = speed.Caption,
             RpmNeedle = rpm.Needle,
             FuelBar = BarGauge(scene, centre, "FuelGauge", 200f, "F", Bar),
             HeatBar = BarGauge(scene, centre, "HeatGauge", 224f, "T", HeatBar),

@@ -17,7 +17,7 @@ internal static class DialBuilder
     const float RimWidth = 6f, RedZoneWidth = 18f, TickLength = 18f, TickWidth = 4f, NumberRadiusInset = 58f;
     const float NeedleWidth = 7f, HubSize = 30f;
 
-    public readonly record struct Parts(SceneObject Dial, UiRect Needle, UiText Readout);
+    public readonly record struct Parts(SceneObject Dial, UiRect Needle, UiText Readout, UiText Caption);
 
     /// <param name="numbers">Scale numbers every <paramref name="step"/>, shown divided by <paramref name="shownDivisor"/>.</param>
     /// <param name="redFrom">Where the red zone starts, in scale units; beyond the scale for none.</param>
@@ -50,14 +50,14 @@ internal static class DialBuilder
                 number, 26f, Palette.Muted);
         }
 
-        Widgets.Label(scene, dial, "Caption", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -radius * 0.36f), new Vector2(size * 0.6f, 30f)), caption, 22f, Palette.Muted);
+        var captionLabel = Widgets.Label(scene, dial, "Caption", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, -radius * 0.36f), new Vector2(size * 0.6f, 30f)), caption, 22f, Palette.Muted);
         var readout = Widgets.Label(scene, dial, "Readout", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, radius * 0.6f), new Vector2(size * 0.5f, 70f)), "0", 40f, Palette.Text);
 
         var needle = Widgets.Element(scene, dial, "Needle", UiRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(NeedleWidth, tickRadius)));
         needle.AddComponent(new UiImage { Color = Palette.Accent, RaycastTarget = false });
         DialNeedle.Point(needle.GetRequired<UiRect>(), needle.GetRequired<UiImage>(), DialNeedle.StartAngle);
         Widgets.Panel(scene, dial, "Hub", UiRect.At(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(HubSize, HubSize)), Rim, HubSize / 2f);
-        return new Parts(dial, needle.GetRequired<UiRect>(), readout);
+        return new Parts(dial, needle.GetRequired<UiRect>(), readout, captionLabel);
     }
 
     static void Sector(Scene scene, SceneObject dial, string name, float inset, Color color, float fill)

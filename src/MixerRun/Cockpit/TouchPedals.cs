@@ -17,15 +17,18 @@ public sealed class TouchPedals : Component
 
     VehicleSceneManager Manager => VehicleSceneManager.Of(Engine);
 
-    protected override void OnEnable() => Manager.ControllerChanged += _follow ??= FollowControllerType;
+    // Hidden with its group (the customisation menu hides it), it hears no change: it catches up when shown again.
+    protected override void OnEnable()
+    {
+        Manager.ControllerChanged += _follow ??= FollowControllerType;
+        FollowControllerType();
+    }
 
     protected override void OnDisable()
     {
         if (_follow != null) Manager.ControllerChanged -= _follow;
         TouchInputs.Of(Engine).ReleaseAll();
     }
-
-    protected override void Start() => FollowControllerType();
 
     void FollowControllerType()
     {

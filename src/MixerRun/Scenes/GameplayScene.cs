@@ -73,8 +73,7 @@ public static class GameplayScene
     static SceneObject Dashboard(Scene scene, SceneObject canvas, SceneObject fuelStation)
     {
         var dash = DashboardHud.Build(scene, canvas);
-        var stationPanel = RefillPanels.Build(scene, dash.Root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", dash.Display, -180f);
-        stationPanel.SetActive(false);
+        var stationPanel = dash.StationPanel;
         fuelStation.Find(FuelStationSign.TriggerName)!.AddComponent(new FuelStation { RefillPanel = stationPanel });
         dash.Root.AddComponent(new DashboardKeys
         {

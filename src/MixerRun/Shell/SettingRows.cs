@@ -18,7 +18,8 @@ public static class SettingRows
     static readonly float[] Sensitivities = { 0.25f, 0.5f, 0.75f, 1f, 1.5f, 2f, 3f };
     static readonly float[] DayLengths = { 60f, 120f, 300f, 600f, 1200f };
     static readonly string[] Traffic = { "off", "low", "normal" };
-    static readonly string[] Controllers = { "Keyboard", "Touch controls", "Xbox pad", "PS4 pad", "Steering wheel" };
+    /// <summary>The controller types by number, as the settings screen and the dashboard's chooser name them.</summary>
+    public static readonly string[] Controllers = { "Keyboard", "Touch controls", "Xbox pad", "PS4 pad", "Steering wheel" };
 
     public static readonly SettingRow[] Rows =
     {

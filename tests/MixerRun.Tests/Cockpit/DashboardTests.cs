@@ -23,6 +23,21 @@ public class DashboardTests
         Assert.Equal(cab, d.Cab(Tork_UIDashboardDisplay.SpeedTextTag));
     }
 
+    // The needle sweeps 270 degrees from -135 over the 0..120 scale: 100 km/h at 90, 62 mph at 4.5.
+    [Theory]
+    [InlineData(0, 100f, 90f, "km/h")]
+    [InlineData(1, 100f, 4.5f, "mph")]
+    public void The_speedometer_reads_in_the_chosen_unit(int unit, float kmh, float needleDegrees, string caption)
+    {
+        using var d = new DashboardFixture();
+        VehicleSettings.Of(d.Run.Engine).SpeedUnit = unit;
+        d.Truck.SpeedKmh = kmh;
+        d.Run.Frames(1);
+        var dial = d.Run.Find("Speedometer");
+        Assert.Equal(needleDegrees, dial.Find("Needle")!.GetRequired<Engine.Ui.UiImage>().RotationDegrees, 2);
+        Assert.Equal(caption, dial.Find("Caption")!.GetRequired<Engine.Ui.UiText>().Text);
+    }
+
     [Theory]
     [InlineData(1, 2, false, false, "3")]
     [InlineData(1, 0, false, false, "1")]
