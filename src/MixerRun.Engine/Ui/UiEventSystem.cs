@@ -14,11 +14,18 @@ public sealed class UiEventSystem
 {
     readonly GameEngine _engine;
     readonly UiSelectable?[] _pressed = new UiSelectable?[InputState.MaxPointers];
+    readonly bool[] _downOnUi = new bool[InputState.MaxPointers];
     readonly List<UiCanvas> _canvases = new();
     UiSelectable? _hovered;
     Vector2 _lastHoverPosition = new(float.NaN);
 
     internal UiEventSystem(GameEngine engine) { _engine = engine; }
+
+    /// <summary>
+    /// True while pointer <paramref name="pointer"/> is held after going down on the UI (a button, a pedal, a
+    /// panel), so a drag that starts on a pedal does not also turn the camera.
+    /// </summary>
+    public bool PointerHeldByUi(int pointer) => pointer >= 0 && pointer < _downOnUi.Length && _downOnUi[pointer];
 
     /// <summary>The selectable a press at this pixel would reach; null if nothing, or something that is not interactive, is on top.</summary>
     public UiSelectable? HitTest(Scene scene, Vector2 position) => HitTest(scene, position, out _);
@@ -98,11 +105,13 @@ public sealed class UiEventSystem
                     open.IsOpen = false;
                     if (open.Interactable) open.Value = i;
                     _pressed[id] = null;
+                    _downOnUi[id] = true;
                     return;
                 }
             if (!r.Contains(position.X, position.Y)) open.IsOpen = false;
         }
-        var target = HitTest(scene, position);
+        var target = HitTest(scene, position, out var topmost);
+        _downOnUi[id] = topmost != null;
         if (target == null || !target.Interactable || !target.IsLive) { _pressed[id] = null; return; }
         _pressed[id] = target;
         target.IsPressed = true;
@@ -111,6 +120,7 @@ public sealed class UiEventSystem
 
     void Up(Scene scene, int id, Vector2 position, int w, int h)
     {
+        _downOnUi[id] = false;
         var target = _pressed[id];
         _pressed[id] = null;
         if (target == null) return;

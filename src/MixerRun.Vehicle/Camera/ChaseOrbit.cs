@@ -6,7 +6,7 @@ namespace MixerRun.Vehicle;
 /// <summary>
 /// The player's look-around on the chase view: a mouse drag (past a few pixels, so a click on a button is
 /// still a click) or the right stick turns the camera round the truck; a moment after letting go it
-/// springs back behind.
+/// springs back behind. A drag that starts on the UI (a pedal, a button) belongs to the UI.
 /// </summary>
 public sealed class ChaseOrbit
 {
@@ -33,9 +33,10 @@ public sealed class ChaseOrbit
         _pressed = _dragging = false;
     }
 
-    public void Update(InputState input, float dt)
+    /// <param name="pressStartedOnUi">The mouse button went down on the UI and is still held.</param>
+    public void Update(InputState input, float dt, bool pressStartedOnUi = false)
     {
-        bool turned = Drag(input) | Stick(input, dt);
+        bool turned = Drag(input, pressStartedOnUi) | Stick(input, dt);
         if (turned) { _idle = 0f; return; }
         _idle += dt;
         if (_idle < ReturnDelay) return;
@@ -44,10 +45,10 @@ public sealed class ChaseOrbit
         Pitch -= Pitch * k;
     }
 
-    bool Drag(InputState input)
+    bool Drag(InputState input, bool pressStartedOnUi)
     {
         var pointer = input.GetPointer(0);
-        if (input.PointerWentDown(0)) { _pressed = true; _dragging = false; _pressAt = _last = pointer.Position; }
+        if (input.PointerWentDown(0)) { _pressed = !pressStartedOnUi; _dragging = false; _pressAt = _last = pointer.Position; }
         if (!pointer.Down) { _pressed = _dragging = false; return false; }
         if (!_pressed) return false;
         if (!_dragging && Vector2.Distance(pointer.Position, _pressAt) < DragThresholdPixels) return false;

@@ -77,7 +77,7 @@ public sealed partial class VehicleCamera
             if (AnyPress()) _shotLeft = 0f;
             return; // a shot owns the view: no orbit while it plays
         }
-        Orbit.Update(Input, dt);
+        Orbit.Update(Input, dt, Engine.Ui.PointerHeldByUi(0));
     }
 
     bool AnyPress()

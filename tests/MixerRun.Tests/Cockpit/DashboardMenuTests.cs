@@ -78,8 +78,8 @@ public class DashboardMenuTests
         run.Engine.Input.TapKey(Key.Escape);
         run.Frames(1);
         run.Press("Shell/PauseMenu/Box/Settings");
-        run.Press("Shell/SettingsScreen/Box/Row9/Next");  // speed unit: mph
-        run.Press("Shell/SettingsScreen/Box/Row10/Next"); // controller: touch
+        run.Press(MixerRun.Tests.Shell.SettingsPaths.Next("Speed unit"));  // mph
+        run.Press(MixerRun.Tests.Shell.SettingsPaths.Next("Controller")); // touch
         run.Frames(1);
 
         Assert.EndsWith("\nMPH", display.KMHLabel.Text);

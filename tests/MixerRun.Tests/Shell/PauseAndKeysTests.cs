@@ -99,8 +99,8 @@ public class PauseAndKeysTests
         Assert.False(Shown(run, "Shell/FPSDisplay"));
         Tap(run, Key.Escape);
         run.Press("Shell/PauseMenu/Box/Settings");
-        run.Press("Shell/SettingsScreen/Box/Row3/Next");   // frame-time overlay on
-        run.Press("Shell/SettingsScreen/Box/Row9/Next");   // speed unit: mph
+        run.Press(SettingsPaths.Next("Frame-time overlay"));   // on
+        run.Press(SettingsPaths.Next("Speed unit"));   // mph
         Assert.True(Shown(run, "Shell/FPSDisplay"));
         Assert.Equal("On", run.Find("Shell/SettingsScreen/Box/Row3/Value").GetRequired<MixerRun.Engine.Ui.UiText>().Text);
         Assert.Equal(1, VehicleSettings.Of(run.Engine).SpeedUnit);

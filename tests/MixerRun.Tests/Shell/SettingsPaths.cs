@@ -1,0 +1,16 @@
+using MixerRun.Shell;
+
+namespace MixerRun.Tests.Shell;
+
+/// <summary>The settings screen's buttons by the row's label, so a row added above does not move a test onto another.</summary>
+public static class SettingsPaths
+{
+    public static string Next(string label) => $"Shell/SettingsScreen/Box/Row{Row(label)}/Next";
+
+    static int Row(string label)
+    {
+        int i = Array.FindIndex(SettingRows.Rows, r => r.Label == label);
+        if (i < 0) throw new ArgumentException($"no settings row '{label}'");
+        return i + 1;
+    }
+}
