@@ -15,6 +15,8 @@ public static class GameOptions
     public const string MirrorsOption = "--mirrors";
     public const string MonkeyOption = "--monkey";
     public const string BenchSuiteOption = "--bench-suite";
+    public const string ShadowsOption = "--shadows";
+    public const string AntiAliasingOption = "--aa";
     const float LongestDay = 86400f;
     const float LongestBenchCase = 3600f;
 
@@ -26,6 +28,8 @@ public static class GameOptions
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
         new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
         new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
+        new(ShadowsOption, "--shadows off|low|high   the sun's shadows (default low; off when headless)", OneOf("off", "low", "high")),
+        new(AntiAliasingOption, "--aa on|off   smoothed edges in the 3D view (default on)", OneOf("on", "off")),
         new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
@@ -55,6 +59,18 @@ public static class GameOptions
     /// <summary>--bench-suite S: seconds per case, or null for a normal run.</summary>
     public static float? BenchSuiteSeconds(RunOptions? options) =>
         options?.GameValue(BenchSuiteOption) is { } text ? Float(text) : null;
+
+    /// <summary>
+    /// The renderer's quality for the run: --shadows and --aa as given (the settings screen's choice is
+    /// filled in beforehand when they are not), else low shadows and smoothing on; a headless run has no
+    /// pixels, so no shadows.
+    /// </summary>
+    public static Engine.Rendering.RenderQuality RenderQuality(RunOptions? options) => new()
+    {
+        Shadows = options?.Headless == true ? Engine.Rendering.ShadowQuality.Off
+            : Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(ShadowsOption)) ?? Engine.Rendering.ShadowQuality.Low,
+        AntiAliasing = options?.GameValue(AntiAliasingOption) != "off",
+    };
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
     public static int? MonkeySeed(RunOptions? options) =>

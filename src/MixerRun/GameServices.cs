@@ -29,5 +29,6 @@ public static class GameServices
         engine.SceneLoaded += Util.StorageWarnings.AddTo;
         engine.AddService(Traffic.TrafficSettings.ForRun(options));
         engine.AddService(Cockpit.MirrorSettings.ForRun(options));
+        engine.AddService(GameOptions.RenderQuality(options));
     }
 }

@@ -61,12 +61,24 @@ internal sealed unsafe class MeshPass
     public int LastDrawn { get; private set; }
     public int LastDrawCalls { get; private set; }
 
-    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    /// <summary>
+    /// Draws what <paramref name="camera"/>'s layers show inside <paramref name="viewProjection"/>, nearest to
+    /// <paramref name="cameraPosition"/> first; <paramref name="opaqueOnly"/> leaves out the see-through objects
+    /// (the shadow map: glass and markers cast none).
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, bool opaqueOnly = false)
     {
         Collect(scene, camera, Frustum.From(viewProjection), cameraPosition);
         LastDrawCalls = 0;
         DrawOpaque();
-        DrawTranslucent();
+        if (opaqueOnly) ClearTranslucent();
+        else DrawTranslucent();
+    }
+
+    void ClearTranslucent()
+    {
+        for (int i = 0; i < _translucentCount; i++) { _translucent[i].Material = null!; _translucent[i].Mesh = null!; }
+        _translucentCount = 0;
     }
 
     /// <summary>
@@ -157,7 +169,7 @@ internal sealed unsafe class MeshPass
             Array.Sort(b.Distances, b.Transforms, 0, b.Count);
             if (!b.Instanced)
             {
-                if (!bound) { MeshDraws.Begin(single.Shader); bound = true; }
+                if (!bound) { MeshDraws.Begin(single.Shader, _materials.Shadow.Id); bound = true; }
                 single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
                 MeshDraws.Material(single.Shader, ColorConvert.ToRaylib(m.Color), _textures.Get(m.MainTexture));
                 for (int k = 0; k < b.Count; k++) MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);
