@@ -33,7 +33,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     long _lastFrameStart;
     Scene? _preparedScene;
     int _preparedWidth, _preparedHeight;
-    bool _depthClearWarned, _shadowsWarned;
+    bool _depthClearWarned, _shadowsWarned, _smoothingWarned;
 
     public RaylibRenderer(Log log)
     {
@@ -72,7 +72,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_lastFrameStart != 0) _view.Scale.FrameTook(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
         _lastFrameStart = now;
-        _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Quality.AntiAliasing);
+        if (_view.SmoothingFailed && !_smoothingWarned)
+        {
+            _smoothingWarned = true;
+            _log.Write("renderer: the edge smoothing shader did not compile; the 3D view is shown unsmoothed");
+        }
         _lighting.Gather(scene);
         _shadows.BeginFrame();
         _text.NextFrame();
