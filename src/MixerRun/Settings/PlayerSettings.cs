@@ -35,6 +35,11 @@ public sealed class PlayerSettings
     /// <summary>off, low or normal.</summary>
     public string Traffic { get; private set; } = "normal";
     public float DayLength { get; private set; } = DefaultDayLength;
+    /// <summary>Share of the window the 3D view is drawn at; null = automatic.</summary>
+    public float? RenderScale { get; private set; }
+    /// <summary>off, low or high.</summary>
+    public string Shadows { get; private set; } = "low";
+    public bool AntiAliasing { get; private set; } = true;
 
     /// <summary>Raised after any value changed (and was saved).</summary>
     public event Action? Changed;
@@ -82,6 +87,10 @@ public sealed class PlayerSettings
         MouseSensitivity = Number(root, "mouseSensitivity", MinSensitivity, MaxSensitivity, 1f);
         Traffic = Text(root, "traffic") is "off" or "low" or "normal" ? Text(root, "traffic")! : "normal";
         DayLength = Number(root, "dayLength", MinDayLength, MaxDayLength, DefaultDayLength);
+        float scale = Number(root, "renderScale", Engine.Rendering.RenderScale.Min, Engine.Rendering.RenderScale.Max, float.NaN);
+        RenderScale = float.IsNaN(scale) ? null : scale;
+        Shadows = Text(root, "shadows") is "off" or "low" or "high" ? Text(root, "shadows")! : "low";
+        AntiAliasing = root["antiAliasing"] is JsonValue aa && aa.TryGetValue(out bool smooth) ? smooth : true;
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -113,6 +122,19 @@ public sealed class PlayerSettings
     public void SetDayLength(float seconds) =>
         Set(Math.Clamp(seconds, MinDayLength, MaxDayLength) != DayLength, () => DayLength = Math.Clamp(seconds, MinDayLength, MaxDayLength));
 
+    /// <summary>A share of the window (clamped to the renderer's range), or null for automatic.</summary>
+    public void SetRenderScale(float? scale)
+    {
+        float? s = scale is float v ? Math.Clamp(float.IsFinite(v) ? v : Engine.Rendering.RenderScale.Max, Engine.Rendering.RenderScale.Min, Engine.Rendering.RenderScale.Max) : null;
+        Set(s != RenderScale, () => RenderScale = s);
+    }
+    public void SetShadows(string quality)
+    {
+        if (quality is not ("off" or "low" or "high")) throw new ArgumentOutOfRangeException(nameof(quality), quality, "off, low or high");
+        Set(quality != Shadows, () => Shadows = quality);
+    }
+    public void SetAntiAliasing(bool on) => Set(AntiAliasing != on, () => AntiAliasing = on);
+
     static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 
     void Set(bool differs, Action apply)
@@ -137,6 +159,9 @@ public sealed class PlayerSettings
             ["mouseSensitivity"] = MouseSensitivity,
             ["traffic"] = Traffic,
             ["dayLength"] = DayLength,
+            ["renderScale"] = RenderScale is float scale ? JsonValue.Create(scale) : JsonValue.Create("auto"),
+            ["shadows"] = Shadows,
+            ["antiAliasing"] = AntiAliasing,
         };
         try { SafeFile.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true })); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -157,6 +182,9 @@ public sealed class PlayerSettings
         if (!Given(args, "--height")) options.Height = Height;
         if (!Given(args, "--fullscreen")) options.Fullscreen = Fullscreen;
         if (options.ScriptPath != null || options.Autoplay != null) return;
+        if (!Given(args, "--render-scale") && RenderScale != null) { options.RenderScale = RenderScale; options.RenderScaleGiven = true; }
+        if (!Given(args, GameOptions.ShadowsOption)) options.GameValues[GameOptions.ShadowsOption] = Shadows;
+        if (!Given(args, GameOptions.AntiAliasingOption)) options.GameValues[GameOptions.AntiAliasingOption] = AntiAliasing ? "on" : "off";
         if (!Given(args, GameOptions.TrafficOption)) options.GameValues[GameOptions.TrafficOption] = Traffic;
         if (!Given(args, GameOptions.DayLengthOption) && DayLength != DefaultDayLength)
             options.GameValues[GameOptions.DayLengthOption] = DayLength.ToString(CultureInfo.InvariantCulture);

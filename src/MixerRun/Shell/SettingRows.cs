@@ -18,6 +18,9 @@ public static class SettingRows
     static readonly float[] Sensitivities = { 0.25f, 0.5f, 0.75f, 1f, 1.5f, 2f, 3f };
     static readonly float[] DayLengths = { 60f, 120f, 300f, 600f, 1200f };
     static readonly string[] Traffic = { "off", "low", "normal" };
+    /// <summary>Render scale choices; null is automatic.</summary>
+    static readonly float?[] RenderScales = { null, 1f, 0.85f, 0.7f, 0.5f };
+    static readonly string[] Shadows = { "off", "low", "high" };
     static readonly string[] Controllers = { "Keyboard", "Touch controls", "Xbox pad", "PS4 pad", "Steering wheel" };
 
     public static readonly SettingRow[] Rows =
@@ -37,6 +40,11 @@ public static class SettingRows
             t.Player.SetTraffic(Traffic[Next(Array.IndexOf(Traffic, t.Player.Traffic), Traffic.Length, d)])),
         new("Day length", t => t.Player.DayLength.ToString("0", CultureInfo.InvariantCulture) + " s", (t, d) => t.Player.SetDayLength(Step(DayLengths, t.Player.DayLength, d))),
         new("Speed unit", t => t.Vehicle.SpeedUnit == 1 ? "mph" : "km/h", (t, _) => t.Vehicle.SpeedUnit = 1 - t.Vehicle.SpeedUnit),
+        new("Render scale", t => t.Player.RenderScale is float s ? Percent(s) : "Auto", (t, d) =>
+            t.Player.SetRenderScale(RenderScales[Next(Array.IndexOf(RenderScales, t.Player.RenderScale), RenderScales.Length, d)])),
+        new("Shadows", t => Caption(t.Player.Shadows), (t, d) =>
+            t.Player.SetShadows(Shadows[Next(Array.IndexOf(Shadows, t.Player.Shadows), Shadows.Length, d)])),
+        new("Anti-aliasing", t => t.Player.AntiAliasing ? "On" : "Off", (t, _) => t.Player.SetAntiAliasing(!t.Player.AntiAliasing)),
         new("Controller", t => Controllers[t.Vehicle.ControllerType], (t, d) => t.Vehicle.ControllerType = Next(t.Vehicle.ControllerType, Controllers.Length, d)),
     };
 

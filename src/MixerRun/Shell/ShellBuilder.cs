@@ -84,7 +84,7 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        const float RowHeight = 66f, Top = 120f, Width = 1160f;
+        const float RowHeight = 60f, Top = 120f, Width = 1160f;
         var rows = SettingRows.Rows;
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
         var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 140f), PanelColor);
