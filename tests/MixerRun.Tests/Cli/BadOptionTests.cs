@@ -31,6 +31,8 @@ public class BadOptionTests
         new object[] { new[] { "--traffic", "busy" }, "--traffic: takes off, low, normal, not 'busy'" },
         new object[] { new[] { "--render-scale", "0.2" }, "--render-scale takes auto or a number from 0.5 to 1, not '0.2'" },
         new object[] { new[] { "--mirrors", "maybe" }, "--mirrors: takes on, off, not 'maybe'" },
+        new object[] { new[] { "--shadows", "ultra" }, "--shadows: takes off, low, high, not 'ultra'" },
+        new object[] { new[] { "--aa", "4x" }, "--aa: takes on, off, not '4x'" },
         new object[] { new[] { "--autoplay", "patient:11" }, "--autoplay" },
         new object[] { new[] { "--monkey", "x", "--quit-after", "5" }, "--monkey: 'x' is not a whole number" },
         new object[] { new[] { "--monkey", "1" }, "--monkey needs --quit-after S" },

@@ -109,6 +109,39 @@ public class PauseAndKeysTests
     }
 
     [Fact]
+    public void The_renderer_rows_step_their_choices_save_them_and_set_the_renderer_at_once()
+    {
+        using var run = GameRun.Gameplay();
+        var scale = new MixerRun.Engine.Rendering.RenderScale(); // the window host's; headless runs have none
+        run.Engine.AddService(scale);
+        var quality = run.Engine.RequireService<MixerRun.Engine.Rendering.RenderQuality>();
+        Tap(run, Key.Escape);
+        run.Press("Shell/PauseMenu/Box/Settings");
+        string Value(int row) => run.Find($"Shell/SettingsScreen/Box/Row{row}/Value").GetRequired<MixerRun.Engine.Ui.UiText>().Text;
+        Assert.Equal(("Render scale", "Shadows", "Anti-aliasing"), (SettingRows.Rows[9].Label, SettingRows.Rows[10].Label, SettingRows.Rows[11].Label));
+        Assert.Equal(("Auto", "Low", "On"), (Value(10), Value(11), Value(12)));
+
+        // Render scale: auto, 1, 0.85, 0.7, 0.5 and round to auto again; back from auto is 0.5.
+        var shown = new List<string>();
+        for (int i = 0; i < 5; i++) { run.Press("Shell/SettingsScreen/Box/Row10/Next"); shown.Add(Value(10)); }
+        Assert.Equal(new[] { "100 %", "85 %", "70 %", "50 %", "Auto" }, shown);
+        Assert.True(scale.Auto);
+        run.Press("Shell/SettingsScreen/Box/Row10/Previous");
+        Assert.Equal((false, 0.5f), (scale.Auto, scale.Current));
+
+        run.Press("Shell/SettingsScreen/Box/Row11/Next");  // shadows high
+        Assert.Equal(MixerRun.Engine.Rendering.ShadowQuality.High, quality.Shadows);
+        run.Press("Shell/SettingsScreen/Box/Row11/Next");  // round to off
+        Assert.Equal(("Off", MixerRun.Engine.Rendering.ShadowQuality.Off), (Value(11), quality.Shadows));
+        run.Press("Shell/SettingsScreen/Box/Row12/Next");
+        Assert.Equal(("Off", false), (Value(12), quality.AntiAliasing));
+
+        using var log = new MixerRun.Engine.Logging.Log(null, echoToStderr: false);
+        var saved = MixerRun.Settings.PlayerSettings.Load(run.ProfileDir, log);
+        Assert.Equal((0.5f, "off", false), (saved.RenderScale, saved.Shadows, saved.AntiAliasing));
+    }
+
+    [Fact]
     public void The_garage_opens_the_settings_screen_and_its_keys_stop_behind_it()
     {
         using var run = MixerRun.Tests.Garage.ShowroomTests.Garage();
