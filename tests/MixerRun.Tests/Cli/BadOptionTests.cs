@@ -31,6 +31,7 @@ public class BadOptionTests
         new object[] { new[] { "--traffic", "busy" }, "--traffic: takes off, low, normal, not 'busy'" },
         new object[] { new[] { "--render-scale", "0.2" }, "--render-scale takes auto or a number from 0.5 to 1, not '0.2'" },
         new object[] { new[] { "--mirrors", "maybe" }, "--mirrors: takes on, off, not 'maybe'" },
+        new object[] { new[] { "--time-of-day", "1" }, "--time-of-day: 1 is out of range [0, 1)" },
         new object[] { new[] { "--shadows", "ultra" }, "--shadows: takes off, low, high, not 'ultra'" },
         new object[] { new[] { "--aa", "4x" }, "--aa: takes on, off, not '4x'" },
         new object[] { new[] { "--autoplay", "patient:11" }, "--autoplay" },
