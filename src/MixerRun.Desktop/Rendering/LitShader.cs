@@ -99,8 +99,9 @@ internal sealed unsafe class LitShader : IDisposable
         #ifdef SHADOWS
         in vec3 fragSun;
         in vec3 fragShadow;
-        uniform sampler2D texture1;
-        // x one texel in map units, y depth bias, z half-width of the filter in texels (0.5: 2x2 taps, 1: 3x3).
+        // A comparing sampler: one lookup gives the lit share of the 2x2 texels round the point, blended.
+        uniform sampler2DShadow texture1;
+        // x one texel in map units, y depth bias, z half-width of the filter in texels (0: one lookup, 0.5: four).
         uniform vec3 shadowParams;
         float sunlit()
         {
@@ -114,7 +115,7 @@ internal sealed unsafe class LitShader : IDisposable
             for (float x = -shadowParams.z; x <= shadowParams.z + 0.001; x += 1.0)
                 for (float y = -shadowParams.z; y <= shadowParams.z + 0.001; y += 1.0)
                 {
-                    lit += step(depth, texture(texture1, uv + vec2(x, y) * shadowParams.x).r);
+                    lit += texture(texture1, vec3(uv + vec2(x, y) * shadowParams.x, depth));
                     taps += 1.0;
                 }
             return mix(lit / taps, 1.0, outside);
@@ -133,9 +134,15 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef CASTER
+            // Depth only: no texture, no discard, so the rasteriser writes depth without running any shading.
+            finalColor = vec4(1.0);
+        #else
             vec4 base = texture(texture0, fragUv) * colDiffuse;
             if (base.a < 0.03) discard;
-        #ifdef FLAT
+        #endif
+        #ifdef CASTER
+        #elif defined(FLAT)
             finalColor = vec4(base.rgb + emission, base.a);
         #else
             vec3 light = fragLight;
@@ -178,10 +185,12 @@ internal sealed unsafe class LitShader : IDisposable
         SunShadowed,
         /// <summary>As <see cref="SunAndLocal"/>, with the sun's shadow.</summary>
         SunAndLocalShadowed,
+        /// <summary>Depth alone, for the shadow map.</summary>
+        Caster,
     }
 
     static readonly string[] ShadingDefines =
-        { "#define FLAT\n", "", "#define LOCAL_LIGHTS\n", "#define SHADOWS\n", "#define LOCAL_LIGHTS\n#define SHADOWS\n" };
+        { "#define FLAT\n", "", "#define LOCAL_LIGHTS\n", "#define SHADOWS\n", "#define LOCAL_LIGHTS\n#define SHADOWS\n", "#define FLAT\n#define CASTER\n" };
 
     /// <summary>The shading for a lit camera: with its local lights or not, with the sun's shadow or not.</summary>
     public static Shading Lit(bool localLights, bool shadowed) =>

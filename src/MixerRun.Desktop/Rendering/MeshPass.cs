@@ -61,25 +61,23 @@ internal sealed unsafe class MeshPass
     public int LastDrawn { get; private set; }
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Objects lower than this (ground, roads, their markings) cast no shadow worth its cost: they lie on what they would shade.</summary>
+    const float FlatHalfHeight = 0.05f;
+
     /// <summary>
     /// Draws what <paramref name="camera"/>'s layers show inside <paramref name="viewProjection"/>, nearest to
-    /// <paramref name="cameraPosition"/> first; <paramref name="opaqueOnly"/> leaves out the see-through objects
-    /// (the shadow map: glass and markers cast none).
+    /// <paramref name="cameraPosition"/> first; <paramref name="castersOnly"/> keeps what casts a shadow (the
+    /// shadow map): no see-through objects, no flat ones.
     /// </summary>
-    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, bool opaqueOnly = false)
+    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, bool castersOnly = false)
     {
-        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition);
+        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, castersOnly);
         LastDrawCalls = 0;
         DrawOpaque();
-        if (opaqueOnly) ClearTranslucent();
-        else DrawTranslucent();
+        DrawTranslucent();
     }
 
-    void ClearTranslucent()
-    {
-        for (int i = 0; i < _translucentCount; i++) { _translucent[i].Material = null!; _translucent[i].Mesh = null!; }
-        _translucentCount = 0;
-    }
+
 
     /// <summary>
     /// Makes room for every mesh renderer of the scene, shown or hidden, so that objects shown later (a job's
@@ -109,7 +107,7 @@ internal sealed unsafe class MeshPass
         for (int i = 0; i < children.Count; i++) Prepare(children[i], ref translucent);
     }
 
-    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition)
+    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, bool castersOnly)
     {
         for (int i = 0; i < _active.Count; i++) { _active[i].Count = 0; _active[i].Active = false; }
         _active.Clear();
@@ -125,6 +123,7 @@ internal sealed unsafe class MeshPass
             var model = r.Owner.LocalToWorld;
             Frustum.WorldBounds(model, mesh.Center, mesh.HalfExtents, out var center, out var half);
             if (!frustum.Intersects(center, half)) continue;
+            if (castersOnly && (r.Material.IsTranslucent || half.Y < FlatHalfHeight)) continue;
             LastDrawn++;
             if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, Vector3.DistanceSquared(center, cameraPosition));
             else AddOpaque(mesh, r.Material, model, Vector3.DistanceSquared(center, cameraPosition));

@@ -173,7 +173,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Sections.Begin();
         Matrix4x4.Invert(camera.WorldToCameraMatrix, out var cameraToWorld);
         var forward = new Vector3(cameraToWorld.M31, cameraToWorld.M32, cameraToWorld.M33);
-        _shader.Use(LitShader.Shading.Flat);
+        _shader.Use(LitShader.Shading.Caster);
         _shadows.Render(scene, camera, _lighting, _meshPass, Quality.Shadows, cameraToWorld.Translation, forward);
         if (_shadows.Failed && !_shadowsWarned)
         {

@@ -16,8 +16,8 @@ internal sealed class SunShadows : IDisposable
     /// <summary>One quality step: map size, the covered radius around the camera and the filter's half-width in texels.</summary>
     readonly record struct Level(int Resolution, float Radius, float FilterSpan);
 
-    // Low: 2x2 taps over 0.11 m texels; high: 3x3 taps over 0.07 m texels and a wider area.
-    static readonly Level Low = new(1024, 55f, 0.5f), High = new(2048, 70f, 1f);
+    // Low: one comparing lookup (2x2 texels blended) over 0.11 m texels; high: four over 0.07 m texels and a wider area.
+    static readonly Level Low = new(1024, 55f, 0f), High = new(2048, 70f, 0.5f);
     /// <summary>Daylight under which the sun's direct light is too weak for a shadow to show.</summary>
     const float NoShadowDaylight = 0.02f;
     /// <summary>Depth bias and normal push, in texels of the map: enough against acne on the flat town, small enough that trucks keep their contact shadow.</summary>
@@ -54,7 +54,7 @@ internal sealed class SunShadows : IDisposable
         Rlgl.SetMatrixProjection(GlSpace.ProjectionToRaylib(_fit.Projection, flipY: false));
         // Both faces: the town has open shells (roofs, signs) whose back faces are the ones that face the sun.
         Rlgl.DisableBackfaceCulling();
-        pass.Draw(scene, camera, _fit.ViewProjection, _fit.LightPosition, opaqueOnly: true);
+        pass.Draw(scene, camera, _fit.ViewProjection, _fit.LightPosition, castersOnly: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -78,7 +78,7 @@ internal sealed class SunShadows : IDisposable
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(resolution, resolution, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (fbo == 0 || depth == 0 || !Rlgl.FramebufferComplete(fbo))
+        if (fbo == 0 || depth == 0 || !Rlgl.FramebufferComplete(fbo) || !CompareOnLookup(depth))
         {
             _failed = true;
             if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
@@ -92,6 +92,26 @@ internal sealed class SunShadows : IDisposable
             Depth = new Texture2D { Id = depth, Width = resolution, Height = resolution, Mipmaps = 1 },
         };
         _resolution = resolution;
+        return true;
+    }
+
+    const int GlTexture2D = 0x0DE1, GlCompareMode = 0x884C, GlCompareRefToTexture = 0x884E, GlCompareFunc = 0x884D, GlLessOrEqual = 0x0203;
+    const int RlMagFilter = 0x2800, RlMinFilter = 0x2801, RlLinear = 0x2601;
+
+    /// <summary>
+    /// Makes lookups into <paramref name="depth"/> compare and blend in the sampler (what the shader's
+    /// sampler2DShadow needs); rlgl has no call for it, so it is OpenGL's own, from the system library.
+    /// </summary>
+    static unsafe bool CompareOnLookup(uint depth)
+    {
+        var parameter = (delegate* unmanaged<int, int, int, void>)SystemGl.Find("glTexParameteri");
+        if (parameter == null) return false;
+        Rlgl.TextureParameters(depth, RlMagFilter, RlLinear);
+        Rlgl.TextureParameters(depth, RlMinFilter, RlLinear);
+        Rlgl.EnableTexture(depth);
+        parameter(GlTexture2D, GlCompareMode, GlCompareRefToTexture);
+        parameter(GlTexture2D, GlCompareFunc, GlLessOrEqual);
+        Rlgl.DisableTexture();
         return true;
     }
 
