@@ -39,6 +39,8 @@ public static class DesktopHost
         engine.AddService<IScreenshotService>(screenshots);
         renderer.Scale.Set(options.EffectiveRenderScale);
         engine.AddService(renderer.Scale);
+        renderer.Quality = engine.GetService<RenderQuality>() ?? new RenderQuality();
+        engine.AddService(renderer.Quality);
         try
         {
             var driver = new FrameDriver(engine, hooks);

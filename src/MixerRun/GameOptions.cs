@@ -15,6 +15,9 @@ public static class GameOptions
     public const string MirrorsOption = "--mirrors";
     public const string MonkeyOption = "--monkey";
     public const string BenchSuiteOption = "--bench-suite";
+    public const string TimeOfDayOption = "--time-of-day";
+    public const string ShadowsOption = "--shadows";
+    public const string AntiAliasingOption = "--aa";
     const float LongestDay = 86400f;
     const float LongestBenchCase = 3600f;
 
@@ -26,6 +29,9 @@ public static class GameOptions
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
         new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
         new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
+        new(TimeOfDayOption, "--time-of-day T   the town's day starts at T (0 midnight, 0.5 noon, below 1; default 0)", FractionOfDay),
+        new(ShadowsOption, "--shadows off|low|high   the sun's shadows (default low; off when headless)", OneOf("off", "low", "high")),
+        new(AntiAliasingOption, "--aa on|off   smoothed edges in the 3D view (default on)", OneOf("on", "off")),
         new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
@@ -52,9 +58,25 @@ public static class GameOptions
 
     /// <summary>--mirrors as given (on or off), or null for the default.</summary>
     public static string? Mirrors(RunOptions? options) => options?.GameValue(MirrorsOption);
+    /// <summary>--time-of-day T, or null for a start at midnight.</summary>
+    public static float? TimeOfDay(RunOptions? options) =>
+        options?.GameValue(TimeOfDayOption) is { } text ? Float(text) : null;
+
     /// <summary>--bench-suite S: seconds per case, or null for a normal run.</summary>
     public static float? BenchSuiteSeconds(RunOptions? options) =>
         options?.GameValue(BenchSuiteOption) is { } text ? Float(text) : null;
+
+    /// <summary>
+    /// The renderer's quality for the run: --shadows and --aa as given (the settings screen's choice is
+    /// filled in beforehand when they are not), else low shadows and smoothing on; a headless run has no
+    /// pixels, so no shadows.
+    /// </summary>
+    public static Engine.Rendering.RenderQuality RenderQuality(RunOptions? options) => new()
+    {
+        Shadows = options?.Headless == true ? Engine.Rendering.ShadowQuality.Off
+            : Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(ShadowsOption)) ?? Engine.Rendering.ShadowQuality.Low,
+        AntiAliasing = options?.GameValue(AntiAliasingOption) != "off",
+    };
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
     public static int? MonkeySeed(RunOptions? options) =>
@@ -64,6 +86,13 @@ public static class GameOptions
 
     static Func<string, string?> OneOf(params string[] words) =>
         text => Array.IndexOf(words, text) >= 0 ? null : $"takes {string.Join(", ", words)}, not '{text}'";
+
+    static string? FractionOfDay(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            return $"'{text}' is not a number";
+        return v >= 0f && v < 1f ? null : $"{text} is out of range [0, 1)";
+    }
 
     static string? WholeNumber(string text) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : $"'{text}' is not a whole number";

@@ -26,8 +26,10 @@ public static class GameServices
         engine.SceneLoaded += Shell.ShellBuilder.AddTo;
         engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
         if (GameOptions.DayLength(options) is float day) engine.AddService(new World.DayLength(day));
+        if (GameOptions.TimeOfDay(options) is float start) engine.AddService(new World.DayStart(start));
         engine.SceneLoaded += Util.StorageWarnings.AddTo;
         engine.AddService(Traffic.TrafficSettings.ForRun(options));
         engine.AddService(Cockpit.MirrorSettings.ForRun(options));
+        engine.AddService(GameOptions.RenderQuality(options));
     }
 }

@@ -79,6 +79,48 @@ public class RenderMathTests
         Assert.Equal(s.DaySky.R, day.R, 4);
     }
 
+    static Vector3 SunAt(float elevationDegrees)
+    {
+        float e = elevationDegrees * MathF.PI / 180f;
+        return new Vector3(MathF.Cos(e) * 0.6f, -MathF.Sin(e), MathF.Cos(e) * 0.8f);
+    }
+
+    [Theory]
+    [InlineData(80f, 0f, 0f)]    // noon: no sunset colours at all
+    [InlineData(30f, 0f, 0f)]
+    [InlineData(15f, 0.2f, 0.8f)] // on the way down: part warm
+    [InlineData(5f, 1f, 1f)]     // about to set: fully warm
+    [InlineData(-10f, 1f, 1f)]   // below the horizon (the night's darkness comes from daylight, not from here)
+    public void Sunset_colours_grow_as_the_sun_sinks(float elevation, float atLeast, float atMost)
+    {
+        float w = SceneLighting.DuskWarmth(SunAt(elevation));
+        Assert.InRange(w, atLeast, atMost);
+    }
+
+    [Fact]
+    public void Sunset_colours_rise_steadily_and_tint_the_day_sky_but_not_the_night()
+    {
+        float previous = 0f;
+        for (float e = 60f; e >= 0f; e -= 1f)
+        {
+            float w = SceneLighting.DuskWarmth(SunAt(e));
+            Assert.True(w >= previous, $"warmth fell at {e} degrees");
+            previous = w;
+        }
+        var s = new RenderSettings();
+        AssertClose(s.DuskSky, SceneLighting.SkyColor(s, 1f, 1f));
+        AssertClose(s.NightSky, SceneLighting.SkyColor(s, 0f, 1f));
+        var halfway = SceneLighting.SkyColor(s, 1f, 0.5f);
+        Assert.True(halfway.R > s.DaySky.R && halfway.B < s.DaySky.B, "a half-warm sky is redder and less blue than the day's");
+    }
+
+    static void AssertClose(MixerRun.Engine.Math.Color expected, MixerRun.Engine.Math.Color actual)
+    {
+        Assert.Equal(expected.R, actual.R, 4);
+        Assert.Equal(expected.G, actual.G, 4);
+        Assert.Equal(expected.B, actual.B, 4);
+    }
+
     [Fact]
     public void Frame_stats_use_nearest_rank_percentiles()
     {

@@ -71,10 +71,12 @@ public class WindowTests
             var (code, output, err) = await RunGame(new[]
             {
                 "--profile-dir", Path.Combine(work, "profile"), "--scene", "1", "--script", script, "--bench", "8", "--render-scale", "0.7",
+                // From late afternoon into the night: the sun's shadow map first, then the lamps and headlights.
+                "--time-of-day", "0.7",
             });
             Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
             var passes = output.Split('\n').Single(l => l.StartsWith("bench engine passes:"));
-            foreach (var pass in new[] { "MainCamera", "TextureCameras", "Ui", "Overlay" })
+            foreach (var pass in new[] { "Shadows", "MainCamera", "TextureCameras", "Ui", "Overlay" })
                 Assert.Matches($@"{pass} [0-9.]+ ms 0 B", passes);
         }
         finally { try { Directory.Delete(work, true); } catch (IOException) { } }

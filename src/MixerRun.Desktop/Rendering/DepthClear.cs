@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
@@ -14,20 +12,9 @@ internal static unsafe class DepthClear
 
     public static bool Clear()
     {
-        if (!_looked) { _looked = true; _glClear = Find(); }
+        if (!_looked) { _looked = true; _glClear = (delegate* unmanaged<uint, void>)SystemGl.Find("glClear"); }
         if (_glClear == null) return false;
         _glClear(GlDepthBufferBit);
         return true;
-    }
-
-    static delegate* unmanaged<uint, void> Find()
-    {
-        string[] names = OperatingSystem.IsWindows() ? new[] { "opengl32.dll" }
-            : OperatingSystem.IsMacOS() ? new[] { "/System/Library/Frameworks/OpenGL.framework/OpenGL" }
-            : new[] { "libGL.so.1", "libGL.so", "libOpenGL.so.0" };
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glClear", out var fn))
-                return (delegate* unmanaged<uint, void>)fn;
-        return null;
     }
 }

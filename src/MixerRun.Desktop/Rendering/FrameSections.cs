@@ -8,7 +8,7 @@ namespace MixerRun.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameSections
 {
-    public enum Pass { Lighting, MainCamera, TextureCameras, Ui, Overlay, Present }
+    public enum Pass { Lighting, Shadows, MainCamera, TextureCameras, Ui, Overlay, Present }
 
     static readonly string[] Names = Enum.GetNames<Pass>();
     readonly long[] _ticks = new long[Names.Length];

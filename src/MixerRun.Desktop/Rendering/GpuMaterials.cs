@@ -11,6 +11,9 @@ internal sealed unsafe class GpuMaterials : IDisposable
 
     public GpuMaterials(GpuTextures textures) { _textures = textures; }
 
+    /// <summary>The sun's shadow map while lit cameras draw (id 0 otherwise): every material carries it as its second map.</summary>
+    public Texture2D Shadow;
+
     /// <summary>The Raylib material for <paramref name="m"/>, drawn with <paramref name="shader"/>.</summary>
     public Material Get(EngineMaterial m, Shader shader)
     {
@@ -22,6 +25,7 @@ internal sealed unsafe class GpuMaterials : IDisposable
         rm.Shader = shader;
         rm.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRaylib(m.Color);
         rm.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(m.MainTexture);
+        rm.Maps[(int)MaterialMapIndex.Metalness].Texture = Shadow;
         return rm;
     }
 

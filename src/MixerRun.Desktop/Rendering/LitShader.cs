@@ -33,6 +33,12 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragLight;
         out vec3 fragView;
         #endif
+        #ifdef SHADOWS
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
+        out vec3 fragSun;
+        out vec3 fragShadow;
+        #endif
         #ifdef LOCAL_LIGHTS
         out vec3 fragWorld;
         out vec3 fragNormal;
@@ -58,8 +64,16 @@ internal sealed unsafe class LitShader : IDisposable
             // Sun and sky per vertex: on flat faces (nearly all of the town) the normal is the same at every
             // pixel, so the result is too, and the rasteriser interpolates one colour instead of lighting each pixel.
             vec3 n = normalize(normal);
+        #ifdef SHADOWS
+            // The sun's share stays apart so that each pixel can take out what its shadow map says is hidden;
+            // the position is pushed off the surface by about a texel so lit faces do not shadow themselves.
+            fragLight = mix(ambient * (0.75 + 0.25 * n.y), vec3(1.0), unlit);
+            fragSun = sunColor * max(dot(n, -sunDir), 0.0) * (1.0 - unlit);
+            fragShadow = (shadowMatrix * vec4(world.xyz + n * shadowNormalOffset, 1.0)).xyz;
+        #else
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
             fragLight = mix(light, vec3(1.0), unlit);
+        #endif
             // Fog stays per pixel: the ground is one quad a kilometre and a half across.
             fragView = world.xyz - viewPos;
         #endif
@@ -82,6 +96,31 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogParams;
         #endif
+        #ifdef SHADOWS
+        in vec3 fragSun;
+        in vec3 fragShadow;
+        // A comparing sampler: one lookup gives the lit share of the 2x2 texels round the point, blended.
+        uniform sampler2DShadow texture1;
+        // x one texel in map units, y depth bias, z half-width of the filter in texels (0: one lookup, 0.5: four).
+        uniform vec3 shadowParams;
+        float sunlit()
+        {
+            vec2 edge = abs(fragShadow.xy);
+            // Shadows fade out towards the edge of the mapped square instead of ending in a line.
+            float outside = smoothstep(0.8, 1.0, max(edge.x, edge.y));
+            if (outside >= 1.0 || fragShadow.z >= 1.0) return 1.0;
+            vec2 uv = fragShadow.xy * 0.5 + 0.5;
+            float depth = fragShadow.z - shadowParams.y;
+            float lit = 0.0, taps = 0.0;
+            for (float x = -shadowParams.z; x <= shadowParams.z + 0.001; x += 1.0)
+                for (float y = -shadowParams.z; y <= shadowParams.z + 0.001; y += 1.0)
+                {
+                    lit += texture(texture1, vec3(uv + vec2(x, y) * shadowParams.x, depth));
+                    taps += 1.0;
+                }
+            return mix(lit / taps, 1.0, outside);
+        }
+        #endif
         #ifdef LOCAL_LIGHTS
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -95,12 +134,22 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
+        #ifdef CASTER
+            // Depth only: no texture, no discard, so the rasteriser writes depth without running any shading.
+            finalColor = vec4(1.0);
+        #else
             vec4 base = texture(texture0, fragUv) * colDiffuse;
             if (base.a < 0.03) discard;
-        #ifdef FLAT
+        #endif
+        #ifdef CASTER
+        #elif defined(FLAT)
             finalColor = vec4(base.rgb + emission, base.a);
         #else
             vec3 light = fragLight;
+        #ifdef SHADOWS
+            // Faces turned from the sun have nothing to hide: no map lookups there.
+            if (fragSun.r + fragSun.g + fragSun.b > 0.0) light += fragSun * sunlit();
+        #endif
         #ifdef LOCAL_LIGHTS
             vec3 n = normalize(fragNormal);
             vec3 local = vec3(0.0);
@@ -132,9 +181,26 @@ internal sealed unsafe class LitShader : IDisposable
         Sun,
         /// <summary>Sun and sky per vertex; point and spot lights and fog per pixel.</summary>
         SunAndLocal,
+        /// <summary>As <see cref="Sun"/>, with the sun's term taken out per pixel where the shadow map hides it.</summary>
+        SunShadowed,
+        /// <summary>As <see cref="SunAndLocal"/>, with the sun's shadow.</summary>
+        SunAndLocalShadowed,
+        /// <summary>Depth alone, for the shadow map.</summary>
+        Caster,
     }
 
-    static readonly string[] ShadingDefines = { "#define FLAT\n", "", "#define LOCAL_LIGHTS\n" };
+    static readonly string[] ShadingDefines =
+        { "#define FLAT\n", "", "#define LOCAL_LIGHTS\n", "#define SHADOWS\n", "#define LOCAL_LIGHTS\n#define SHADOWS\n", "#define FLAT\n#define CASTER\n" };
+
+    /// <summary>The shading for a lit camera: with its local lights or not, with the sun's shadow or not.</summary>
+    public static Shading Lit(bool localLights, bool shadowed) =>
+        (localLights, shadowed) switch
+        {
+            (false, false) => Shading.Sun,
+            (true, false) => Shading.SunAndLocal,
+            (false, true) => Shading.SunShadowed,
+            _ => Shading.SunAndLocalShadowed,
+        };
 
     // Every variant drops see-through texels (leaves, sign edges). A discard-free twin for solid surfaces
     // was tried: under Mesa's llvmpipe it made the town slower, not faster (bench, 0.80x without it).
@@ -183,6 +249,13 @@ internal sealed unsafe class LitShader : IDisposable
         Single.SetScene(l, viewPosition);
     }
 
+    /// <summary>The shadow map's view and filter for the shading in use (a shadowed one).</summary>
+    public void SetShadow(in Matrix4x4 shadowMatrix, Vector3 shadowParams, float normalOffset)
+    {
+        Instanced.SetShadow(shadowMatrix, shadowParams, normalOffset);
+        Single.SetShadow(shadowMatrix, shadowParams, normalOffset);
+    }
+
     public void Dispose()
     {
         foreach (var p in _all) Raylib.UnloadShader(p.Shader);
@@ -193,7 +266,7 @@ internal sealed unsafe class LitShader : IDisposable
     {
         public readonly Shader Shader;
         readonly int _uvScale, _emission, _unlit, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogParams,
-            _lightCount, _lightPosRange, _lightColor, _lightCone, _lightConeEdge;
+            _lightCount, _lightPosRange, _lightColor, _lightCone, _lightConeEdge, _shadowMatrix, _shadowParams, _shadowNormalOffset;
 
         public Program(Shader shader, bool instanced)
         {
@@ -214,6 +287,11 @@ internal sealed unsafe class LitShader : IDisposable
             _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
             _lightCone = Raylib.GetShaderLocation(shader, "lightCone");
             _lightConeEdge = Raylib.GetShaderLocation(shader, "lightConeEdge");
+            _shadowMatrix = Raylib.GetShaderLocation(shader, "shadowMatrix");
+            _shadowParams = Raylib.GetShaderLocation(shader, "shadowParams");
+            _shadowNormalOffset = Raylib.GetShaderLocation(shader, "shadowNormalOffset");
+            // Raylib binds a material's second map to unit 1 and points this location at it.
+            shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(shader, "texture1");
         }
 
         public void SetScene(SceneLighting l, Vector3 viewPosition)
@@ -237,6 +315,14 @@ internal sealed unsafe class LitShader : IDisposable
                 fixed (Vector4* d = local.ConeDirection) Raylib.SetShaderValueV(Shader, _lightCone, d, ShaderUniformDataType.Vec4, count);
                 fixed (float* e = local.ConeEdge) Raylib.SetShaderValueV(Shader, _lightConeEdge, e, ShaderUniformDataType.Float, count);
             }
+        }
+
+        public void SetShadow(in Matrix4x4 shadowMatrix, Vector3 shadowParams, float normalOffset)
+        {
+            if (_shadowMatrix < 0) return;
+            Raylib.SetShaderValueMatrix(Shader, _shadowMatrix, GlSpace.ToRaylib(shadowMatrix));
+            Vec3(_shadowParams, shadowParams);
+            Raylib.SetShaderValue(Shader, _shadowNormalOffset, &normalOffset, ShaderUniformDataType.Float);
         }
 
         /// <summary>What a material adds beyond colour and texture (which Raylib sets from the material maps).</summary>

@@ -10,16 +10,27 @@ namespace MixerRun.Desktop.Rendering;
 /// </summary>
 internal static unsafe class MeshDraws
 {
-    static uint _texture;
+    static uint _texture, _shadow;
     static Vector4 _color;
 
-    /// <summary>Binds <paramref name="shader"/> until <see cref="End"/>; texture unit 0 feeds its texture0.</summary>
-    public static void Begin(Shader shader)
+    /// <summary>
+    /// Binds <paramref name="shader"/> until <see cref="End"/>; texture unit 0 feeds its texture0, and unit 1
+    /// its texture1 with the shadow map <paramref name="shadow"/> when there is one (id 0: none).
+    /// </summary>
+    public static void Begin(Shader shader, uint shadow)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(shader.Id);
         int unit = 0;
         Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapAlbedo], &unit, (int)ShaderUniformDataType.Int, 1);
+        _shadow = shadow;
+        if (shadow != 0)
+        {
+            int shadowUnit = 1;
+            Rlgl.ActiveTextureSlot(shadowUnit);
+            Rlgl.EnableTexture(shadow);
+            Rlgl.SetUniform(shader.Locs[(int)ShaderLocationIndex.MapMetalness], &shadowUnit, (int)ShaderUniformDataType.Int, 1);
+        }
         Rlgl.ActiveTextureSlot(0);
         _texture = 0;
         _color = new Vector4(-1f);
@@ -55,6 +66,13 @@ internal static unsafe class MeshDraws
     public static void End()
     {
         Rlgl.DisableTexture();
+        if (_shadow != 0)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
+            _shadow = 0;
+        }
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
     }

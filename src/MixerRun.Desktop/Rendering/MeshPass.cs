@@ -61,13 +61,23 @@ internal sealed unsafe class MeshPass
     public int LastDrawn { get; private set; }
     public int LastDrawCalls { get; private set; }
 
-    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition)
+    /// <summary>Objects lower than this (ground, roads, their markings) cast no shadow worth its cost: they lie on what they would shade.</summary>
+    const float FlatHalfHeight = 0.05f;
+
+    /// <summary>
+    /// Draws what <paramref name="camera"/>'s layers show inside <paramref name="viewProjection"/>, nearest to
+    /// <paramref name="cameraPosition"/> first; <paramref name="castersOnly"/> keeps what casts a shadow (the
+    /// shadow map): no see-through objects, no flat ones.
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, bool castersOnly = false)
     {
-        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition);
+        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, castersOnly);
         LastDrawCalls = 0;
         DrawOpaque();
         DrawTranslucent();
     }
+
+
 
     /// <summary>
     /// Makes room for every mesh renderer of the scene, shown or hidden, so that objects shown later (a job's
@@ -97,7 +107,7 @@ internal sealed unsafe class MeshPass
         for (int i = 0; i < children.Count; i++) Prepare(children[i], ref translucent);
     }
 
-    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition)
+    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, bool castersOnly)
     {
         for (int i = 0; i < _active.Count; i++) { _active[i].Count = 0; _active[i].Active = false; }
         _active.Clear();
@@ -116,6 +126,7 @@ internal sealed unsafe class MeshPass
             if (!frustum.Intersects(center, half)) continue;
             float distanceSquared = Vector3.DistanceSquared(center, cameraPosition);
             if (half.LengthSquared() < smallSquared * distanceSquared) continue;
+            if (castersOnly && (r.Material.IsTranslucent || half.Y < FlatHalfHeight)) continue;
             LastDrawn++;
             if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, distanceSquared);
             else AddOpaque(mesh, r.Material, model, distanceSquared);
@@ -160,7 +171,7 @@ internal sealed unsafe class MeshPass
             Array.Sort(b.Distances, b.Transforms, 0, b.Count);
             if (!b.Instanced)
             {
-                if (!bound) { MeshDraws.Begin(single.Shader); bound = true; }
+                if (!bound) { MeshDraws.Begin(single.Shader, _materials.Shadow.Id); bound = true; }
                 single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
                 MeshDraws.Material(single.Shader, ColorConvert.ToRaylib(m.Color), _textures.Get(m.MainTexture));
                 for (int k = 0; k < b.Count; k++) MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);

@@ -29,10 +29,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly OverlayPainter _overlay;
     readonly FlarePass _flares = new();
     readonly ScaledView _view = new();
+    readonly SunShadows _shadows = new();
     long _lastFrameStart;
     Scene? _preparedScene;
     int _preparedWidth, _preparedHeight;
-    bool _depthClearWarned;
+    bool _depthClearWarned, _shadowsWarned, _smoothingWarned;
 
     public RaylibRenderer(Log log)
     {
@@ -62,6 +63,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     internal GpuTextures Textures => _textures;
     /// <summary>How large the 3D view is drawn; the window host registers it as a service for settings.</summary>
     public RenderScale Scale => _view.Scale;
+    /// <summary>Shadows and edge smoothing, read every frame; the window host hands in the run's registered one.</summary>
+    public RenderQuality Quality = new();
 
     public void BeginFrame(Scene scene)
     {
@@ -69,8 +72,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_lastFrameStart != 0) _view.Scale.FrameTook(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
         _lastFrameStart = now;
-        _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Quality.AntiAliasing);
+        if (_view.SmoothingFailed && !_smoothingWarned)
+        {
+            _smoothingWarned = true;
+            _log.Write("renderer: the edge smoothing shader did not compile; the 3D view is shown unsmoothed");
+        }
         _lighting.Gather(scene);
+        _shadows.BeginFrame();
         _text.NextFrame();
         ObjectsDrawn = DrawCalls = 0;
         Raylib.BeginDrawing();
@@ -80,6 +89,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawCamera(Scene scene, EngineCamera camera)
     {
+        if (SunShadows.Wants(camera)) DrawShadowMap(scene, camera);
         Sections.Begin();
         bool intoTexture = camera.TargetTexture != null;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
@@ -130,14 +140,18 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
         Matrix4x4.Invert(view, out var cameraToWorld);
         var eye = cameraToWorld.Translation;
+        bool shadowed = !camera.Unlit && _shadows.Ready && SunShadows.Wants(camera);
         if (camera.Unlit) _shader.Use(LitShader.Shading.Flat);
         else
         {
             _lighting.SelectLocalLights(scene, eye);
-            _shader.Use(_lighting.Local.Count > 0 && !camera.SunOnly ? LitShader.Shading.SunAndLocal : LitShader.Shading.Sun);
+            _shader.Use(LitShader.Lit(_lighting.Local.Count > 0 && !camera.SunOnly, shadowed));
             _shader.SetScene(_lighting, eye);
+            if (shadowed) _shadows.Apply(_shader);
         }
+        _materials.Shadow = shadowed ? _shadows.Depth : default;
         _meshPass.Draw(scene, camera, view * projection, eye);
+        _materials.Shadow = default;
         ObjectsDrawn += _meshPass.LastDrawn;
         DrawCalls += _meshPass.LastDrawCalls;
         _sprites.Draw(scene, camera, _lighting);
@@ -150,6 +164,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         else if (intoTexture) Raylib.EndTextureMode();
         else Rlgl.Viewport(0, 0, w, h);
         Sections.End(intoTexture && !scaled ? FrameSections.Pass.TextureCameras : FrameSections.Pass.MainCamera);
+    }
+
+    /// <summary>The sun's shadow map around this camera's near area, once a frame, before anything is drawn for the camera.</summary>
+    void DrawShadowMap(Scene scene, EngineCamera camera)
+    {
+        if (_shadows.Ready || Quality.Shadows == ShadowQuality.Off) return;
+        Sections.Begin();
+        Matrix4x4.Invert(camera.WorldToCameraMatrix, out var cameraToWorld);
+        var forward = new Vector3(cameraToWorld.M31, cameraToWorld.M32, cameraToWorld.M33);
+        _shader.Use(LitShader.Shading.Caster);
+        _shadows.Render(scene, camera, _lighting, _meshPass, Quality.Shadows, cameraToWorld.Translation, forward);
+        if (_shadows.Failed && !_shadowsWarned)
+        {
+            _shadowsWarned = true;
+            _log.Write("renderer: no depth target for the sun's shadow on this system; drawing without shadows");
+        }
+        Sections.End(FrameSections.Pass.Shadows);
     }
 
     void Clear(EngineCamera camera)
@@ -209,6 +240,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _sprites.Dispose();
+        _shadows.Dispose();
         _view.Dispose();
         _materials.Dispose();
         _meshes.Dispose();

@@ -7,26 +7,40 @@ namespace MixerRun.Desktop.Rendering;
 /// <summary>
 /// The window's 3D view at <see cref="RenderScale.Current"/>: full-window cameras draw into an off-screen
 /// target of that share of the window, which is stretched over the window before the UI is drawn on top at
-/// full resolution. At scale 1 nothing changes: cameras draw straight into the window.
+/// full resolution. At scale 1 cameras draw straight into the window, unless the view is smoothed
+/// (<see cref="EdgeSmoothing"/>), which needs the finished view as a texture.
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
     RenderTexture2D _target;
-    bool _hasTarget, _open, _drawn, _cleared;
+    bool _hasTarget, _open, _drawn, _cleared, _smooth;
+    EdgeSmoothing? _smoothing;
 
     public readonly RenderScale Scale = new();
 
     /// <summary>Size of the target this frame; the window's size when not scaling.</summary>
     public int Width { get; private set; }
     public int Height { get; private set; }
+    /// <summary>Set when the smoothing shader did not compile: the view is then shown unsmoothed.</summary>
+    public bool SmoothingFailed { get; private set; }
+
     /// <summary>Whether this frame's full-window cameras draw into the target.</summary>
     public bool Active { get; private set; }
 
-    /// <summary>Chooses this frame's size; reallocates the target only when the size changes.</summary>
-    public void BeginFrame(int windowWidth, int windowHeight)
+    /// <summary>
+    /// Chooses this frame's size and whether it is smoothed on the way to the window; reallocates the target
+    /// only when the size changes.
+    /// </summary>
+    public void BeginFrame(int windowWidth, int windowHeight, bool smooth)
     {
         float s = Scale.Current;
-        Active = s < RenderScale.Max;
+        if (smooth && _smoothing == null)
+        {
+            _smoothing = new EdgeSmoothing();
+            if (!_smoothing.IsReady) SmoothingFailed = true;
+        }
+        _smooth = smooth && !SmoothingFailed;
+        Active = s < RenderScale.Max || _smooth;
         _drawn = _cleared = false;
         if (!Active) { Width = windowWidth; Height = windowHeight; return; }
         int w = System.Math.Max(1, (int)MathF.Round(windowWidth * s)), h = System.Math.Max(1, (int)MathF.Round(windowHeight * s));
@@ -73,8 +87,9 @@ internal sealed class ScaledView : IDisposable
         Rlgl.DrawRenderBatchActive();
         // Translucent objects leave alpha below 1 in the target; the view itself is opaque.
         Rlgl.DisableColorBlend();
-        var source = new Rectangle(0, 0, _target.Texture.Width, _target.Texture.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Color.White);
+        var destination = new Rectangle(0, 0, windowWidth, windowHeight);
+        if (_smooth) _smoothing!.Draw(_target.Texture, destination);
+        else Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, _target.Texture.Height), destination, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -83,5 +98,7 @@ internal sealed class ScaledView : IDisposable
     {
         if (_hasTarget) Raylib.UnloadRenderTexture(_target);
         _hasTarget = false;
+        _smoothing?.Dispose();
+        _smoothing = null;
     }
 }

@@ -7,7 +7,8 @@ namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
 /// The light of a frame as the shader needs it: the sun's direction and colour, the ambient term, the sky
-/// and fog colours (both darken as the sun sets or its intensity drops to 0), and the point and spot lights
+/// and fog colours (both warm towards sunset colours as the sun nears the horizon and darken as it sets or its
+/// intensity drops to 0), and the point and spot lights
 /// each camera is shaded with (up to <see cref="MaxLocalLights"/>, the nearest to it).
 /// </summary>
 internal sealed class SceneLighting
@@ -27,6 +28,8 @@ internal sealed class SceneLighting
     public float FogStart, FogEnd;
     /// <summary>0 at night, 1 in full daylight.</summary>
     public float Daylight;
+    /// <summary>How far the sky, fog and sun have turned to their sunset colours: 0 with the sun high, 1 at the horizon.</summary>
+    public float Warmth;
     public readonly LocalLights Local = new();
 
     public void Gather(Scene scene)
@@ -37,19 +40,22 @@ internal sealed class SceneLighting
         {
             SunDirection = SafeNormalize(sun.Owner.Forward);
             float intensity = System.Math.Max(0f, sun.Intensity);
-            SunColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * intensity;
             Daylight = DaylightOf(SunDirection, intensity);
+            Warmth = DuskWarmth(SunDirection);
+            var tint = Color.Lerp(Color.White, settings.DuskSun, Warmth);
+            SunColor = new Vector3(sun.Color.R * tint.R, sun.Color.G * tint.G, sun.Color.B * tint.B) * intensity;
         }
         else
         {
             // No sun at all (an indoor scene): no direct light, but not night either.
             SunColor = Vector3.Zero;
             Daylight = 1f;
+            Warmth = 0f;
         }
         float ambientLevel = 0.3f + 0.7f * Daylight;
         Ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B) * ambientLevel;
-        Sky = SkyColor(settings, Daylight);
-        var fog = Color.Lerp(settings.NightSky, settings.FogColor, Daylight);
+        Sky = SkyColor(settings, Daylight, Warmth);
+        var fog = Color.Lerp(settings.NightSky, Color.Lerp(settings.FogColor, settings.DuskFog, Warmth), Daylight);
         FogColor = new Vector3(fog.R, fog.G, fog.B);
         Fog = settings.Fog && settings.FogEnd > settings.FogStart;
         FogStart = settings.FogStart;
@@ -76,8 +82,19 @@ internal sealed class SceneLighting
         return System.Math.Clamp(intensity, 0f, 1f) * horizon;
     }
 
-    public static Color SkyColor(RenderSettings settings, float daylight) =>
-        Color.Lerp(settings.NightSky, settings.DaySky, daylight);
+    /// <summary>Sun heights (the downward share of its direction) between which the sunset colours fade in.</summary>
+    const float WarmBelow = 0.45f, FullyWarmAt = 0.1f;
+
+    /// <summary>The sunset share for a sun shining along <paramref name="sunDirection"/>: 0 above about 27°, 1 from about 6° down.</summary>
+    public static float DuskWarmth(Vector3 sunDirection)
+    {
+        float elevation = -sunDirection.Y;
+        float t = System.Math.Clamp((WarmBelow - elevation) / (WarmBelow - FullyWarmAt), 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+
+    public static Color SkyColor(RenderSettings settings, float daylight, float warmth = 0f) =>
+        Color.Lerp(settings.NightSky, Color.Lerp(settings.DaySky, settings.DuskSky, warmth), daylight);
 
     /// <summary>Chooses the local lights for a camera at <paramref name="eye"/>.</summary>
     public void SelectLocalLights(Scene scene, Vector3 eye) => Local.Select(scene, eye);

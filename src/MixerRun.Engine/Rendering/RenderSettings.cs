@@ -12,6 +12,10 @@ public sealed class RenderSettings
     public float FogEnd = 900f;
     public Color DaySky = new(0.52f, 0.72f, 0.92f);
     public Color NightSky = new(0.03f, 0.04f, 0.09f);
+    /// <summary>Sky, fog and the sun's tint with the sun at the horizon; they blend in as the sun sinks (sunrise too).</summary>
+    public Color DuskSky = new(0.95f, 0.58f, 0.40f);
+    public Color DuskFog = new(0.90f, 0.64f, 0.50f);
+    public Color DuskSun = new(1.00f, 0.62f, 0.38f);
     /// <summary>The light treated as the sun; null = the first directional light found.</summary>
     public Light? Sun;
 }

@@ -37,6 +37,11 @@ public sealed class PlayerSettings
     public float DayLength { get; private set; } = DefaultDayLength;
     /// <summary>Live side mirrors in the trucks' mirror housings.</summary>
     public bool Mirrors { get; private set; } = true;
+    /// <summary>Share of the window the 3D view is drawn at; null = automatic.</summary>
+    public float? RenderScale { get; private set; }
+    /// <summary>off, low or high.</summary>
+    public string Shadows { get; private set; } = "low";
+    public bool AntiAliasing { get; private set; } = true;
 
     /// <summary>Raised after any value changed (and was saved).</summary>
     public event Action? Changed;
@@ -85,6 +90,10 @@ public sealed class PlayerSettings
         Traffic = Text(root, "traffic") is "off" or "low" or "normal" ? Text(root, "traffic")! : "normal";
         DayLength = Number(root, "dayLength", MinDayLength, MaxDayLength, DefaultDayLength);
         Mirrors = Text(root, "mirrors") != "off";
+        float scale = Number(root, "renderScale", Engine.Rendering.RenderScale.Min, Engine.Rendering.RenderScale.Max, float.NaN);
+        RenderScale = float.IsNaN(scale) ? null : scale;
+        Shadows = Text(root, "shadows") is "off" or "low" or "high" ? Text(root, "shadows")! : "low";
+        AntiAliasing = root["antiAliasing"] is JsonValue aa && aa.TryGetValue(out bool smooth) ? smooth : true;
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -117,6 +126,18 @@ public sealed class PlayerSettings
         Set(Math.Clamp(seconds, MinDayLength, MaxDayLength) != DayLength, () => DayLength = Math.Clamp(seconds, MinDayLength, MaxDayLength));
 
     public void SetMirrors(bool on) => Set(Mirrors != on, () => Mirrors = on);
+    /// <summary>A share of the window (clamped to the renderer's range), or null for automatic.</summary>
+    public void SetRenderScale(float? scale)
+    {
+        float? s = scale is float v ? Math.Clamp(float.IsFinite(v) ? v : Engine.Rendering.RenderScale.Max, Engine.Rendering.RenderScale.Min, Engine.Rendering.RenderScale.Max) : null;
+        Set(s != RenderScale, () => RenderScale = s);
+    }
+    public void SetShadows(string quality)
+    {
+        if (quality is not ("off" or "low" or "high")) throw new ArgumentOutOfRangeException(nameof(quality), quality, "off, low or high");
+        Set(quality != Shadows, () => Shadows = quality);
+    }
+    public void SetAntiAliasing(bool on) => Set(AntiAliasing != on, () => AntiAliasing = on);
 
     static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 
@@ -143,6 +164,9 @@ public sealed class PlayerSettings
             ["traffic"] = Traffic,
             ["dayLength"] = DayLength,
             ["mirrors"] = Mirrors ? "on" : "off",
+            ["renderScale"] = RenderScale is float scale ? JsonValue.Create(scale) : JsonValue.Create("auto"),
+            ["shadows"] = Shadows,
+            ["antiAliasing"] = AntiAliasing,
         };
         try { SafeFile.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true })); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -165,6 +189,9 @@ public sealed class PlayerSettings
         // The mirrors change only the picture, so scripted runs take the player's choice as well.
         if (!Given(args, GameOptions.MirrorsOption)) options.GameValues[GameOptions.MirrorsOption] = Mirrors ? "on" : "off";
         if (options.ScriptPath != null || options.Autoplay != null) return;
+        if (!Given(args, "--render-scale") && RenderScale != null) { options.RenderScale = RenderScale; options.RenderScaleGiven = true; }
+        if (!Given(args, GameOptions.ShadowsOption)) options.GameValues[GameOptions.ShadowsOption] = Shadows;
+        if (!Given(args, GameOptions.AntiAliasingOption)) options.GameValues[GameOptions.AntiAliasingOption] = AntiAliasing ? "on" : "off";
         if (!Given(args, GameOptions.TrafficOption)) options.GameValues[GameOptions.TrafficOption] = Traffic;
         if (!Given(args, GameOptions.DayLengthOption) && DayLength != DefaultDayLength)
             options.GameValues[GameOptions.DayLengthOption] = DayLength.ToString(CultureInfo.InvariantCulture);

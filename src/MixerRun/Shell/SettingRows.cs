@@ -20,6 +20,9 @@ public static class SettingRows
     static readonly string[] Traffic = { "off", "low", "normal" };
     /// <summary>The controller types by number, as the settings screen and the dashboard's chooser name them.</summary>
     public static readonly string[] Controllers = { "Keyboard", "Touch controls", "Xbox pad", "PS4 pad", "Steering wheel" };
+    /// <summary>Render scale choices; null is automatic.</summary>
+    static readonly float?[] RenderScales = { null, 1f, 0.85f, 0.7f, 0.5f };
+    static readonly string[] Shadows = { "off", "low", "high" };
 
     public static readonly SettingRow[] Rows =
     {
@@ -41,6 +44,11 @@ public static class SettingRows
         // Shows what the mirrors do now (the command line may have overridden the stored choice); a step
         // switches them at once and stores the new choice.
         new("Mirrors", t => t.Mirrors.On ? "On" : "Off", (t, _) => { t.Mirrors.On = !t.Mirrors.On; t.Player.SetMirrors(t.Mirrors.On); }),
+        new("Render scale", t => t.Player.RenderScale is float s ? Percent(s) : "Auto", (t, d) =>
+            t.Player.SetRenderScale(RenderScales[Next(Array.IndexOf(RenderScales, t.Player.RenderScale), RenderScales.Length, d)])),
+        new("Shadows", t => Caption(t.Player.Shadows), (t, d) =>
+            t.Player.SetShadows(Shadows[Next(Array.IndexOf(Shadows, t.Player.Shadows), Shadows.Length, d)])),
+        new("Anti-aliasing", t => t.Player.AntiAliasing ? "On" : "Off", (t, _) => t.Player.SetAntiAliasing(!t.Player.AntiAliasing)),
         new("Controller", t => Controllers[t.Vehicle.ControllerType], (t, d) => t.Vehicle.ControllerType = Next(t.Vehicle.ControllerType, Controllers.Length, d)),
     };
 

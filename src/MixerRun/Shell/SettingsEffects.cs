@@ -1,5 +1,6 @@
 using MixerRun.Desktop;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Rendering;
 using MixerRun.Settings;
 using MixerRun.Vehicle;
 
@@ -8,7 +9,8 @@ namespace MixerRun.Shell;
 /// <summary>
 /// Makes the player's settings felt in the running scene: the frame-time overlay, the engine's loudness,
 /// and, when they are changed on the settings screen, the window and master volume (through the host's
-/// display preferences, which start from the command line) and the traffic and day length of the next drive.
+/// display preferences, which start from the command line), the renderer's scale, shadows and smoothing at
+/// once, and the traffic and day length of the next drive.
 /// </summary>
 public sealed class SettingsEffects : Component
 {
@@ -18,6 +20,9 @@ public sealed class SettingsEffects : Component
     Action? _apply;
     string _traffic = "";
     float _dayLength;
+    float? _renderScale;
+    string _shadows = "";
+    bool _antiAliasing;
 
     protected override void Awake()
     {
@@ -25,6 +30,9 @@ public sealed class SettingsEffects : Component
         if (_settings == null) return;
         _traffic = _settings.Traffic;
         _dayLength = _settings.DayLength;
+        _renderScale = _settings.RenderScale;
+        _shadows = _settings.Shadows;
+        _antiAliasing = _settings.AntiAliasing;
         _settings.Changed += _apply = Apply;
         FrameTimeOverlay.SetActive(_settings.FrameTimeOverlay);
     }
@@ -49,6 +57,13 @@ public sealed class SettingsEffects : Component
         if (s.Traffic != _traffic && Engine.GetService<Traffic.TrafficSettings>() is { } traffic)
             traffic.Density = Traffic.TrafficSettings.Parse(_traffic = s.Traffic);
         if (s.DayLength != _dayLength) Engine.AddService(new World.DayLength(_dayLength = s.DayLength));
+        // Only what changed on the screen, so a volume step keeps a render scale given on the command line.
+        if (s.RenderScale != _renderScale) Engine.GetService<RenderScale>()?.Set(_renderScale = s.RenderScale);
+        if (Engine.GetService<RenderQuality>() is { } quality)
+        {
+            if (s.Shadows != _shadows) quality.Shadows = RenderQuality.ParseShadows(_shadows = s.Shadows) ?? ShadowQuality.Low;
+            if (s.AntiAliasing != _antiAliasing) quality.AntiAliasing = _antiAliasing = s.AntiAliasing;
+        }
     }
 
     // The truck sets its engine loop's volume in its own tick; scaling it here, after every tick, keeps the

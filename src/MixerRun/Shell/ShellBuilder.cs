@@ -84,10 +84,10 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        const float RowHeight = 66f, Top = 120f, Width = 1160f;
+        const float RowHeight = 60f, Top = 120f, Width = 1160f;
         var rows = SettingRows.Rows;
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
-        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 140f), PanelColor);
+        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 150f), PanelColor); // (150: the note clears the last row)
         Label(scene, box, "Title", FromTop(0f, 26f, Width - 60f, 70f), "Settings", 56f, Palette.Accent);
         var screen = root.AddComponent(new SettingsScreen { Values = new UiText[rows.Length] });
         for (int i = 0; i < rows.Length; i++)

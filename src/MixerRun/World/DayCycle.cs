@@ -15,7 +15,8 @@ public static class DayCycle
     public static TimeController Fit(Scene scene, Light sun, TownBuild town)
     {
         float day = scene.Engine.GetService<DayLength>()?.Seconds ?? TimeController.DefaultDayLength;
-        var clock = sun.Owner.AddComponent(new TimeController { sun = sun, secondsInFullDay = day });
+        float start = scene.Engine.GetService<DayStart>()?.TimeOfDay ?? 0f;
+        var clock = sun.Owner.AddComponent(new TimeController { sun = sun, secondsInFullDay = day, startTimeOfDay = start });
         var host = scene.Create("DayCycle", town.Root);
         host.AddComponent(new NightLights
         {

@@ -19,6 +19,8 @@ public sealed class TimeController : Component
 
     public Light sun = null!;
     public float secondsInFullDay = DefaultDayLength;
+    /// <summary>Time of day the clock starts at: midnight unless a run asks for another (0..1).</summary>
+    public float startTimeOfDay;
     float currentTimeOfDay;
     float timeMultiplier = 1f;
     float sunInitialIntensity;
@@ -28,7 +30,11 @@ public sealed class TimeController : Component
     /// <summary>The sun's share of its full intensity this frame, 0..1 (what the night lights follow).</summary>
     public float SunFactor { get; private set; }
 
-    protected override void Start() => sunInitialIntensity = sun.Intensity;
+    protected override void Start()
+    {
+        sunInitialIntensity = sun.Intensity;
+        currentTimeOfDay = startTimeOfDay;
+    }
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using MixerRun.Engine.Automation;
+using MixerRun.Engine.Rendering;
 using MixerRun.Missions;
 
 namespace MixerRun.Tests.Cli;
@@ -40,6 +41,25 @@ public class GameOptionTests
         Assert.Equal(600f, GameOptions.DayLength(o));
         Assert.Equal("low", GameOptions.Traffic(o));
         Assert.Null(GameOptions.DayLength(RunOptions.Parse(Array.Empty<string>(), GameAutomation.OptionChecks())));
+    }
+
+    public static IEnumerable<object[]> QualityCases => new[]
+    {
+        new object[] { Array.Empty<string>(), ShadowQuality.Low, true },
+        new object[] { new[] { "--shadows", "off" }, ShadowQuality.Off, true },
+        new object[] { new[] { "--shadows", "high", "--aa", "off" }, ShadowQuality.High, false },
+        new object[] { new[] { "--aa", "on" }, ShadowQuality.Low, true },
+        // No pixels without a window: a headless run draws no shadows, whatever it was told.
+        new object[] { new[] { "--headless" }, ShadowQuality.Off, true },
+        new object[] { new[] { "--headless", "--shadows", "high" }, ShadowQuality.Off, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(QualityCases))]
+    public void Shadows_and_smoothing_come_from_the_command_line_with_play_defaults(string[] args, ShadowQuality shadows, bool smooth)
+    {
+        var quality = GameOptions.RenderQuality(RunOptions.Parse(args, GameAutomation.OptionChecks()));
+        Assert.Equal((shadows, smooth), (quality.Shadows, quality.AntiAliasing));
     }
 
     [Fact]

@@ -102,10 +102,42 @@ public class PauseAndKeysTests
         run.Press(SettingsPaths.Next("Frame-time overlay"));   // on
         run.Press(SettingsPaths.Next("Speed unit"));   // mph
         Assert.True(Shown(run, "Shell/FPSDisplay"));
-        Assert.Equal("On", run.Find("Shell/SettingsScreen/Box/Row3/Value").GetRequired<MixerRun.Engine.Ui.UiText>().Text);
+        Assert.Equal("On", run.Find(SettingsPaths.Value("Frame-time overlay")).GetRequired<MixerRun.Engine.Ui.UiText>().Text);
         Assert.Equal(1, VehicleSettings.Of(run.Engine).SpeedUnit);
         string saved = File.ReadAllText(Path.Combine(run.ProfileDir, MixerRun.Settings.PlayerSettings.FileName));
         Assert.Contains("\"frameTimeOverlay\": true", saved);
+    }
+
+    [Fact]
+    public void The_renderer_rows_step_their_choices_save_them_and_set_the_renderer_at_once()
+    {
+        using var run = GameRun.Gameplay();
+        var scale = new MixerRun.Engine.Rendering.RenderScale(); // the window host's; headless runs have none
+        run.Engine.AddService(scale);
+        var quality = run.Engine.RequireService<MixerRun.Engine.Rendering.RenderQuality>();
+        Tap(run, Key.Escape);
+        run.Press("Shell/PauseMenu/Box/Settings");
+        string Value(string label) => run.Find(SettingsPaths.Value(label)).GetRequired<MixerRun.Engine.Ui.UiText>().Text;
+        Assert.Equal(("Auto", "Low", "On"), (Value("Render scale"), Value("Shadows"), Value("Anti-aliasing")));
+
+        // Render scale: auto, 1, 0.85, 0.7, 0.5 and round to auto again; back from auto is 0.5.
+        var shown = new List<string>();
+        for (int i = 0; i < 5; i++) { run.Press(SettingsPaths.Next("Render scale")); shown.Add(Value("Render scale")); }
+        Assert.Equal(new[] { "100 %", "85 %", "70 %", "50 %", "Auto" }, shown);
+        Assert.True(scale.Auto);
+        run.Press(SettingsPaths.Previous("Render scale"));
+        Assert.Equal((false, 0.5f), (scale.Auto, scale.Current));
+
+        run.Press(SettingsPaths.Next("Shadows"));  // shadows high
+        Assert.Equal(MixerRun.Engine.Rendering.ShadowQuality.High, quality.Shadows);
+        run.Press(SettingsPaths.Next("Shadows"));  // round to off
+        Assert.Equal(("Off", MixerRun.Engine.Rendering.ShadowQuality.Off), (Value("Shadows"), quality.Shadows));
+        run.Press(SettingsPaths.Next("Anti-aliasing"));
+        Assert.Equal(("Off", false), (Value("Anti-aliasing"), quality.AntiAliasing));
+
+        using var log = new MixerRun.Engine.Logging.Log(null, echoToStderr: false);
+        var saved = MixerRun.Settings.PlayerSettings.Load(run.ProfileDir, log);
+        Assert.Equal((0.5f, "off", false), (saved.RenderScale, saved.Shadows, saved.AntiAliasing));
     }
 
     [Fact]

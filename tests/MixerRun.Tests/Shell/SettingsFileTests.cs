@@ -37,6 +37,9 @@ public sealed class SettingsFileTests : IDisposable
         s.SetMouseSensitivity(2f);
         s.SetTraffic("low");
         s.SetDayLength(600f);
+        s.SetRenderScale(0.7f);
+        s.SetShadows("high");
+        s.SetAntiAliasing(false);
         Assert.False(File.Exists(FilePath + ".tmp"));
 
         var again = PlayerSettings.Load(_dir, _log);
@@ -48,6 +51,12 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(2f, again.MouseSensitivity);
         Assert.Equal("low", again.Traffic);
         Assert.Equal(600f, again.DayLength);
+        Assert.Equal(0.7f, again.RenderScale);
+        Assert.Equal("high", again.Shadows);
+        Assert.False(again.AntiAliasing);
+
+        again.SetRenderScale(null);
+        Assert.Null(PlayerSettings.Load(_dir, _log).RenderScale); // automatic is saved as such, not as a number
     }
 
     [Theory]
@@ -70,7 +79,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void A_bad_value_falls_back_alone_and_the_good_ones_stay()
     {
-        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long" }""");
+        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long", "renderScale": 0.2, "shadows": "ultra", "antiAliasing": "yes" }""");
         var s = PlayerSettings.Load(_dir, _log);
         Assert.True(s.Fullscreen);
         Assert.Equal(PlayerSettings.DefaultWidth, s.Width);
@@ -78,6 +87,9 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(0.5f, s.EngineVolume);
         Assert.Equal("normal", s.Traffic);
         Assert.Equal(PlayerSettings.DefaultDayLength, s.DayLength);
+        Assert.Null(s.RenderScale);
+        Assert.Equal("low", s.Shadows);
+        Assert.True(s.AntiAliasing);
         Assert.True(File.Exists(FilePath));
     }
 
@@ -89,7 +101,10 @@ public sealed class SettingsFileTests : IDisposable
         s.SetFullscreen(true);
         s.SetTraffic("low");
         s.SetDayLength(300f);
-        string[] args = { "--width", "1024", "--traffic", "off" };
+        s.SetRenderScale(0.85f);
+        s.SetShadows("high");
+        s.SetAntiAliasing(false);
+        string[] args = { "--width", "1024", "--traffic", "off", "--shadows", "off" };
         var options = RunOptions.Parse(args, GameAutomation.OptionChecks());
         s.ApplyTo(options, args);
         Assert.Equal(1024, options.Width);
@@ -97,6 +112,15 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(options.Fullscreen);
         Assert.Equal("off", GameOptions.Traffic(options));
         Assert.Equal(300f, GameOptions.DayLength(options));
+        Assert.Equal(0.85f, options.EffectiveRenderScale);
+        var quality = GameOptions.RenderQuality(options);
+        Assert.Equal(Engine.Rendering.ShadowQuality.Off, quality.Shadows);
+        Assert.False(quality.AntiAliasing);
+
+        string[] scaled = { "--render-scale", "auto" };
+        var auto = RunOptions.Parse(scaled, GameAutomation.OptionChecks());
+        s.ApplyTo(auto, scaled);
+        Assert.Null(auto.EffectiveRenderScale);
     }
 
     [Fact]
@@ -105,6 +129,7 @@ public sealed class SettingsFileTests : IDisposable
         var s = PlayerSettings.Load(_dir, _log);
         s.SetTraffic("normal");
         s.SetDayLength(300f);
+        s.SetRenderScale(0.5f);
         string script = Path.Combine(_dir, "s.txt");
         File.WriteAllText(script, "quit\n");
         string[] args = { "--headless", "--script", script };
@@ -112,6 +137,7 @@ public sealed class SettingsFileTests : IDisposable
         s.ApplyTo(options, args);
         Assert.Null(GameOptions.Traffic(options));
         Assert.Null(GameOptions.DayLength(options));
+        Assert.Equal(Engine.Rendering.RenderScale.Max, options.EffectiveRenderScale);
     }
 
     public static TheoryData<bool, string[], bool, string> MirrorCases => new()

@@ -6,6 +6,8 @@ namespace MixerRun.Tests.Shell;
 public static class SettingsPaths
 {
     public static string Next(string label) => $"Shell/SettingsScreen/Box/Row{Row(label)}/Next";
+    public static string Previous(string label) => $"Shell/SettingsScreen/Box/Row{Row(label)}/Previous";
+    public static string Value(string label) => $"Shell/SettingsScreen/Box/Row{Row(label)}/Value";
 
     static int Row(string label)
     {

@@ -64,6 +64,18 @@ public class DayCycleTests
     }
 
     [Fact]
+    public void A_town_started_at_a_given_time_of_day_shows_that_time_at_once()
+    {
+        // --time-of-day 0.5: the bench and screenshots of the town at noon without waiting for the dawn.
+        using var run = GameRun.Gameplay(r => r.Engine.AddService(new DayStart(0.5f)));
+        var clock = run.Component<TimeController>();
+        Assert.Equal(1f, clock.SunFactor);
+        Assert.InRange(clock.CurrentTimeOfDay, 0.5f, 0.51f);
+        using var midnight = GameRun.Gameplay();
+        Assert.Equal(0f, midnight.Component<TimeController>().SunFactor);
+    }
+
+    [Fact]
     public void A_frame_that_carries_the_clock_past_the_end_sets_it_to_exactly_midnight()
     {
         // 0.75 s steps of a 10 s day: 13 steps reach 0.975, the 14th would be 1.05.

@@ -1,0 +1,31 @@
+namespace MixerRun.Engine.Rendering;
+
+/// <summary>How much of the sun's shadow the renderer draws.</summary>
+public enum ShadowQuality { Off, Low, High }
+
+/// <summary>
+/// The renderer's costly extras, chosen per run (command line, settings screen): sun shadows and the
+/// edge smoothing of the 3D view. The window host registers the one its renderer reads every frame.
+/// </summary>
+public sealed class RenderQuality
+{
+    public ShadowQuality Shadows = ShadowQuality.Low;
+    public bool AntiAliasing = true;
+
+    /// <summary>"off", "low" or "high"; null for anything else.</summary>
+    public static ShadowQuality? ParseShadows(string? text) => text switch
+    {
+        "off" => ShadowQuality.Off,
+        "low" => ShadowQuality.Low,
+        "high" => ShadowQuality.High,
+        _ => null,
+    };
+
+    /// <summary>The word that <see cref="ParseShadows"/> reads back.</summary>
+    public static string Word(ShadowQuality quality) => quality switch
+    {
+        ShadowQuality.Off => "off",
+        ShadowQuality.High => "high",
+        _ => "low",
+    };
+}
