@@ -13,50 +13,28 @@ public static partial class ProceduralTextures
     static readonly Lazy<Texture> _asphaltPlain = new(() => MakeAsphalt(laneMarks: false));
     static readonly Lazy<Texture> _grass = new(MakeGrass);
     static readonly Lazy<Texture> _snow = new(MakeSnow);
-    static readonly Lazy<Texture> _leaves = new(MakeLeaves);
     static readonly Lazy<Texture> _bareBranches = new(MakeBareBranches);
-    static readonly Lazy<Texture> _dirt = new(MakeDirt);
     static readonly Lazy<Texture> _drumStripes = new(MakeDrumStripes);
     static readonly Lazy<Texture> _concrete = new(MakeConcrete);
     static readonly Lazy<Texture> _brick = new(MakeBrick);
     static readonly Lazy<Texture> _roof = new(MakeRoof);
     static readonly Lazy<Texture> _sand = new(MakeSand);
-    static readonly Lazy<Texture> _water = new(MakeWater);
     static readonly Lazy<Texture> _glass = new(MakeGlass);
-    static readonly Dictionary<int, Texture> _signFaces = new();
 
     /// <summary>Road surface with a dashed white centre line and solid edge lines, along V.</summary>
     public static Texture Asphalt => _asphalt.Value;
     public static Texture AsphaltPlain => _asphaltPlain.Value;
     public static Texture Grass => _grass.Value;
     public static Texture Snow => _snow.Value;
-    /// <summary>Tree crowns in summer; transparent gaps between leaf clumps.</summary>
-    public static Texture Leaves => _leaves.Value;
     /// <summary>Tree crowns in winter: dark twigs on transparent.</summary>
     public static Texture BareBranches => _bareBranches.Value;
-    public static Texture Dirt => _dirt.Value;
     /// <summary>The mixer drum's diagonal stripes; turning the drum makes them visibly spin.</summary>
     public static Texture DrumStripes => _drumStripes.Value;
     public static Texture Concrete => _concrete.Value;
     public static Texture Brick => _brick.Value;
     public static Texture Roof => _roof.Value;
     public static Texture Sand => _sand.Value;
-    public static Texture Water => _water.Value;
     public static Texture Glass => _glass.Value;
-
-    /// <summary>A round speed-limit sign: red ring, white face, the limit in black digits. One texture per number.</summary>
-    public static Texture SignFace(int number)
-    {
-        lock (_signFaces)
-        {
-            if (!_signFaces.TryGetValue(number, out var tex))
-            {
-                tex = MakeSignFace(number);
-                _signFaces.Add(number, tex);
-            }
-            return tex;
-        }
-    }
 
     // ---- painters -------------------------------------------------------------------------------------
 
@@ -86,7 +64,6 @@ public static partial class ProceduralTextures
         return new Color(0.88f + n, 0.91f + n, 0.96f + n * 0.5f);
     });
 
-    static Texture MakeLeaves() => MakeLeaves("leaves", Color.White);
 
     /// <summary>Leaf clumps with transparent gaps, in the shade of green <paramref name="tint"/> gives.</summary>
     static Texture MakeLeaves(string name, Color tint)
@@ -127,11 +104,6 @@ public static partial class ProceduralTextures
         return t;
     }
 
-    static Texture MakeDirt() => new Texture("dirt", 128, 128).Fill((u, v) =>
-    {
-        float n = Noise(u, v, 96, 61) * 0.5f + Noise(u, v, 10, 62) * 0.5f;
-        return new Color(0.36f + n * 0.14f, 0.27f + n * 0.1f, 0.18f + n * 0.06f);
-    });
 
     static Texture MakeDrumStripes() => new Texture("drum-stripes", 128, 128).Fill((u, v) =>
     {
@@ -174,11 +146,6 @@ public static partial class ProceduralTextures
         return new Color(0.82f + n, 0.72f + n, 0.5f + n * 0.5f);
     });
 
-    static Texture MakeWater() => new Texture("water", 128, 128).Fill((u, v) =>
-    {
-        float ripple = MathF.Sin((u * 6f + Noise(u, v, 8, 121) * 0.8f) * MathF.Tau) * 0.5f + 0.5f;
-        return new Color(0.12f + ripple * 0.08f, 0.32f + ripple * 0.1f, 0.52f + ripple * 0.12f, 0.85f);
-    });
 
     static Texture MakeGlass() => new Texture("glass", 64, 64).Fill((u, v) =>
     {
@@ -187,65 +154,6 @@ public static partial class ProceduralTextures
         return new Color(0.55f + sheen, 0.68f + sheen, 0.78f + sheen, 0.45f + sheen);
     });
 
-    static Texture MakeSignFace(int number)
-    {
-        const int size = 128;
-        var t = new Texture("sign-" + number, size, size);
-        var red = new Color(0.82f, 0.08f, 0.08f);
-        t.Fill((u, v) =>
-        {
-            float d = MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.5f) * (v - 0.5f)) * 2f;
-            if (d > 1f) return Color.Clear;
-            return d > 0.78f ? red : Color.White;
-        });
-        string digits = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        DrawDigits(t, digits, Color.Black);
-        t.MarkChanged();
-        return t;
-    }
-
-    // ---- seven-segment digits, so sign faces need no font ---------------------------------------------
-
-    // Segments a..g as bits: a top, b top right, c bottom right, d bottom, e bottom left, f top left, g middle.
-    static readonly byte[] DigitSegments = { 0x3F, 0x06, 0x5B, 0x4F, 0x66, 0x6D, 0x7D, 0x07, 0x7F, 0x6F };
-
-    static void DrawDigits(Texture t, string digits, Color ink)
-    {
-        int n = digits.Length;
-        float glyphW = System.Math.Min(0.22f, 0.6f / System.Math.Max(1, n));
-        float glyphH = 0.4f, gap = glyphW * 0.25f;
-        float total = n * glyphW + (n - 1) * gap;
-        float x0 = 0.5f - total / 2f, y0 = 0.5f - glyphH / 2f;
-        for (int i = 0; i < n; i++)
-        {
-            char ch = digits[i];
-            float gx = x0 + i * (glyphW + gap);
-            if (ch == '-') { FillRect(t, gx, y0 + glyphH * 0.45f, glyphW, glyphH * 0.1f, ink); continue; }
-            if (ch < '0' || ch > '9') continue;
-            DrawSegments(t, DigitSegments[ch - '0'], gx, y0, glyphW, glyphH, ink);
-        }
-    }
-
-    static void DrawSegments(Texture t, byte segs, float x, float y, float w, float h, Color ink)
-    {
-        float s = w * 0.2f, half = h / 2f;
-        if ((segs & 0x01) != 0) FillRect(t, x, y, w, s, ink);
-        if ((segs & 0x02) != 0) FillRect(t, x + w - s, y, s, half, ink);
-        if ((segs & 0x04) != 0) FillRect(t, x + w - s, y + half, s, half, ink);
-        if ((segs & 0x08) != 0) FillRect(t, x, y + h - s, w, s, ink);
-        if ((segs & 0x10) != 0) FillRect(t, x, y + half, s, half, ink);
-        if ((segs & 0x20) != 0) FillRect(t, x, y, s, half, ink);
-        if ((segs & 0x40) != 0) FillRect(t, x, y + half - s / 2f, w, s, ink);
-    }
-
-    static void FillRect(Texture t, float x, float y, float w, float h, Color c)
-    {
-        int x1 = (int)(x * t.Width), y1 = (int)(y * t.Height);
-        int x2 = (int)MathF.Ceiling((x + w) * t.Width), y2 = (int)MathF.Ceiling((y + h) * t.Height);
-        for (int py = System.Math.Max(0, y1); py < System.Math.Min(t.Height, y2); py++)
-            for (int px = System.Math.Max(0, x1); px < System.Math.Min(t.Width, x2); px++)
-                t.SetPixel(px, py, c);
-    }
 
     static void Stamp(Texture t, float u, float v, int radius, Color c)
     {

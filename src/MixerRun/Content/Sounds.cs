@@ -16,7 +16,6 @@ public static class Sounds
     static readonly Lazy<AudioClip> _siren = new(MakeSiren);
     static readonly Lazy<AudioClip> _hydraulicPump = new(MakeHydraulicPump);
     static readonly Lazy<AudioClip> _pour = new(MakePour);
-    static readonly Lazy<AudioClip> _click = new(MakeClick);
 
     /// <summary>A diesel idle loop; the truck raises its pitch with engine speed.</summary>
     public static AudioClip EngineHum => _engineHum.Value;
@@ -26,8 +25,6 @@ public static class Sounds
     public static AudioClip HydraulicPump => _hydraulicPump.Value;
     /// <summary>Wet rushing noise of cement down the chute, looped.</summary>
     public static AudioClip Pour => _pour.Value;
-    /// <summary>A short UI tick.</summary>
-    public static AudioClip Click => _click.Value;
 
     static AudioClip MakeEngineHum()
     {
@@ -94,16 +91,6 @@ public static class Sounds
         return new AudioClip("pour", Normalize(Loop(s, Seam), 0.6f), Rate);
     }
 
-    static AudioClip MakeClick()
-    {
-        var s = new float[Rate / 25]; // 40 ms
-        for (int i = 0; i < s.Length; i++)
-        {
-            float t = (float)i / Rate;
-            s[i] = MathF.Sin(MathF.Tau * 1800f * t) * MathF.Exp(-t * 180f);
-        }
-        return new AudioClip("click", Normalize(s, 0.8f), Rate);
-    }
 
 
     /// <summary>

@@ -62,6 +62,7 @@ internal static class DepotBuilder
             EmissionRate = 140f, Lifetime = 1.1f, Speed = 2.5f, SpreadDegrees = 9f, Size = 0.35f, PlayOnAwake = true,
             StartColor = new Color(0.72f, 0.72f, 0.7f), EndColor = new Color(0.7f, 0.7f, 0.68f, 0f), MaxParticles = 220,
         });
+        particles.AddComponent(PourSound.Make()); // heard while the cement runs, as the particles are shown
         particles.SetActive(false);
 
         var loadRed = kit.Scene.Create("LoadRed", depot);

@@ -21,6 +21,7 @@ public static class CementChute
             EmissionRate = 90f, Lifetime = 1.1f, Speed = 2.2f, SpreadDegrees = 10f, Size = 0.22f,
             StartColor = new Color(0.55f, 0.55f, 0.53f), EndColor = new Color(0.45f, 0.45f, 0.43f, 0f),
         });
+        cement.AddComponent(Content.PourSound.Make());
         cement.SetActive(false);
         return truck.AddComponent(new UnloadFromTruck { Cement = cement });
     }
