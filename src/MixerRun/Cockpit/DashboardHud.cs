@@ -35,7 +35,7 @@ public static class DashboardHud
         var repair = root.AddComponent(new RepairCar());
 
         display.topButtons = Widgets.Element(scene, root, "TopButtons", UiRect.Stretch());
-        Widgets.Button(scene, display.topButtons, "RepairButton", UiRect.At(Vector2.Zero, new Vector2(30f, 130f), new Vector2(260f, 72f)),
+        Widgets.Button(scene, display.topButtons, "RepairButton", HudPlan.TopLeft(HudPlan.RepairAt, HudPlan.RepairSize),
             "Repair  [R]", HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f);
 
         display.controllerButtons = Widgets.Element(scene, root, "ControllerButtons", UiRect.Stretch());
@@ -43,7 +43,7 @@ public static class DashboardHud
 
         display.gauges = Gauges(scene, root, inputs, display);
         PassClicksThrough(display.gauges);
-        display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display);
+        display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display, HudPlan.SecondDialogTop);
         display.NoFuelPanel.SetActive(false);
         return new Parts(root, display, display.NoFuelPanel, repair);
     }

@@ -10,6 +10,7 @@ using MixerRun.Garage;
 using MixerRun.Missions;
 using MixerRun.Navigation;
 using MixerRun.Profile;
+using MixerRun.Ui;
 using MixerRun.Vehicle;
 using MixerRun.World;
 
@@ -23,7 +24,6 @@ namespace MixerRun.Scenes;
 public static class GameplayScene
 {
     const float Margin = 30f;
-    const float SeasonsBelowBalance = 90f;
 
     public static void Build(Scene scene)
     {
@@ -44,15 +44,15 @@ public static class GameplayScene
         canvas.AddComponent(new UiCanvas());
         var wallet = scene.Create("Cash");
         var cash = wallet.AddComponent(new Cash { gameplay = true });
-        cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
+        cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, HudPlan.BalanceAt);
         var minimap = MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position, TownMapPlaces.Build(), MapGoal.ForTown(town.Delivery));
-        cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-Margin - 40f, Margin + 410f));
+        cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-HudPlan.Margin, HudPlan.SecondBalanceTop));
 
         var wheel = scene.Create("SteeringWheel_UI", canvas);
         wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 240f)));
         wheel.AddComponent(new UiImage { PreserveAspect = true, RaycastTarget = false });
 
-        SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
+        SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(HudPlan.Margin, HudPlan.SeasonsTop));
 
         WashPanel.Fit(scene, town.WashBay, canvas, cash);
 
@@ -73,7 +73,7 @@ public static class GameplayScene
     static SceneObject Dashboard(Scene scene, SceneObject canvas, SceneObject fuelStation)
     {
         var dash = DashboardHud.Build(scene, canvas);
-        var stationPanel = RefillPanels.Build(scene, dash.Root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", dash.Display, -180f);
+        var stationPanel = RefillPanels.Build(scene, dash.Root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", dash.Display);
         stationPanel.SetActive(false);
         fuelStation.Find(FuelStationSign.TriggerName)!.AddComponent(new FuelStation { RefillPanel = stationPanel });
         dash.Root.AddComponent(new DashboardKeys

@@ -1,0 +1,103 @@
+using MixerRun.Cockpit;
+using MixerRun.Engine.Automation;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Tests.Layout;
+
+/// <summary>
+/// Every screen state the garage and the town can show, at every supported window shape: nothing a
+/// player reads or clicks lies on anything of another group, all of it is on screen, and the minimap,
+/// both balances, the pause button and the objective line stay uncovered except under a full-window
+/// menu (pause, settings, controls, consent). A dialog (job board, patient board, finish, refill, wash)
+/// may sit over the rest of the driving HUD: it is what the player is answering at that moment.
+/// </summary>
+public class ScreenPlanTests
+{
+    public static readonly (int W, int H)[] Windows = { (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (2560, 1440) };
+
+    /// <summary>What stays uncovered: by object name.</summary>
+    static readonly string[] KeptUncovered = { "MoneyTextPill", "MoneyText2Pill", "GPSMapFrame", "PauseButton", "ObjectivePanel" };
+
+    static bool IsDialog(string group)
+    {
+        var name = group[(group.LastIndexOf('/') + 1)..];
+        return name is "MissionPanel" or "PatientPanel" or "FinishPatientPanel" or "NoFuelPanel" or "RefillPanel" or "CarWashPanel"
+            || (name.StartsWith("FinishMission", StringComparison.Ordinal) && name.EndsWith("Panel", StringComparison.Ordinal));
+    }
+
+    static bool IsKept(string group) => Array.IndexOf(KeptUncovered, group[(group.LastIndexOf('/') + 1)..]) >= 0;
+
+    /// <summary>Covers on purpose: the locked winter button's advert panel lies over the winter button.</summary>
+    static bool CoversOnPurpose(string a, string b) =>
+        (a.EndsWith("SetWinter", StringComparison.Ordinal) && b.EndsWith("UnlockWinterPanel", StringComparison.Ordinal))
+        || (b.EndsWith("SetWinter", StringComparison.Ordinal) && a.EndsWith("UnlockWinterPanel", StringComparison.Ordinal));
+
+    static bool MayOverlap(string a, string b)
+    {
+        if (CoversOnPurpose(a, b)) return true;
+        bool dialogA = IsDialog(a), dialogB = IsDialog(b);
+        if (dialogA == dialogB) return false; // two dialogs, or two HUD groups
+        return !IsKept(dialogA ? b : a);
+    }
+
+    static void Show(HeadlessRun run, params string[] names)
+    {
+        foreach (var name in names) run.Find(name).SetActive(true);
+    }
+
+    static readonly Dictionary<string, (int Scene, Action<HeadlessRun> Setup)> States = new()
+    {
+        ["garage"] = (0, _ => { }),
+        ["garage consent"] = (0, _ => { }),
+        ["garage truck 2 locked"] = (0, r => r.Press("Next2")),
+        ["garage settings"] = (0, r => r.Press("SettingsButton")),
+        ["garage controls"] = (0, r => Show(r, "ControlsCard")),
+        ["driving"] = (1, _ => { }),
+        ["job panel"] = (1, r => Show(r, "MissionPanel")),
+        ["loaded: hint, drum buttons, speed signs, pay flash"] = (1, r =>
+        {
+            Show(r, "MissionStartPanel", "MixerSlowerButton", "kmh30", "CountryLimit90");
+            var flash = r.Find("BalanceFlash");
+            flash.SetActive(true);
+            flash.GetComponent<Engine.Ui.UiText>()!.Text = "+200$";
+            r.Find("DrumSpeed").GetComponent<Engine.Ui.UiText>()!.Text = "Drum: 3 rpm";
+        }),
+        ["finish panel"] = (1, r => Show(r, "FinishMission1Panel", "MixerFasterButton")),
+        ["patient board"] = (1, r => Show(r, "PatientPanel")),
+        ["patient pick-up"] = (1, r => Show(r, "PickPatientBut")),
+        ["patient on board"] = (1, r => Show(r, "GoToHospitalText")),
+        ["patient hand-over"] = (1, r => Show(r, "FinishPatientPanel")),
+        ["no fuel at the station"] = (1, r => Show(r, "NoFuelPanel", "RefillPanel")),
+        ["wash"] = (1, r => Show(r, "CarWashPanel")),
+        ["touch pedals"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); }),
+        ["pause menu"] = (1, r => r.Press("PauseButton")),
+        ["settings from the pause menu"] = (1, r => { r.Press("PauseButton"); r.Press("PauseMenu/Box/Settings"); }),
+        ["cockpit set-up"] = (1, r => { r.Set("cam", 1); r.Component<Interior>().CheckInterior(); Show(r, "kmh50"); }),
+        ["walker in the cab"] = (1, r => r.Press("CabinWalkerButton")),
+        ["walker on foot"] = (1, r => r.Press("GetOutButton")),
+    };
+
+    public static TheoryData<string, int, int> Cases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var state in States.Keys)
+            foreach (var (w, h) in Windows) data.Add(state, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Nothing_overlaps_and_everything_is_on_screen(string state, int width, int height)
+    {
+        var (scene, setup) = States[state];
+        using var run = GameRun.Start(scene, r => { r.Set("carsel", 1); if (state != "garage consent") r.Set("consentpan", 1); });
+        run.Engine.ScreenWidth = width;
+        run.Engine.ScreenHeight = height;
+        setup(run);
+        var layout = new ScreenLayout(run.Scene, width, height, KeptUncovered);
+        Assert.NotEmpty(layout.Items);
+        var faults = layout.Overlaps(MayOverlap);
+        foreach (var off in layout.OffScreen()) faults.Add("off screen: " + off);
+        Assert.True(faults.Count == 0, $"{state} at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+}
