@@ -85,6 +85,46 @@ public class ScreenPlanTests
         return data;
     }
 
+    /// <summary>Faults the check must see: an element put back where it once collided, a dialog over a kept element.</summary>
+    public static TheoryData<string, string, string> Faults => new()
+    {
+        { "RepairButton", "SetSummer", "the repair button on the season buttons" },
+        { "MissionPanel", "MoneyText2Pill", "the job board over the second balance" },
+        { "kmh", "GPSMapFrame", "a speed sign on the minimap" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void The_check_reports_an_element_moved_onto_another(string moved, string onto, string what)
+    {
+        using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        Show(run, moved, "kmh30");
+        // Each moved element's parent fills the window, so a top-left position in canvas units is a place on screen.
+        const int w = 1280, h = 720;
+        float scale = new Engine.Ui.UiCanvas().ScaleFactor(w, h);
+        var target = Engine.Ui.UiRect.ScreenRectOf(run.Find(onto), w, h);
+        var rect = run.Find(moved).GetComponent<Engine.Ui.UiRect>()!;
+        if (rect.AnchorMin != rect.AnchorMax) rect.Size = new System.Numerics.Vector2(300f, 200f);
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = System.Numerics.Vector2.Zero;
+        rect.Position = new System.Numerics.Vector2(target.X, target.Y) / scale;
+        var faults = new ScreenLayout(run.Scene, w, h, KeptUncovered).Overlaps(MayOverlap);
+        Assert.True(faults.Exists(f => f.Contains(moved, StringComparison.Ordinal) && f.Contains(onto, StringComparison.Ordinal)), what);
+    }
+
+    [Fact]
+    public void A_full_window_menu_hides_what_it_covers_and_a_dialog_may_cover_the_gauges()
+    {
+        using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        Show(run, "MissionPanel");
+        var board = new ScreenLayout(run.Scene, 1024, 768, KeptUncovered);
+        Assert.Contains(board.Items, i => i.Path.EndsWith("Speedometer/Readout", StringComparison.Ordinal));
+        Assert.Empty(board.Overlaps(MayOverlap));
+        run.Press("PauseButton");
+        var paused = new ScreenLayout(run.Scene, 1024, 768, KeptUncovered);
+        Assert.DoesNotContain(paused.Items, i => i.Path.StartsWith("MissionPanel", StringComparison.Ordinal) || i.Path == "MoneyTextPill");
+        Assert.Contains(paused.Items, i => i.Path.EndsWith("Box/Resume", StringComparison.Ordinal));
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Nothing_overlaps_and_everything_is_on_screen(string state, int width, int height)
