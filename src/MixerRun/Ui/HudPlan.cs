@@ -13,8 +13,9 @@ namespace MixerRun.Ui;
 /// |---------------|-------------------------------------------------------------------|-------------------------------|
 /// | top left      | balance; Repair to its right; "+pay" flash; season buttons;       | x 30..382, y 30..484          |
 /// |               | walker buttons (left edge)                                        |                               |
-/// | top centre    | pause and the settings slot beside it; objective line; cab row;   | centre ±391, y 30..500        |
-/// |               | cockpit row (cockpit set-up only); hints (drum full, patient)     |                               |
+/// | top centre    | pause and the settings slot beside it; objective line; cab row;   | centre ±391, y 30..605        |
+/// |               | cockpit row (cockpit set-up only); hints (drum full, patient);    |                               |
+/// |               | storage warnings (every scene, over everything)                   |                               |
 /// | top right     | minimap; second balance under it; speed signs left of that;       | x W-456..W-30, y 30..690      |
 /// |               | drum buttons and drum speed under the second balance               |                               |
 /// | bottom left   | steering wheel, touch steering over its lower half                 | x 30..348, y H-270..H-30      |
@@ -50,6 +51,8 @@ public static class HudPlan
     /// <summary>Widest a top-centre row may be: at 1024x768 anything wider reaches the minimap column.</summary>
     public const float CentreWidth = 782f;
     public const float HintWidth = 740f;
+    /// <summary>The storage warnings, under the hints and over the gauges' top at 2560x1080.</summary>
+    public const float WarningsTop = HintTop + 155f, WarningsHeight = 100f;
 
     // Top-right column.
     public const float MinimapSize = 400f;
@@ -71,6 +74,8 @@ public static class HudPlan
     public const float SecondDialogTop = 340f;
     /// <summary>Horizontal offset from the screen's centre to the dialog area's centre.</summary>
     public const float DialogCentreX = (DialogLeft - DialogRight) / 2f;
+
+    public static UiRect Warnings() => Widgets.FromTop(0f, WarningsTop, HintWidth, WarningsHeight);
 
     /// <summary>Pinned to the top-left corner.</summary>
     public static UiRect TopLeft(Vector2 at, Vector2 size) => UiRect.At(Vector2.Zero, at, size, Vector2.Zero);

@@ -45,6 +45,14 @@ public class ScreenPlanTests
         foreach (var name in names) run.Find(name).SetActive(true);
     }
 
+    /// <summary>The band as a refused save and a kept-aside profile fill it: two long lines.</summary>
+    static void ShowWarning(HeadlessRun run)
+    {
+        Show(run, "WarningBand");
+        run.Find("WarningBand/Text").GetComponent<Engine.Ui.UiText>()!.Text =
+            global::MixerRun.Util.StorageWarnings.SaveFailurePrefix + "the disk is full\n" + string.Format(global::MixerRun.Util.StorageWarnings.KeptAsideFormat, "/home/player/.local/share/mixerrun/profile.json.corrupt-20261224-033000");
+    }
+
     static readonly Dictionary<string, (int Scene, Action<HeadlessRun> Setup)> States = new()
     {
         ["garage"] = (0, _ => { }),
@@ -53,6 +61,8 @@ public class ScreenPlanTests
         ["garage settings"] = (0, r => r.Press("SettingsButton")),
         ["garage controls"] = (0, r => Show(r, "ControlsCard")),
         ["driving"] = (1, _ => { }),
+        ["garage storage warning"] = (0, r => ShowWarning(r)),
+        ["storage warning over a loaded drive"] = (1, r => { ShowWarning(r); Show(r, "MissionStartPanel", "MixerSlowerButton"); }),
         ["job panel"] = (1, r => Show(r, "MissionPanel")),
         ["loaded: hint, drum buttons, speed signs, pay flash"] = (1, r =>
         {
