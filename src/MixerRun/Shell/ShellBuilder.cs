@@ -18,6 +18,7 @@ namespace MixerRun.Shell;
 public static class ShellBuilder
 {
     public const int CanvasOrder = 50;
+    const int UnderSceneOrder = -1;
     const float Margin = HudPlan.Margin;
     /// <summary>Under the garage's free-cash button (30 + 120 tall), a gap apart.</summary>
     const float GarageSettingsTop = 160f;
@@ -40,8 +41,7 @@ public static class ShellBuilder
         // Later siblings draw on top: the pause menu, then the settings screen and the controls card it opens.
         bool town = scene.Index == SceneCatalog.Gameplay;
         var pauseButton = town ? Button(scene, canvas, "PauseButton", FromTop(0f, Margin, HudPlan.PauseSize.X, HudPlan.PauseSize.Y), "Pause  [Esc]", ButtonColor, 30f) : null;
-        // The garage's settings button goes under the screens it opens, like the pause button.
-        var openSettings = town ? null : Button(scene, canvas, "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GarageSettingsTop), new Vector2(300f, 76f), new Vector2(1f, 0f)),
+        var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GarageSettingsTop), new Vector2(300f, 76f), new Vector2(1f, 0f)),
             "SETTINGS", ButtonColor, fontSize: 32f);
         var menu = town ? BuildPauseMenu(scene, canvas) : null;
         var settings = BuildSettings(scene, canvas);
@@ -60,6 +60,17 @@ public static class ShellBuilder
             if (scene.FindObjectOfType<ShowroomKeys>() is { } showroom) // the arrows must not flip trucks behind a screen
                 showroom.Blockers = [.. showroom.Blockers, settings, controls];
         }
+    }
+
+    /// <summary>
+    /// A canvas under the scene's own, for the garage's settings button: the privacy question (on the
+    /// garage canvas) then covers it like the rest of the garage, and the screens it opens lie above it.
+    /// </summary>
+    static SceneObject UnderGameScreens(Scene scene)
+    {
+        var under = scene.Create("ShellUnderScene");
+        under.AddComponent(new UiCanvas { SortOrder = UnderSceneOrder });
+        return under;
     }
 
     static PauseMenu BuildPauseMenu(Scene scene, SceneObject canvas)

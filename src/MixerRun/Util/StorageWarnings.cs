@@ -24,7 +24,6 @@ public sealed class StorageWarnings : Component
     readonly List<string> _keptAsideLines = new();
     string? _failureReason;
     string? _failureLine;
-    bool _showedKeptAside;
     int _shownKeptAside = -1;
     string? _shownFailure;
 
@@ -65,13 +64,11 @@ public sealed class StorageWarnings : Component
             _failureReason = notices.SaveFailure;
             _failureLine = _failureReason == null ? null : SaveFailurePrefix + _failureReason;
         }
-        bool keptAside = ShowsKeptAside;
-        int keptShown = keptAside ? _keptAsideLines.Count : 0;
-        if (keptShown == _shownKeptAside && ReferenceEquals(_failureLine, _shownFailure) && keptAside == _showedKeptAside) return;
+        int keptShown = ShowsKeptAside ? _keptAsideLines.Count : 0;
+        if (keptShown == _shownKeptAside && ReferenceEquals(_failureLine, _shownFailure)) return;
         _shownKeptAside = keptShown;
         _shownFailure = _failureLine;
-        _showedKeptAside = keptAside;
-        Text.Text = string.Join("\n", Lines);
+        Text.Text = keptShown == 0 && _failureLine == null ? "" : string.Join("\n", Lines);
         Band.SetActive(Text.Text.Length > 0);
     }
 }

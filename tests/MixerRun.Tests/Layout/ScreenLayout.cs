@@ -34,7 +34,11 @@ public sealed class ScreenLayout
         }
         int lastModal = _all.FindLastIndex(i => i.Modal);
         Items = lastModal < 0 ? _all : _all.GetRange(lastModal, _all.Count - lastModal);
+        TopModal = lastModal < 0 ? null : _all[lastModal].Group;
     }
+
+    /// <summary>The group of the topmost shown full-window menu, if one is shown.</summary>
+    public string? TopModal { get; }
 
     public int Width { get; }
     public int Height { get; }
@@ -62,20 +66,28 @@ public sealed class ScreenLayout
     public static bool Overlap(Rect a, Rect b) =>
         a.X < b.XMax - 0.5f && b.X < a.XMax - 0.5f && a.Y < b.YMax - 0.5f && b.Y < a.YMax - 0.5f;
 
-    /// <summary>Pairs of groups that overlap, once per pair, unless <paramref name="mayOverlap"/> allows that pair.</summary>
-    public List<string> Overlaps(Func<string, string, bool> mayOverlap)
+    /// <summary>
+    /// Pairs of groups that overlap, once per pair, unless <paramref name="mayCover"/> allows the later
+    /// drawn (upper) group over the earlier one; and anything of another group drawn over the topmost
+    /// full-window menu unless <paramref name="overMenus"/> allows it.
+    /// </summary>
+    public List<string> Overlaps(Func<string, string, bool> mayCover, Func<string, bool> overMenus)
     {
         var found = new List<string>();
         var seen = new HashSet<(string, string)>();
         for (int i = 0; i < Items.Count; i++)
             for (int j = i + 1; j < Items.Count; j++)
             {
-                var a = Items[i];
-                var b = Items[j];
-                if (a.Group == b.Group || a.Modal || b.Modal || !Overlap(a.Rect, b.Rect)) continue;
-                if (mayOverlap(a.Group, b.Group) || !seen.Add((a.Group, b.Group))) continue;
-                found.Add($"{a.Path} {Show(a.Rect)} overlaps {b.Path} {Show(b.Rect)}");
+                var under = Items[i];
+                var upper = Items[j];
+                if (under.Group == upper.Group || under.Modal || upper.Modal || !Overlap(under.Rect, upper.Rect)) continue;
+                if (mayCover(upper.Group, under.Group) || !seen.Add((under.Group, upper.Group))) continue;
+                found.Add($"{upper.Path} {Show(upper.Rect)} lies over {under.Path} {Show(under.Rect)}");
             }
+        if (TopModal != null)
+            foreach (var item in Items)
+                if (!item.Group.StartsWith(TopModal, StringComparison.Ordinal) && !overMenus(item.Group))
+                    found.Add($"{item.Path} {Show(item.Rect)} is drawn over the menu {TopModal}");
         return found;
     }
 

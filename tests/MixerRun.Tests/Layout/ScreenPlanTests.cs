@@ -32,13 +32,14 @@ public class ScreenPlanTests
         (a.EndsWith("SetWinter", StringComparison.Ordinal) && b.EndsWith("UnlockWinterPanel", StringComparison.Ordinal))
         || (b.EndsWith("SetWinter", StringComparison.Ordinal) && a.EndsWith("UnlockWinterPanel", StringComparison.Ordinal));
 
-    static bool MayOverlap(string a, string b)
-    {
-        if (CoversOnPurpose(a, b)) return true;
-        bool dialogA = IsDialog(a), dialogB = IsDialog(b);
-        if (dialogA == dialogB) return false; // two dialogs, or two HUD groups
-        return !IsKept(dialogA ? b : a);
-    }
+    /// <summary>A dialog drawn over the driving HUD may cover it, except what stays uncovered.</summary>
+    static bool MayCover(string upper, string under) =>
+        CoversOnPurpose(upper, under) || (IsDialog(upper) && !IsDialog(under) && !IsKept(under));
+
+    /// <summary>Only the storage warnings are drawn over the menus: a refused save matters on every screen.</summary>
+    static bool OverMenus(string group) => group.StartsWith("StorageWarnings", StringComparison.Ordinal);
+
+    static List<string> FaultsOf(ScreenLayout layout) => layout.Overlaps(MayCover, OverMenus);
 
     static void Show(HeadlessRun run, params string[] names)
     {
@@ -117,7 +118,7 @@ public class ScreenPlanTests
         if (rect.AnchorMin != rect.AnchorMax) rect.Size = new System.Numerics.Vector2(300f, 200f);
         rect.AnchorMin = rect.AnchorMax = rect.Pivot = System.Numerics.Vector2.Zero;
         rect.Position = new System.Numerics.Vector2(target.X, target.Y) / scale;
-        var faults = new ScreenLayout(run.Scene, w, h, KeptUncovered).Overlaps(MayOverlap);
+        var faults = FaultsOf(new ScreenLayout(run.Scene, w, h, KeptUncovered));
         Assert.True(faults.Exists(f => f.Contains(moved, StringComparison.Ordinal) && f.Contains(onto, StringComparison.Ordinal)), what);
     }
 
@@ -128,7 +129,7 @@ public class ScreenPlanTests
         Show(run, "MissionPanel");
         var board = new ScreenLayout(run.Scene, 1024, 768, KeptUncovered);
         Assert.Contains(board.Items, i => i.Path.EndsWith("Speedometer/Readout", StringComparison.Ordinal));
-        Assert.Empty(board.Overlaps(MayOverlap));
+        Assert.Empty(FaultsOf(board));
         run.Press("PauseButton");
         var paused = new ScreenLayout(run.Scene, 1024, 768, KeptUncovered);
         Assert.DoesNotContain(paused.Items, i => i.Path.StartsWith("MissionPanel", StringComparison.Ordinal) || i.Path == "MoneyTextPill");
@@ -146,7 +147,7 @@ public class ScreenPlanTests
         setup(run);
         var layout = new ScreenLayout(run.Scene, width, height, KeptUncovered);
         Assert.NotEmpty(layout.Items);
-        var faults = layout.Overlaps(MayOverlap);
+        var faults = FaultsOf(layout);
         foreach (var off in layout.OffScreen()) faults.Add("off screen: " + off);
         Assert.True(faults.Count == 0, $"{state} at {width}x{height}:\n" + string.Join("\n", faults));
     }
