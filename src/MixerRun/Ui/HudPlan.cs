@@ -21,7 +21,7 @@ namespace MixerRun.Ui;
 /// | bottom left   | steering wheel, touch steering over its lower half                 | x 30..348, y H-270..H-30      |
 /// | bottom centre | gauges                                                            | centre ±470, y H-324..H-24    |
 /// | bottom right  | touch pedals                                                      | x W-348..W-30, y H-245..H-30  |
-/// | dialog area   | job board, patient board, finish, refill, wash panels: they sit   | x 30..W-460, y 220..H-30      |
+/// | dialog area   | job board, patient board, finish, refill, wash panels, large map: | x 30..W-460, y 220..H-30      |
 /// |               | over the lower HUD but never over the minimap, the balances, the  |                               |
 /// |               | pause row or the objective line                                   |                               |
 /// </summary>
@@ -70,6 +70,8 @@ public static class HudPlan
 
     // Dialog area: left of the minimap column, under the objective line.
     public const float DialogLeft = Margin, DialogRight = Margin + MinimapSize + Margin, DialogTop = CabRowTop, DialogBottom = Margin;
+    /// <summary>The large map (M) is square and opens in the dialog area: 935 - 220 - 30 leaves 685 at 2560x1080.</summary>
+    public const float LargeMapSide = 680f;
     /// <summary>Where a second dialog that can be open with the first (no fuel at the station) starts.</summary>
     public const float SecondDialogTop = 340f;
     /// <summary>Horizontal offset from the screen's centre to the dialog area's centre.</summary>

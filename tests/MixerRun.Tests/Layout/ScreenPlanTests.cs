@@ -32,14 +32,15 @@ public class ScreenPlanTests
         (a.EndsWith("SetWinter", StringComparison.Ordinal) && b.EndsWith("UnlockWinterPanel", StringComparison.Ordinal))
         || (b.EndsWith("SetWinter", StringComparison.Ordinal) && a.EndsWith("UnlockWinterPanel", StringComparison.Ordinal));
 
-    /// <summary>A dialog drawn over the driving HUD may cover it, except what stays uncovered.</summary>
-    static bool MayCover(string upper, string under) =>
-        CoversOnPurpose(upper, under) || (IsDialog(upper) && !IsDialog(under) && !IsKept(under));
+    /// <summary>A dialog (or the large map) drawn over the driving HUD may cover it, except what stays uncovered.</summary>
+    static bool MayCover(string upper, string under, bool largeMap) =>
+        CoversOnPurpose(upper, under) || ((IsDialog(upper) || (largeMap && upper.EndsWith("GPSMapFrame", StringComparison.Ordinal))) && !IsDialog(under) && !IsKept(under));
 
     /// <summary>Only the storage warnings are drawn over the menus: a refused save matters on every screen.</summary>
     static bool OverMenus(string group) => group.StartsWith("StorageWarnings", StringComparison.Ordinal);
 
-    static List<string> FaultsOf(ScreenLayout layout) => layout.Overlaps(MayCover, OverMenus);
+    static List<string> FaultsOf(ScreenLayout layout, bool largeMap = false) =>
+        layout.Overlaps((upper, under) => MayCover(upper, under, largeMap), OverMenus);
 
     static void Show(HeadlessRun run, params string[] names)
     {
@@ -81,6 +82,7 @@ public class ScreenPlanTests
         ["no fuel at the station"] = (1, r => Show(r, "NoFuelPanel", "RefillPanel")),
         ["wash"] = (1, r => Show(r, "CarWashPanel")),
         ["touch pedals"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); }),
+        ["large map"] = (1, r => r.Component<global::MixerRun.Navigation.MinimapFullscreen>().Toggle()),
         ["pause menu"] = (1, r => r.Press("PauseButton")),
         ["settings from the pause menu"] = (1, r => { r.Press("PauseButton"); r.Press("PauseMenu/Box/Settings"); }),
         ["cockpit set-up"] = (1, r => { r.Set("cam", 1); r.Component<Interior>().CheckInterior(); Show(r, "kmh50"); }),
@@ -147,7 +149,7 @@ public class ScreenPlanTests
         setup(run);
         var layout = new ScreenLayout(run.Scene, width, height, KeptUncovered);
         Assert.NotEmpty(layout.Items);
-        var faults = FaultsOf(layout);
+        var faults = FaultsOf(layout, run.Scene.FindObjectOfType<global::MixerRun.Navigation.MinimapFullscreen>()?.IsFull == true);
         foreach (var off in layout.OffScreen()) faults.Add("off screen: " + off);
         Assert.True(faults.Count == 0, $"{state} at {width}x{height}:\n" + string.Join("\n", faults));
     }
