@@ -98,10 +98,11 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        const float RowHeight = 66f, Top = 120f, Width = 1160f;
+        // The note sits under the last row; the box fits the 935 units a 2560x1080 window has.
+        const float RowHeight = 66f, Top = 120f, Bottom = 150f, Width = 1160f;
         var rows = SettingRows.Rows;
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
-        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 140f), PanelColor);
+        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + Bottom), PanelColor);
         Label(scene, box, "Title", FromTop(0f, 26f, Width - 60f, 70f), "Settings", 56f, Palette.Accent);
         var screen = root.AddComponent(new SettingsScreen { Values = new UiText[rows.Length] });
         for (int i = 0; i < rows.Length; i++)
@@ -116,7 +117,7 @@ public static class ShellBuilder
             Button(scene, line, "Next", UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(72f, 56f), new Vector2(1f, 0.5f)), ">", ButtonColor, 34f)
                 .Clicked += () => screen.Step(row, +1);
         }
-        Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(Width - 80f, 36f), new Vector2(0.5f, 1f)),
+        Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -114f), new Vector2(Width - 80f, 36f), new Vector2(0.5f, 1f)),
             "Saved at once. Traffic and day length apply from the next drive into town.", 24f, Palette.Muted);
         Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)), "Back  [Esc]", Palette.Go, screen, nameof(SettingsScreen.Close), 34f);
         root.SetActive(false);
