@@ -17,7 +17,8 @@ internal sealed class UiPainter
 {
     readonly GpuTextures _textures;
     readonly TextLayouts _text;
-    readonly List<UiCanvas> _canvases = new();
+    // Room for every canvas a scene shows at once (HUD, dialogs, shell, warnings, full map, advert), so none grows mid-drive.
+    readonly List<UiCanvas> _canvases = new(UiWalk.CanvasCapacity);
     UiDropdown? _openDropdown;
     Rect _openRect;
     float _openScale;

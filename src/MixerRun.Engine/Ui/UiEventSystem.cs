@@ -15,7 +15,8 @@ public sealed class UiEventSystem
     readonly GameEngine _engine;
     readonly UiSelectable?[] _pressed = new UiSelectable?[InputState.MaxPointers];
     readonly bool[] _downOnUi = new bool[InputState.MaxPointers];
-    readonly List<UiCanvas> _canvases = new();
+    // Room for every canvas a scene shows at once (HUD, dialogs, shell, warnings, full map, advert), so none grows mid-drive.
+    readonly List<UiCanvas> _canvases = new(UiWalk.CanvasCapacity);
     UiSelectable? _hovered;
     Vector2 _lastHoverPosition = new(float.NaN);
 

@@ -11,6 +11,9 @@ namespace MixerRun.Engine.Ui;
 /// </summary>
 public static class UiWalk
 {
+    /// <summary>How many live canvases the walk's lists are sized for before they would grow.</summary>
+    public const int CanvasCapacity = 16;
+
     /// <summary>The live canvases of <paramref name="scene"/>, bottom first, into <paramref name="into"/> (cleared first).</summary>
     public static void Canvases(Scene scene, List<UiCanvas> into)
     {

@@ -21,15 +21,9 @@ public static class DashboardHud
     const float GaugesWidth = DialSize * 2f + CentreWidth + Gap * 2f, GaugesHeight = DialSize;
     const float LampWidth = 64f, LampHeight = 40f, LampGap = 8f;
     const float BarWidth = 220f, BarHeight = 16f;
-    /// <summary>Repair and Setup at the top left, under the season buttons and over the walker's buttons.</summary>
-    public static readonly Vector2 TopButtonsAt = new(30f, 200f);
-    const float RepairWidth = 210f, SetupWidth = 130f, TopButtonHeight = 72f, TopButtonGap = 12f;
     static readonly Color Bar = new(0.2f, 0.75f, 0.35f, 1f);
     static readonly Color HeatBar = new(0.95f, 0.45f, 0.15f, 1f);
     static readonly Color LampCaption = new(0.45f, 0.45f, 0.45f, 1f);
-
-    /// <summary>The fuel station's refill panel sits this far above the centre, clear of the gauges.</summary>
-    public const float StationPanelY = -180f;
 
     public readonly record struct Parts(SceneObject Root, Tork_UIDashboardDisplay Display, SceneObject NoFuelPanel, SceneObject StationPanel, RepairCar Repair);
 
@@ -42,10 +36,11 @@ public static class DashboardHud
 
         var menu = root.AddComponent(new DashboardMenu { Display = display });
         display.topButtons = Widgets.Element(scene, root, "TopButtons", UiRect.Stretch());
-        Widgets.Button(scene, display.topButtons, "RepairButton", UiRect.At(Vector2.Zero, TopButtonsAt, new Vector2(RepairWidth, TopButtonHeight)),
+        Widgets.Button(scene, display.topButtons, "RepairButton", HudPlan.TopLeft(HudPlan.RepairAt, HudPlan.RepairSize),
             "Repair  [R]", HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f);
+        // The screen plan's settings slot, right of the pause button; the menu opens in the dialog area.
         Widgets.Button(scene, display.topButtons, "SetupButton",
-            UiRect.At(Vector2.Zero, TopButtonsAt + new Vector2(RepairWidth + TopButtonGap, 0f), new Vector2(SetupWidth, TopButtonHeight)),
+            Widgets.FromTop(HudPlan.SettingsSlotX, HudPlan.Margin, HudPlan.SettingsSlotSize.X, HudPlan.SettingsSlotSize.Y),
             "Setup", HudWidgets.CardColor, menu, nameof(DashboardMenu.OpenCustomization), 30f);
 
         display.controllerButtons = Widgets.Element(scene, root, "ControllerButtons", UiRect.Stretch());
@@ -53,9 +48,9 @@ public static class DashboardHud
 
         display.gauges = Gauges(scene, root, inputs, display);
         PassClicksThrough(display.gauges);
-        display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display);
+        display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display, HudPlan.SecondDialogTop);
         display.NoFuelPanel.SetActive(false);
-        var station = RefillPanels.Build(scene, root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", display, StationPanelY);
+        var station = RefillPanels.Build(scene, root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", display);
         station.SetActive(false);
 
         // Last, so the menu the player opened draws over the refill panels.

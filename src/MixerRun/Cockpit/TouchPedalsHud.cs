@@ -14,7 +14,8 @@ namespace MixerRun.Cockpit;
 /// </summary>
 public static class TouchPedalsHud
 {
-    const float Margin = 30f, PedalWidth = 150f, PedalHeight = 220f, SmallHeight = 90f, Gap = 18f;
+    const float Margin = HudPlan.Margin, PedalWidth = 150f, Gap = 10f, SmallHeight = 65f;
+    const float PedalHeight = HudPlan.PedalsMaxHeight - SmallHeight - Gap;
     static readonly Color Pedal = new(0.2f, 0.24f, 0.32f, 0.9f);
     static readonly Color BrakeColor = new(0.55f, 0.16f, 0.14f, 0.9f);
 
@@ -24,9 +25,9 @@ public static class TouchPedalsHud
         var pedals = parent.AddComponent(new TouchPedals { Controls = controls });
         var bottomLeft = new Vector2(0f, 1f);
         var bottomRight = new Vector2(1f, 1f);
-        // Above the steering wheel (240 high at the bottom left), so neither hides the other.
-        pedals.SteerLeft = Control(scene, controls, "SteerLeft", UiRect.At(bottomLeft, new Vector2(Margin, -Margin - 260f), new Vector2(PedalWidth, SmallHeight * 1.4f)), "<", Pedal);
-        pedals.SteerRight = Control(scene, controls, "SteerRight", UiRect.At(bottomLeft, new Vector2(Margin + PedalWidth + Gap, -Margin - 260f), new Vector2(PedalWidth, SmallHeight * 1.4f)), ">", Pedal);
+        // Over the lower half of the steering wheel (240 high at the bottom left): above it the walker buttons leave no room at 2560x1080.
+        pedals.SteerLeft = Control(scene, controls, "SteerLeft", UiRect.At(bottomLeft, new Vector2(Margin, -Margin), new Vector2(PedalWidth, SmallHeight * 1.4f)), "<", Pedal);
+        pedals.SteerRight = Control(scene, controls, "SteerRight", UiRect.At(bottomLeft, new Vector2(Margin + PedalWidth + Gap, -Margin), new Vector2(PedalWidth, SmallHeight * 1.4f)), ">", Pedal);
         pedals.Throttle = Control(scene, controls, "Throttle", UiRect.At(bottomRight, new Vector2(-Margin, -Margin), new Vector2(PedalWidth, PedalHeight)), "GAS", Palette.Go);
         pedals.Brake = Control(scene, controls, "Brake", UiRect.At(bottomRight, new Vector2(-Margin - PedalWidth - Gap, -Margin), new Vector2(PedalWidth, PedalHeight)), "BRAKE", BrakeColor);
         pedals.Boost = Control(scene, controls, "Boost", UiRect.At(bottomRight, new Vector2(-Margin, -Margin - PedalHeight - Gap), new Vector2(PedalWidth, SmallHeight)), "BOOST", Pedal);

@@ -16,8 +16,8 @@ public sealed class MinimapFullscreen : Component
 
     /// <summary>Half the height of the large map in metres: the whole ring road and most of the country loop.</summary>
     public const float FullHalfSize = 520f;
-    /// <summary>Side of the large map in canvas units (the 1920x1080 reference): fits a 1024x768 window too.</summary>
-    public const float FullSide = 960f;
+    /// <summary>Side of the large map in canvas units: the dialog area's height at 2560x1080, the shortest canvas.</summary>
+    public const float FullSide = Ui.HudPlan.LargeMapSide;
 
     public Camera MapCamera = null!;
     public UiRect Frame = null!;
@@ -55,8 +55,8 @@ public sealed class MinimapFullscreen : Component
     {
         IsFull = !IsFull;
         if (IsFull) DrawOnTop();
-        var centre = new Vector2(0.5f, 0.5f);
-        var l = IsFull ? new Layout(centre, centre, Vector2.Zero, new Vector2(FullSide, FullSide)) : _corner;
+        var full = Ui.HudPlan.Dialog(FullSide, FullSide);
+        var l = IsFull ? new Layout(full.AnchorMin, full.Pivot, full.Position, full.Size) : _corner;
         Frame.AnchorMin = Frame.AnchorMax = l.Anchor;
         Frame.Pivot = l.Pivot;
         Frame.Position = l.Position;

@@ -10,6 +10,7 @@ using MixerRun.Garage;
 using MixerRun.Missions;
 using MixerRun.Navigation;
 using MixerRun.Profile;
+using MixerRun.Ui;
 using MixerRun.Vehicle;
 using MixerRun.World;
 
@@ -23,7 +24,6 @@ namespace MixerRun.Scenes;
 public static class GameplayScene
 {
     const float Margin = 30f;
-    const float SeasonsBelowBalance = 90f;
 
     public static void Build(Scene scene)
     {
@@ -44,15 +44,15 @@ public static class GameplayScene
         canvas.AddComponent(new UiCanvas());
         var wallet = scene.Create("Cash");
         var cash = wallet.AddComponent(new Cash { gameplay = true });
-        cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
+        cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, HudPlan.BalanceAt);
         var minimap = MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position, TownMapPlaces.Build(), MapGoal.ForTown(town.Delivery));
-        cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-Margin - 40f, Margin + 410f));
+        cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-HudPlan.Margin, HudPlan.SecondBalanceTop));
 
         var wheel = scene.Create("SteeringWheel_UI", canvas);
         wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 240f)));
         wheel.AddComponent(new UiImage { PreserveAspect = true, RaycastTarget = false });
 
-        SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
+        SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(HudPlan.Margin, HudPlan.SeasonsTop));
 
         WashPanel.Fit(scene, town.WashBay, canvas, cash);
 
@@ -67,6 +67,18 @@ public static class GameplayScene
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner, Walkers = walkers });
         var cab = CabSetup.Build(scene, canvas, extDashboard, spawner, minimap.Camera);
         SpeedLimitTriggers.Build(scene, cab.ExteriorSigns, cab.CountrySigns);
+        DialogLayer.Lift(scene, Dialogs);
+    }
+
+    /// <summary>The panels and the prompt that ask the player something; they go over the HUD (<see cref="DialogLayer"/>), the prompt over the job board a drive past the depot leaves open.</summary>
+    static IEnumerable<string> Dialogs
+    {
+        get
+        {
+            foreach (var name in new[] { "MissionPanel", "PatientPanel", "FinishPatientPanel", "NoFuelPanel", "RefillPanel", "CarWashPanel", "PickPatientBut" }) yield return name;
+            for (int job = 1; job <= DeliveryJobs.Count; job++) yield return "FinishMission" + job + "Panel";
+            yield return "CustomizationMenu"; // last: the menu the player opened draws over the refill panels
+        }
     }
 
     /// <summary>The dashboard, the fuel station's refill panel on its trigger, and the keys for their buttons; returns the exterior views' gauges.</summary>

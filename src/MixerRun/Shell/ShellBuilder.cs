@@ -18,7 +18,10 @@ namespace MixerRun.Shell;
 public static class ShellBuilder
 {
     public const int CanvasOrder = 50;
-    const float Margin = 30f;
+    const int UnderSceneOrder = -1;
+    const float Margin = HudPlan.Margin;
+    /// <summary>Under the garage's free-cash button (30 + 120 tall), a gap apart.</summary>
+    const float GarageSettingsTop = 160f;
     static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.6f);
     static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.96f);
     static readonly Color ButtonColor = new(0.2f, 0.26f, 0.36f, 1f);
@@ -37,7 +40,9 @@ public static class ShellBuilder
 
         // Later siblings draw on top: the pause menu, then the settings screen and the controls card it opens.
         bool town = scene.Index == SceneCatalog.Gameplay;
-        var pauseButton = town ? Button(scene, canvas, "PauseButton", FromTop(0f, Margin, 200f, 70f), "Pause  [Esc]", ButtonColor, 30f) : null;
+        var pauseButton = town ? Button(scene, canvas, "PauseButton", FromTop(0f, Margin, HudPlan.PauseSize.X, HudPlan.PauseSize.Y), "Pause  [Esc]", ButtonColor, 30f) : null;
+        var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GarageSettingsTop), new Vector2(300f, 76f), new Vector2(1f, 0f)),
+            "SETTINGS", ButtonColor, fontSize: 32f);
         var menu = town ? BuildPauseMenu(scene, canvas) : null;
         var settings = BuildSettings(scene, canvas);
         var controls = BuildControlsCard(scene, canvas);
@@ -51,12 +56,21 @@ public static class ShellBuilder
         }
         else
         {
-            var open = Button(scene, canvas, "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, 150f), new Vector2(300f, 76f), new Vector2(1f, 0f)),
-                "SETTINGS", ButtonColor, fontSize: 32f);
-            open.Clicked += () => settings.SetActive(true);
+            openSettings!.Clicked += () => settings.SetActive(true);
             if (scene.FindObjectOfType<ShowroomKeys>() is { } showroom) // the arrows must not flip trucks behind a screen
                 showroom.Blockers = [.. showroom.Blockers, settings, controls];
         }
+    }
+
+    /// <summary>
+    /// A canvas under the scene's own, for the garage's settings button: the privacy question (on the
+    /// garage canvas) then covers it like the rest of the garage, and the screens it opens lie above it.
+    /// </summary>
+    static SceneObject UnderGameScreens(Scene scene)
+    {
+        var under = scene.Create("ShellUnderScene");
+        under.AddComponent(new UiCanvas { SortOrder = UnderSceneOrder });
+        return under;
     }
 
     static PauseMenu BuildPauseMenu(Scene scene, SceneObject canvas)
@@ -84,10 +98,11 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        const float RowHeight = 60f, Top = 120f, Width = 1160f;
+        // The note sits under the last row; the box of thirteen rows fits the 935 units a 2560x1080 window has.
+        const float RowHeight = 50f, Top = 120f, Bottom = 150f, Width = 1160f;
         var rows = SettingRows.Rows;
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
-        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 150f), PanelColor); // (150: the note clears the last row)
+        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + Bottom), PanelColor);
         Label(scene, box, "Title", FromTop(0f, 26f, Width - 60f, 70f), "Settings", 56f, Palette.Accent);
         var screen = root.AddComponent(new SettingsScreen { Values = new UiText[rows.Length] });
         for (int i = 0; i < rows.Length; i++)
@@ -102,7 +117,7 @@ public static class ShellBuilder
             Button(scene, line, "Next", UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(72f, 56f), new Vector2(1f, 0.5f)), ">", ButtonColor, 34f)
                 .Clicked += () => screen.Step(row, +1);
         }
-        Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(Width - 80f, 36f), new Vector2(0.5f, 1f)),
+        Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -114f), new Vector2(Width - 80f, 36f), new Vector2(0.5f, 1f)),
             "Saved at once. Traffic and day length apply from the next drive into town.", 24f, Palette.Muted);
         Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)), "Back  [Esc]", Palette.Go, screen, nameof(SettingsScreen.Close), 34f);
         root.SetActive(false);
@@ -111,25 +126,26 @@ public static class ShellBuilder
 
     static SceneObject BuildControlsCard(Scene scene, SceneObject canvas)
     {
-        const float RowHeight = 34f, Top = 140f, Width = 1500f;
+        // 29 rows must fit the 935 units a 2560x1080 window has.
+        const float RowHeight = 25f, Top = 104f, Bottom = 84f, Width = 1500f, FontSize = 22f;
         var rows = ControlsTable.Rows;
         var root = Panel(scene, canvas, "ControlsCard", UiRect.Stretch(), Backdrop, corner: 0f);
-        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + 110f), PanelColor);
-        Label(scene, box, "Title", FromTop(0f, 22f, Width - 60f, 64f), "Controls", 52f, Palette.Accent);
-        Columns(scene, box, "Header", Top - 50f, "", "Keyboard", "Gamepad", Palette.Muted);
+        var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + Bottom), PanelColor);
+        Label(scene, box, "Title", FromTop(0f, 12f, Width - 60f, 56f), "Controls", 46f, Palette.Accent);
+        Columns(scene, box, "Header", Top - RowHeight - 6f, RowHeight, FontSize, "", "Keyboard", "Gamepad", Palette.Muted);
         for (int i = 0; i < rows.Length; i++)
-            Columns(scene, box, "Row" + (i + 1), Top + i * RowHeight, rows[i].Action, rows[i].KeysText, rows[i].PadsText, Palette.Text);
-        var close = Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(300f, 70f), new Vector2(0.5f, 1f)), "Close  [F1]", Palette.Go, 30f);
+            Columns(scene, box, "Row" + (i + 1), Top + i * RowHeight, RowHeight, FontSize, rows[i].Action, rows[i].KeysText, rows[i].PadsText, Palette.Text);
+        var close = Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(280f, 60f), new Vector2(0.5f, 1f)), "Close  [F1]", Palette.Go, 28f);
         close.Clicked += () => root.SetActive(false);
         root.SetActive(false);
         return root;
     }
 
-    static void Columns(Scene scene, SceneObject box, string name, float y, string action, string keys, string pads, Color color)
+    static void Columns(Scene scene, SceneObject box, string name, float y, float height, float fontSize, string action, string keys, string pads, Color color)
     {
-        var line = Element(scene, box, name, FromTop(0f, y, 1420f, 36f));
-        Label(scene, line, "Action", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(640f, 36f), new Vector2(0f, 0.5f)), action, 26f, color, TextAlign.Left);
-        Label(scene, line, "Keys", UiRect.At(new Vector2(0f, 0.5f), new Vector2(660f, 0f), new Vector2(360f, 36f), new Vector2(0f, 0.5f)), keys, 26f, Palette.Money, TextAlign.Left);
-        Label(scene, line, "Pad", UiRect.At(new Vector2(0f, 0.5f), new Vector2(1040f, 0f), new Vector2(380f, 36f), new Vector2(0f, 0.5f)), pads, 26f, Palette.Muted, TextAlign.Left);
+        var line = Element(scene, box, name, FromTop(0f, y, 1420f, height));
+        Label(scene, line, "Action", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(640f, height), new Vector2(0f, 0.5f)), action, fontSize, color, TextAlign.Left);
+        Label(scene, line, "Keys", UiRect.At(new Vector2(0f, 0.5f), new Vector2(660f, 0f), new Vector2(360f, height), new Vector2(0f, 0.5f)), keys, fontSize, Palette.Money, TextAlign.Left);
+        Label(scene, line, "Pad", UiRect.At(new Vector2(0f, 0.5f), new Vector2(1040f, 0f), new Vector2(380f, height), new Vector2(0f, 0.5f)), pads, fontSize, Palette.Muted, TextAlign.Left);
     }
 }

@@ -1,6 +1,5 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
-using MixerRun.Engine.Profile;
 using MixerRun.Engine.Ui;
 using MixerRun.Ui;
 
@@ -8,7 +7,8 @@ namespace MixerRun.Util;
 
 /// <summary>
 /// Tells the player about the game's files on top of every scene: for the first seconds of a run, each
-/// unreadable file that was kept aside at start; and for as long as saving fails, why it does.
+/// unreadable file that was kept aside at start; and for as long as saving fails, why it does. The
+/// lines wrap in a band of the screen plan's centre, clear of the balances and the minimap.
 /// </summary>
 public sealed class StorageWarnings : Component
 {
@@ -16,14 +16,30 @@ public sealed class StorageWarnings : Component
     public const string SaveFailurePrefix = "Progress cannot be saved: ";
     /// <summary>Long enough to read a path twice, short enough not to cover the first job.</summary>
     public const float KeptAsideSeconds = 12f;
-    const float LineHeight = 26f, Margin = 12f;
-    static readonly OverlayStyle Style = new(18f, Palette.Text, TextAlign.Left, new Color(0.55f, 0.1f, 0.08f, 0.85f));
+    /// <summary>Over the game's canvases and the shell's menus: a refused save matters on every screen.</summary>
+    public const int CanvasOrder = 60;
+    const float FontSize = 24f, Padding = 10f;
+    static readonly Color Background = new(0.55f, 0.1f, 0.08f, 0.85f);
 
     readonly List<string> _keptAsideLines = new();
     string? _failureReason;
     string? _failureLine;
+    int _shownKeptAside = -1;
+    string? _shownFailure;
 
-    public static void AddTo(Scene scene) => scene.Create(nameof(StorageWarnings)).AddComponent(new StorageWarnings());
+    public SceneObject Band = null!;
+    public UiText Text = null!;
+
+    public static void AddTo(Scene scene)
+    {
+        var canvas = scene.Create(nameof(StorageWarnings));
+        canvas.AddComponent(new UiCanvas { SortOrder = CanvasOrder });
+        var band = Widgets.Panel(scene, canvas, "WarningBand", HudPlan.Warnings(), Background, 12f);
+        band.GetRequired<UiImage>().RaycastTarget = false;
+        var text = Widgets.Label(scene, band, "Text", UiRect.Stretch(Padding), "", FontSize, Palette.Text, TextAlign.Left, wrap: true);
+        band.SetActive(false);
+        canvas.AddComponent(new StorageWarnings { Band = band, Text = text });
+    }
 
     /// <summary>The lines on screen now (tests).</summary>
     public IEnumerable<string> Lines
@@ -48,15 +64,11 @@ public sealed class StorageWarnings : Component
             _failureReason = notices.SaveFailure;
             _failureLine = _failureReason == null ? null : SaveFailurePrefix + _failureReason;
         }
-    }
-
-    protected override void OnOverlay(Overlay overlay)
-    {
-        float y = Margin;
-        float width = overlay.ScreenWidth - 2 * Margin;
-        if (ShowsKeptAside)
-            for (int i = 0; i < _keptAsideLines.Count; i++, y += LineHeight)
-                overlay.Label(new Rect(Margin, y, width, LineHeight), _keptAsideLines[i], Style);
-        if (_failureLine != null) overlay.Label(new Rect(Margin, y, width, LineHeight), _failureLine, Style);
+        int keptShown = ShowsKeptAside ? _keptAsideLines.Count : 0;
+        if (keptShown == _shownKeptAside && ReferenceEquals(_failureLine, _shownFailure)) return;
+        _shownKeptAside = keptShown;
+        _shownFailure = _failureLine;
+        Text.Text = keptShown == 0 && _failureLine == null ? "" : string.Join("\n", Lines);
+        Band.SetActive(Text.Text.Length > 0);
     }
 }

@@ -13,9 +13,9 @@ public static class RefillPanels
 {
     const float Width = 760f, Height = 330f;
 
-    public static SceneObject Build(Scene scene, SceneObject parent, string name, string title, string text, Tork_UIDashboardDisplay dashboard, float y = 0f)
+    public static SceneObject Build(Scene scene, SceneObject parent, string name, string title, string text, Tork_UIDashboardDisplay dashboard, float top = 0f)
     {
-        var panel = Widgets.Panel(scene, parent, name, Widgets.Centered(0f, y, Width, Height), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, parent, name, HudPlan.Dialog(Width, Height, top), HudWidgets.PanelColor);
         Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 24f, Width - 60f, 56f), title, 50f, Palette.Accent);
         Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, 90f, Width - 60f, 70f), text, 28f, Palette.Muted, wrap: true);
         float buttonWidth = (Width - 60f * 2f - 30f) / 2f;

@@ -21,7 +21,7 @@ public static class WashPanel
     public static CarWash Fit(Scene scene, WashBay bay, SceneObject canvas, Cash cash)
     {
         var panel = Panel(scene, canvas, nameof(CarWash.CarWashPanel),
-            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(640f, 230f), new Vector2(0.5f, 1f)), Card, 28f);
+            HudPlan.Dialog(640f, 230f), Card, 28f);
         Label(scene, panel, "Title", FromTop(0, 20, 600, 60), "CAR WASH", 48, Palette.Accent);
         Button(scene, panel, "Pay", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-150f, -24f), new Vector2(280f, 96f), new Vector2(0.5f, 1f)),
             "WASH " + Cash.BalanceText(WalletPrices.Wash), Palette.Go, cash, nameof(Cash.PayToCarWash), 34f);

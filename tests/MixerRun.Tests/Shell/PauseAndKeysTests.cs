@@ -144,7 +144,7 @@ public class PauseAndKeysTests
     public void The_garage_opens_the_settings_screen_and_its_keys_stop_behind_it()
     {
         using var run = MixerRun.Tests.Garage.ShowroomTests.Garage();
-        run.Press("Shell/SettingsButton");
+        run.Press("ShellUnderScene/SettingsButton");
         Assert.True(Shown(run, "Shell/SettingsScreen"));
         var before = run.Component<CarSelectMenu>().OnShow;
         Tap(run, Key.Right);

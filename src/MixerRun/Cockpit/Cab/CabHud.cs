@@ -15,8 +15,8 @@ namespace MixerRun.Cockpit;
 /// </summary>
 public static class CabHud
 {
-    const float Top = 30f, RowGap = 8f, ButtonHeight = 56f, Gap = 8f, FontSize = 22f;
-    const float SliderWidth = 260f, SliderHeight = 34f;
+    const float Top = HudPlan.CabRowTop, RowGap = HudPlan.CockpitRowTop - HudPlan.CabRowTop - 56f, ButtonHeight = 56f, Gap = 8f, FontSize = 22f;
+    const float SliderWidth = 240f, SliderHeight = 34f;
     /// <summary>Ranges of the driver's eye in the cab: height over the floor and distance from the back wall, in metres.</summary>
     const float EyeLow = 1.1f, EyeHigh = 1.8f, EyeBack = 0.5f, EyeForward = 1.25f;
     static readonly Color On = new(0.16f, 0.42f, 0.22f, 1f), Off = new(0.42f, 0.16f, 0.16f, 1f), Amber = new(0.55f, 0.38f, 0.05f, 1f);
@@ -37,18 +37,18 @@ public static class CabHud
         float x = 0f;
         var indicators = new[]
         {
-            Button(scene, row, "IndicatorLeft", ref x, 70f, "<", Amber).Bind(transmit, nameof(TransmitIndic.left)),
-            Button(scene, row, "Hazard", ref x, 70f, "/!\\", Amber).Bind(transmit, nameof(TransmitIndic.hazard)),
-            Button(scene, row, "IndicatorRight", ref x, 70f, ">", Amber).Bind(transmit, nameof(TransmitIndic.right)),
+            Button(scene, row, "IndicatorLeft", ref x, 64f, "<", Amber).Bind(transmit, nameof(TransmitIndic.left)),
+            Button(scene, row, "Hazard", ref x, 64f, "/!\\", Amber).Bind(transmit, nameof(TransmitIndic.hazard)),
+            Button(scene, row, "IndicatorRight", ref x, 64f, ">", Amber).Bind(transmit, nameof(TransmitIndic.right)),
         };
-        var cruiseOn = Button(scene, row, "CruiseOn", ref x, 120f, "CRUISE", On).Bind(cruise, nameof(CruiseControl.CruiseControlON));
-        var cruiseOff = Button(scene, row, "CruiseOff", ref x, 120f, "CRUISE OFF", Off).Bind(cruise, nameof(CruiseControl.CruiseControlOFF));
+        var cruiseOn = Button(scene, row, "CruiseOn", ref x, 110f, "CRUISE", On).Bind(cruise, nameof(CruiseControl.CruiseControlON));
+        var cruiseOff = Button(scene, row, "CruiseOff", ref x, 110f, "CRUISE OFF", Off).Bind(cruise, nameof(CruiseControl.CruiseControlOFF));
         float sirenX = x;
-        siren.sirenon = Button(scene, row, "sirenon", ref x, 120f, "SIREN", On).Bind(siren, nameof(SirenTrigger.SirenOn)).Owner;
-        siren.sirenoff = Button(scene, row, "sirenoff", ref sirenX, 120f, "SIREN OFF", Off).Bind(siren, nameof(SirenTrigger.SirenOff)).Owner;
+        siren.sirenon = Button(scene, row, "sirenon", ref x, 110f, "SIREN", On).Bind(siren, nameof(SirenTrigger.SirenOn)).Owner;
+        siren.sirenoff = Button(scene, row, "sirenoff", ref sirenX, 110f, "SIREN OFF", Off).Bind(siren, nameof(SirenTrigger.SirenOff)).Owner;
         siren.sirenoff.SetActive(false);
-        var raise = Hold<SuspensionDown>(scene, row, "SuspensionDown", ref x, 110f, "RAISE");
-        var lower = Hold<SuspensionUp>(scene, row, "SuspensionUp", ref x, 110f, "LOWER");
+        var raise = Hold<SuspensionDown>(scene, row, "SuspensionDown", ref x, 100f, "RAISE");
+        var lower = Hold<SuspensionUp>(scene, row, "SuspensionUp", ref x, 100f, "LOWER");
         raise.SuspensionSound = lower.SuspensionSound = suspensionSound;
         Centre(row, x);
 

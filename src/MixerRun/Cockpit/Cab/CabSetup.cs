@@ -4,6 +4,8 @@ using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Garage;
 
+using MixerRun.Ui;
+
 namespace MixerRun.Cockpit;
 
 /// <summary>
@@ -23,7 +25,8 @@ public sealed class CabSetup : Component
     /// <summary>Where the cockpit's limit signs stand on the dashboard, from its middle: up on its top, to the right of the screen.</summary>
     static readonly System.Numerics.Vector3 CabSignsAt = new(0.45f, 0.3f, -0.05f);
     /// <summary>The HUD sets beside and under the minimap (400 wide, 30 from the corner).</summary>
-    static readonly System.Numerics.Vector2 ExteriorSignsAt = new(-445f, 40f), CountrySignsAt = new(-30f, 445f);
+    static readonly System.Numerics.Vector2 ExteriorSignsAt = new(-HudPlan.SignsFromRight, HudPlan.SignsTop),
+        CountrySignsAt = new(-HudPlan.SignsFromRight, HudPlan.SignsTop + HudPlan.SignSize + HudPlan.Gap);
 
     /// <summary>The dashboard's gauges moved under one object, the exterior set-up's dashboard, which <see cref="Interior"/> hides in the cockpit.</summary>
     public static SceneObject ExteriorDashboard(Scene scene, SceneObject dashboardRoot, Tork_UIDashboardDisplay display)

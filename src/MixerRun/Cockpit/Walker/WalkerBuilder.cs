@@ -85,7 +85,7 @@ public static class WalkerBuilder
     static UiButton[] Buttons(Scene scene, SceneObject canvas)
     {
         var group = Widgets.Element(scene, canvas, "WalkerButtons",
-            UiRect.At(new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(260f, 230f), new Vector2(0f, 0.5f)));
+            HudPlan.TopLeft(new Vector2(HudPlan.Margin, HudPlan.WalkerTop), new Vector2(260f, 222f)));
         var target = group.AddComponent(new CabinWalkerBut());
         var rows = new (string Name, string Caption, string Operation)[]
         {

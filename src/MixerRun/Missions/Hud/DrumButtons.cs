@@ -16,7 +16,7 @@ internal static class DrumButtons
     public static (UiButton Slower, UiButton Faster) Build(Scene scene, SceneObject parent,
         ActivateButMixer buttons, RotationOfCementMixer speed)
     {
-        var rect = UiRect.At(new Vector2(1f, 0.5f), new Vector2(-36f, 90f), new Vector2(290f, 104f), new Vector2(1f, 0.5f));
+        var rect = HudPlan.TopRight(HudPlan.Margin, HudPlan.DrumTop, HudPlan.DrumSize);
         var slower = Widgets.Button(scene, parent, "MixerSlowerButton", rect, "Drum slower  [-]", HudWidgets.CardColor, 32f);
         var faster = Widgets.Button(scene, parent, "MixerFasterButton", new UiRect
         {
@@ -32,7 +32,7 @@ internal static class DrumButtons
         faster.Bind(buttons, nameof(ActivateButMixer.SetMissionON));
 
         var speedText = Widgets.Label(scene, parent, "DrumSpeed",
-            UiRect.At(rect.AnchorMin, rect.Position + new Vector2(0f, rect.Size.Y / 2f + 30f), new Vector2(rect.Size.X, 44f), rect.Pivot),
+            HudPlan.TopRight(HudPlan.Margin, HudPlan.DrumTop + rect.Size.Y + 8f, new Vector2(rect.Size.X, HudPlan.DrumSpeedHeight)),
             "", 30f, Palette.Text);
         parent.AddComponent(new DrumSpeedLabel { Label = speedText, Slower = slower.Owner, Faster = faster.Owner });
 

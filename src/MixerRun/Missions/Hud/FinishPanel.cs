@@ -16,7 +16,7 @@ internal static class FinishPanel
     public static Parts Build(Scene scene, SceneObject parent, int job, Mission1Double bonus)
     {
         var info = DeliveryJobs.Get(job);
-        var panel = Widgets.Panel(scene, parent, "FinishMission" + job + "Panel", Widgets.Centered(0f, 0f, Width, Height), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, parent, "FinishMission" + job + "Panel", HudPlan.Dialog(Width, Height), HudWidgets.PanelColor);
         var pan = panel.AddComponent(new FinishMissionPan());
         pan.SetJob(job);
 

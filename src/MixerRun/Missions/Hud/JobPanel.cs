@@ -12,18 +12,12 @@ namespace MixerRun.Missions;
 /// </summary>
 internal static class JobPanel
 {
-    /// <summary>Canvas units kept clear: the balance pill top left (30 + 84 tall), the minimap column on the right (30 + 400 wide).</summary>
-    public const float ClearLeft = 30f, ClearTop = 130f, ClearRight = 460f, ClearBottom = 30f;
     const float Header = 118f, RowGap = 12f, ColumnGap = 24f, Inset = 32f, CloseSize = 72f;
     const int Rows = 7;
 
     public static (SceneObject Panel, SceneObject[] Buttons, UiButton Close) Build(Scene scene, SceneObject parent, MissionController board)
     {
-        var panel = Widgets.Panel(scene, parent, "MissionPanel", new UiRect
-        {
-            AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = Vector2.Zero,
-            Position = new Vector2(ClearLeft, ClearTop), Size = new Vector2(-ClearLeft - ClearRight, -ClearTop - ClearBottom),
-        }, HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, parent, "MissionPanel", HudPlan.DialogArea(), HudWidgets.PanelColor);
         Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, 900f, 56f), "Cement deliveries", 52f, Palette.Accent);
         Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, 900f, 32f),
             "Pick a job (click, or Tab / d-pad and Enter), then drive under the silo to load", 26f, Palette.Muted);

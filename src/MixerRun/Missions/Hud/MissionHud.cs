@@ -87,10 +87,10 @@ public static class MissionHud
         };
     }
 
-    /// <summary>Under the balance pill in the top left corner (30 + 84 tall).</summary>
+    /// <summary>Under the balance pill in the top left corner.</summary>
     static BalanceFlash BalanceFlashLabel(Scene scene, SceneObject root)
     {
-        var rect = UiRect.At(Vector2.Zero, new Vector2(30f, 122f), new Vector2(320f, 56f), Vector2.Zero);
+        var rect = HudPlan.TopLeft(new Vector2(HudPlan.Margin, HudPlan.FlashTop), new Vector2(HudPlan.BalanceWidth, 56f));
         var label = Widgets.Label(scene, root, "BalanceFlash", rect, "", 46f, Palette.Money);
         label.Owner.SetActive(false);
         return root.AddComponent(new BalanceFlash { Label = label, Rect = rect });

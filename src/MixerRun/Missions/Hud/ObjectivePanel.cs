@@ -15,7 +15,7 @@ internal static class ObjectivePanel
 
     public static MissionObjective Build(Scene scene, SceneObject parent)
     {
-        var pill = Widgets.Panel(scene, parent, "ObjectivePanel", Widgets.FromTop(0f, 30f, Width, Height), HudWidgets.PanelColor, 22f);
+        var pill = Widgets.Panel(scene, parent, "ObjectivePanel", Widgets.FromTop(0f, HudPlan.ObjectiveTop, Width, Height), HudWidgets.PanelColor, 22f);
         pill.GetComponent<UiImage>()!.RaycastTarget = false;
         var text = Widgets.Label(scene, pill, "Objective", Widgets.FromTop(0f, 12f, Width - 2 * BarInset, 52f), "", 38f, Palette.Text);
         var bar = Widgets.Panel(scene, pill, "Progress",

@@ -29,9 +29,9 @@ public static class PatientHud
 
         var (panel, buttons) = Board(scene, root, jobs);
         var pickBut = Widgets.Button(scene, root, "PickPatientBut",
-            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(460f, 96f), new Vector2(0.5f, 1f)),
+            Widgets.FromTop(0f, HudPlan.HintTop, 460f, 96f),
             "PICK UP PATIENT (H)", Palette.Go, 36f);
-        var hint = Widgets.Panel(scene, root, "GoToHospitalText", Widgets.FromTop(0f, 190f, 900f, 86f), HudWidgets.PanelColor);
+        var hint = Widgets.Panel(scene, root, "GoToHospitalText", Widgets.FromTop(0f, HudPlan.HintTop, HudPlan.HintWidth, 86f), HudWidgets.PanelColor);
         hint.GetComponent<UiImage>()!.RaycastTarget = false;
         Widgets.Label(scene, hint, "Text", UiRect.Stretch(12f), "Drive the patient to the hospital: follow the route on the minimap",
             30f, Palette.Text, wrap: true);
@@ -39,7 +39,7 @@ public static class PatientHud
         pickBut.Bind(pickUp, nameof(PickPatient_UI.PickIt));
 
         var finishPanel = Widgets.Panel(scene, root, "FinishPatientPanel",
-            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(640f, 200f), new Vector2(0.5f, 1f)), HudWidgets.PanelColor);
+            HudPlan.Dialog(640f, 200f), HudWidgets.PanelColor);
         Widgets.Label(scene, finishPanel, "Title", Widgets.FromTop(0f, 16f, 600f, 48f), "At the hospital", 42f, Palette.Accent);
         var finish = Widgets.Button(scene, finishPanel, "FinishPatient", Widgets.FromTop(0f, 80f, 560f, 96f),
             $"HAND OVER PATIENT  +{PatientJobs.Pay}$ (H)", Palette.Go, 34f);
@@ -57,7 +57,7 @@ public static class PatientHud
     /// <summary>The hospital's board: ten buttons in two columns, <c>GetMission1</c>..<c>GetMission10</c>.</summary>
     static (SceneObject Panel, UiButton[] Buttons) Board(Scene scene, SceneObject root, Pickjob jobs)
     {
-        var panel = Widgets.Panel(scene, root, "PatientPanel", Widgets.Centered(0f, 0f, Width, Height), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, root, "PatientPanel", HudPlan.Dialog(Width, Height), HudWidgets.PanelColor);
         Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, Width - 2 * Inset, 56f), "Patient transport", 52f, Palette.Accent);
         Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, Width - 2 * Inset, 32f),
             "Pick a patient (click, or keys 1 to 0), drive to them, pick them up and bring them here", 26f, Palette.Muted);

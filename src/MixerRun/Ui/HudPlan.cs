@@ -1,0 +1,99 @@
+using System.Numerics;
+using MixerRun.Engine.Ui;
+
+namespace MixerRun.Ui;
+
+/// <summary>
+/// Where everything on the driving screen (and the garage's shared corners) goes, in canvas units of
+/// the 1920x1080 reference. The canvas scales by the geometric mean of the window's ratios, so the
+/// smallest canvas a supported window gives is 1662 wide (1024x768) and 935 tall (2560x1080): every
+/// column and row below fits both at once. Builders take their anchors and offsets from here.
+///
+/// | Region        | Holds (top to bottom)                                             | Where                         |
+/// |---------------|-------------------------------------------------------------------|-------------------------------|
+/// | top left      | balance; Repair to its right; "+pay" flash; season buttons;       | x 30..382, y 30..484          |
+/// |               | walker buttons (left edge)                                        |                               |
+/// | top centre    | pause and the settings slot beside it; objective line; cab row;   | centre ±391, y 30..605        |
+/// |               | cockpit row (cockpit set-up only); hints (drum full, patient);    |                               |
+/// |               | storage warnings (every scene, over everything)                   |                               |
+/// | top right     | minimap; second balance under it; speed signs left of that;       | x W-456..W-30, y 30..690      |
+/// |               | drum buttons and drum speed under the second balance               |                               |
+/// | bottom left   | steering wheel, touch steering over its lower half                 | x 30..348, y H-270..H-30      |
+/// | bottom centre | gauges                                                            | centre ±470, y H-324..H-24    |
+/// | bottom right  | touch pedals                                                      | x W-348..W-30, y H-245..H-30  |
+/// | dialog area   | job board, patient board, finish, refill, wash panels, large map: | x 30..W-460, y 220..H-30      |
+/// |               | over the lower HUD but never over the minimap, the balances, the  |                               |
+/// |               | pause row or the objective line                                   |                               |
+/// </summary>
+public static class HudPlan
+{
+    public const float Margin = 30f;
+    public const float Gap = 10f;
+
+    // Top-left column.
+    public const float BalanceWidth = 320f, BalanceHeight = 84f;
+    public static readonly Vector2 BalanceAt = new(Margin, Margin);
+    public static readonly Vector2 RepairAt = new(Margin + BalanceWidth + Gap, Margin);
+    public static readonly Vector2 RepairSize = new(260f, 72f);
+    public const float FlashTop = 122f;
+    public const float SeasonsTop = 186f;
+    public const float WalkerTop = 262f;
+
+    // Top-centre stack.
+    public static readonly Vector2 PauseSize = new(200f, 70f);
+    /// <summary>Free for a settings button (and its dropdown below it), right of the pause button.</summary>
+    public static readonly Vector2 SettingsSlotSize = new(200f, 70f);
+    public const float SettingsSlotX = 210f;
+    public const float ObjectiveTop = 110f;
+    public const float CabRowTop = 220f;
+    public const float CockpitRowTop = 284f;
+    public const float HintTop = 350f;
+    /// <summary>Widest a top-centre row may be: at 1024x768 anything wider reaches the minimap column.</summary>
+    public const float CentreWidth = 782f;
+    public const float HintWidth = 740f;
+    /// <summary>The storage warnings, under the hints and over the gauges' top at 2560x1080.</summary>
+    public const float WarningsTop = HintTop + 155f, WarningsHeight = 100f;
+
+    // Top-right column.
+    public const float MinimapSize = 400f;
+    public const float SecondBalanceTop = Margin + MinimapSize + Gap;
+    /// <summary>The speed signs stand left of the second balance, one under the other.</summary>
+    public const float SignsFromRight = Margin + BalanceWidth + Gap;
+    public const float SignsTop = SecondBalanceTop - 6f;
+    public const float SignSize = 96f;
+    /// <summary>The drum buttons and the drum speed under the second balance, right of the speed signs.</summary>
+    public const float DrumTop = SecondBalanceTop + BalanceHeight + Gap;
+    public static readonly Vector2 DrumSize = new(290f, 104f);
+    public const float DrumSpeedHeight = 44f;
+    /// <summary>The touch pedals may reach this high over the bottom edge: under the drum speed at 2560x1080.</summary>
+    public const float PedalsMaxHeight = 215f;
+
+    // Dialog area: left of the minimap column, under the objective line.
+    public const float DialogLeft = Margin, DialogRight = Margin + MinimapSize + Margin, DialogTop = CabRowTop, DialogBottom = Margin;
+    /// <summary>The large map (M) is square and opens in the dialog area: 935 - 220 - 30 leaves 685 at 2560x1080.</summary>
+    public const float LargeMapSide = 680f;
+    /// <summary>Where a second dialog that can be open with the first (no fuel at the station) starts.</summary>
+    public const float SecondDialogTop = 340f;
+    /// <summary>Horizontal offset from the screen's centre to the dialog area's centre.</summary>
+    public const float DialogCentreX = (DialogLeft - DialogRight) / 2f;
+
+    public static UiRect Warnings() => Widgets.FromTop(0f, WarningsTop, HintWidth, WarningsHeight);
+
+    /// <summary>Pinned to the top-left corner.</summary>
+    public static UiRect TopLeft(Vector2 at, Vector2 size) => UiRect.At(Vector2.Zero, at, size, Vector2.Zero);
+
+    /// <summary>Pinned to the top-right corner, <paramref name="fromRight"/> units in from the right edge.</summary>
+    public static UiRect TopRight(float fromRight, float top, Vector2 size) =>
+        UiRect.At(new Vector2(1f, 0f), new Vector2(-fromRight, top), size, new Vector2(1f, 0f));
+
+    /// <summary>A dialog of a fixed size, centred across the dialog area, <paramref name="top"/> units under its top.</summary>
+    public static UiRect Dialog(float width, float height, float top = 0f) =>
+        Widgets.FromTop(DialogCentreX, DialogTop + top, width, height);
+
+    /// <summary>The whole dialog area (boards whose cards share the height the window has).</summary>
+    public static UiRect DialogArea() => new()
+    {
+        AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = Vector2.Zero,
+        Position = new Vector2(DialogLeft, DialogTop), Size = new Vector2(-DialogLeft - DialogRight, -DialogTop - DialogBottom),
+    };
+}
