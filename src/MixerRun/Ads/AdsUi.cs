@@ -12,7 +12,7 @@ namespace MixerRun.Advertising;
 
 /// <summary>
 /// Builders for the advert-related UI the scenes place: the first-run consent dialog (with the advertising
-/// start-up), the free-cash offer, the balance label and the row of outbound links. Sizes are canvas
+/// start-up) and the free-cash offer. Sizes are canvas
 /// units of the 1920x1080 reference; every piece is anchored so it stays on screen at 4:3 and 21:9.
 /// </summary>
 public static class AdsUi
@@ -86,48 +86,4 @@ public static class AdsUi
         return o;
     }
 
-    /// <summary>
-    /// A balance label for the wallet's <c>MoneyText</c> or <c>MoneyText2</c>: a rounded pill with the
-    /// text object named <paramref name="name"/> inside it (that object carries the label).
-    /// </summary>
-    public static SceneObject BuildBalanceLabel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position)
-    {
-        var pill = Panel(scene, parent, name + "Pill", UiRect.At(anchor, position, new(320, 84)), DialogCard, 42f);
-        var text = Label(scene, pill, name, UiRect.Stretch(10f), Cash.BalanceText(0), 48, Money);
-        return text.Owner;
-    }
-
-    /// <summary>
-    /// The row "Links" of the six outbound-link buttons, bound to an <see cref="OpenLinks"/> on the row,
-    /// pinned at <paramref name="anchor"/> of <paramref name="parent"/>. A link the build has no good
-    /// address for is shown greyed out.
-    /// </summary>
-    public static SceneObject BuildLinkButtons(Scene scene, SceneObject parent, Vector2 anchor, Vector2 position)
-    {
-        const float height = 72f, gap = 12f;
-        (OutboundLink Link, string Name, string Caption, float Width, string Operation)[] buttons =
-        {
-            (OutboundLink.PrivacyPolicy, "PrivacyPolicy", "Privacy", 190f, nameof(OpenLinks.OpenPrivacyPolicy)),
-            (OutboundLink.MoreGames, "MoreGames", "More games", 230f, nameof(OpenLinks.OpenMoreGames)),
-            (OutboundLink.Facebook, "Facebook", "f", height, nameof(OpenLinks.OpenFB)),
-            (OutboundLink.Instagram, "Instagram", "IG", height, nameof(OpenLinks.OpenInstagram)),
-            (OutboundLink.YouTube, "YouTube", "YT", height, nameof(OpenLinks.OpenYouTube)),
-            (OutboundLink.Discord, "Discord", "DC", height, nameof(OpenLinks.OpenDiscord)),
-        };
-        float width = -gap;
-        foreach (var b in buttons) width += b.Width + gap;
-
-        var row = Element(scene, parent, "Links", UiRect.At(anchor, position, new(width, height)));
-        var links = row.AddComponent(new OpenLinks());
-        var settings = scene.Engine.GetService<GameSettings>();
-        float x = 0f;
-        foreach (var b in buttons)
-        {
-            var button = Button(scene, row, b.Name, UiRect.At(Vector2.Zero, new(x, 0), new(b.Width, height)), b.Caption, Neutral,
-                links, b.Operation, 30f, height / 2f);
-            button.Interactable = settings?.Link(b.Link) != null;
-            x += b.Width + gap;
-        }
-        return row;
-    }
 }

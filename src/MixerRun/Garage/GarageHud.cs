@@ -27,9 +27,9 @@ internal static class GarageHud
         var canvasObject = scene.Create("GarageCanvas");
         canvasObject.AddComponent(new UiCanvas());
 
-        cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvasObject, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
+        cash.MoneyText = MixerRun.Profile.BalanceLabel.Build(scene, canvasObject, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
         cash.FreeCashbut = AdsUi.BuildFreeCashButton(scene, canvasObject, new Vector2(1, 0), new Vector2(-Margin, Margin));
-        AdsUi.BuildLinkButtons(scene, canvasObject, new Vector2(0, 1), new Vector2(Margin, -Margin));
+        MixerRun.Util.LinkButtons.Build(scene, canvasObject, new Vector2(0, 1), new Vector2(Margin, -Margin));
 
         BuildCaption(scene, canvasObject, menu);
         BuildArrows(scene, canvasObject, menu);

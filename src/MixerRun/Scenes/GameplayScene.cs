@@ -44,9 +44,9 @@ public static class GameplayScene
         canvas.AddComponent(new UiCanvas());
         var wallet = scene.Create("Cash");
         var cash = wallet.AddComponent(new Cash { gameplay = true });
-        cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", Vector2.Zero, HudPlan.BalanceAt);
+        cash.MoneyText = MixerRun.Profile.BalanceLabel.Build(scene, canvas, "MoneyText", Vector2.Zero, HudPlan.BalanceAt);
         var minimap = MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position, TownMapPlaces.Build(), MapGoal.ForTown(town.Delivery));
-        cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-HudPlan.Margin, HudPlan.SecondBalanceTop));
+        cash.MoneyText2 = MixerRun.Profile.BalanceLabel.Build(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-HudPlan.Margin, HudPlan.SecondBalanceTop));
 
         var wheel = scene.Create("SteeringWheel_UI", canvas);
         wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 240f)));

@@ -16,4 +16,6 @@ public static class Palette
     public static readonly Color DialogCard = new(0.07f, 0.09f, 0.13f, 0.97f);
     /// <summary>Boxes set into a card: price tags, notes, swatch rows.</summary>
     public static readonly Color Inset = new(0.16f, 0.2f, 0.27f, 1f);
+    /// <summary>Secondary buttons: the privacy policy, the outbound links.</summary>
+    public static readonly Color Neutral = new(0.32f, 0.38f, 0.48f, 1f);
 }

@@ -68,15 +68,15 @@ public static class AdsFixture
         wallet.AddComponent(new FakeShowroom());
         scene.Create("WashBay").AddComponent(new FakeWash());
 
-        cash.MoneyText = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText", new Vector2(0f, 0f), new Vector2(30, 30));
-        cash.MoneyText2 = AdsUi.BuildBalanceLabel(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-30, 30));
+        cash.MoneyText = MixerRun.Profile.BalanceLabel.Build(scene, canvas, "MoneyText", new Vector2(0f, 0f), new Vector2(30, 30));
+        cash.MoneyText2 = MixerRun.Profile.BalanceLabel.Build(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-30, 30));
         cash.FreeCashbut = AdsUi.BuildFreeCashButton(scene, canvas, new Vector2(1f, 1f), new Vector2(-40, -40));
 
         var offer = scene.Create("SecondOffer", canvas);
         offer.AddComponent(new FreeCash()).FreeCashButton =
             AdsWidgetsProbe.Button(scene, offer, "FreeCashButton");
 
-        AdsUi.BuildLinkButtons(scene, canvas, new Vector2(0f, 1f), new Vector2(30, -30));
+        MixerRun.Util.LinkButtons.Build(scene, canvas, new Vector2(0f, 1f), new Vector2(30, -30));
         AdsUi.BuildConsentPanel(scene, canvas);
     }
 
