@@ -6,6 +6,8 @@ using MixerRun.Engine.Ui;
 using MixerRun.Profile;
 using MixerRun.Vehicle;
 
+using MixerRun.Ui;
+
 namespace MixerRun.Cockpit;
 
 /// <summary>
@@ -42,11 +44,11 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
 
     // The largest readings shown from a table: engine speeds, road speeds, gears.
     const int MostRpm = 12000, MostKmh = 400, MostGear = 24;
-    readonly CachedNumber _rpm = new(MostRpm);
-    readonly CachedNumber _kmh = new(MostKmh);
-    readonly CachedNumber _mph = new(MostKmh, "\nMPH");
-    readonly CachedNumber _cabKmh = new(MostKmh);
-    readonly CachedNumber _gear = new(MostGear);
+    readonly NumberTexts _rpm = new(MostRpm);
+    readonly NumberTexts _kmh = new(MostKmh);
+    readonly NumberTexts _mph = new(MostKmh, "\nMPH");
+    readonly NumberTexts _cabKmh = new(MostKmh);
+    readonly NumberTexts _gear = new(MostGear);
     Action? _checkController;
 
     VehicleSettings Settings => TorkSettingsInstance ??= VehicleSettings.Of(Engine);

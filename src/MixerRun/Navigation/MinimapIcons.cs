@@ -3,6 +3,8 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 
+using MixerRun.Ui;
+
 namespace MixerRun.Navigation;
 
 /// <summary>
@@ -23,7 +25,10 @@ public sealed class MinimapIcons : Component
     public UiText GoalDistance = null!;
     public UiRect NorthBadge = null!;
 
-    readonly DistanceTexts _distance = new();
+    /// <summary>The goal's distance in steps of this many metres, made in advance up to the country loop's diagonal.</summary>
+    const int DistanceStep = 10;
+    const int FarthestMade = 2500;
+    readonly NumberTexts _distance = new(FarthestMade, " m", step: DistanceStep);
 
     protected override void LateUpdate()
     {

@@ -97,11 +97,13 @@ public sealed class MissionObjective : Component
         return false;
     }
 
-    /// <summary>The objective line for a step; <paramref name="metres"/> is left out while the truck is held.</summary>
-    public static string Describe(DeliveryStep step, int job, int metres)
+    public const string DistanceSeparator = " \u2014 ", DistanceSuffix = " m";
+
+    /// <summary>What to do at a step, without the distance.</summary>
+    public static string Goal(DeliveryStep step, int job)
     {
         string site = DeliveryJobs.IsJob(job) ? DeliveryJobs.Get(job).Title : "the site";
-        string what = step switch
+        return step switch
         {
             DeliveryStep.ToBoard => "Drive to the JOBS board",
             DeliveryStep.ToSilo => "Drive under the silo",
@@ -110,7 +112,13 @@ public sealed class MissionObjective : Component
             DeliveryStep.Unloading => "Pouring at " + site,
             _ => "Return to the depot",
         };
+    }
+
+    /// <summary>The objective line for a step; <paramref name="metres"/> is left out while the truck is held.</summary>
+    public static string Describe(DeliveryStep step, int job, int metres)
+    {
+        string what = Goal(step, job);
         if (step is DeliveryStep.Loading or DeliveryStep.Unloading) return what;
-        return what + " \u2014 " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+        return what + DistanceSeparator + metres.ToString(CultureInfo.InvariantCulture) + DistanceSuffix;
     }
 }

@@ -1,38 +1,34 @@
-using System.Globalization;
+using MixerRun.Ui;
 
 namespace MixerRun.Missions;
 
 /// <summary>
-/// Every objective line the HUD can show within <see cref="FarthestMetres"/>, made once when the HUD is
-/// built: one row per step and job, one column per shown distance. The line changes every few metres while
-/// driving, and formatting each new one cost 88 B a change. Farther distances are formatted when they change.
+/// Every objective line with a distance the HUD can show, one <see cref="NumberTexts"/> per step and job,
+/// made when the HUD is built. Held steps (loading, pouring) have no distance and keep their one text.
 /// </summary>
 internal sealed class ObjectiveTexts
 {
     /// <summary>Beyond the far corners of the map from anywhere on it.</summary>
-    public const int FarthestMetres = 2500;
-    const int Columns = FarthestMetres / MissionObjective.MetresStep + 1;
+    const int FarthestMetres = 2500;
 
     // Rows: the board, the silo and the depot, then "Deliver to" job 1..14.
     const int BoardRow = 0, SiloRow = 1, ReturnRow = 2, FirstDeliverRow = 3;
-    readonly string[][] _rows = new string[FirstDeliverRow + DeliveryJobs.Count][];
+    readonly NumberTexts[] _rows = new NumberTexts[FirstDeliverRow + DeliveryJobs.Count];
 
     public ObjectiveTexts()
     {
         for (int row = 0; row < _rows.Length; row++)
         {
-            var texts = _rows[row] = new string[Columns];
             var (step, job) = StepOf(row);
-            for (int c = 0; c < Columns; c++) texts[c] = MissionObjective.Describe(step, job, c * MissionObjective.MetresStep);
+            _rows[row] = new NumberTexts(FarthestMetres, MissionObjective.DistanceSuffix,
+                MissionObjective.Goal(step, job) + MissionObjective.DistanceSeparator, MissionObjective.MetresStep);
         }
     }
 
     public string Get(DeliveryStep step, int job, int metres)
     {
         int row = RowOf(step, job);
-        int column = metres / MissionObjective.MetresStep;
-        bool tabled = row >= 0 && metres >= 0 && metres % MissionObjective.MetresStep == 0 && column < Columns;
-        return tabled ? _rows[row][column] : MissionObjective.Describe(step, job, metres);
+        return row >= 0 ? _rows[row].Text(metres) : MissionObjective.Describe(step, job, metres);
     }
 
     static int RowOf(DeliveryStep step, int job) => step switch
