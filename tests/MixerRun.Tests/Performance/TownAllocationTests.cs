@@ -12,22 +12,15 @@ public class TownAllocationTests
     const float DriveSeconds = 60f;
     const float MinimumDistance = 200f; // it really drove, at a town speed
 
-    // The truck starts on the street south of the depot block, right-hand lane, facing north, and the
-    // autopilot drives it towards site 14 on the country loop: more than a minute away, past junctions,
-    // bends and buildings, through no trigger that is shown. The statics of the town fall asleep a second
-    // into the scene, which is where the solver used to grow its storage.
+    // The northbound drive without traffic. The statics of the town fall asleep a second into the scene,
+    // which is where the solver used to grow its storage.
     [Fact]
     public void A_minute_of_driving_through_the_town_allocates_nothing_on_the_main_thread()
     {
         using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
         var truck = run.Component<CarController>();
-        truck.PlaceAt(new Vector3(4f, truck.Owner.Position.Y, -220f), Quaternion.Identity);
-        var drive = DriveToLine.Create("Unload14");
+        var drive = NorthboundDrive.Begin(run, WarmUpSeconds);
         string? failure = null;
-
-        double measureFrom = run.Engine.Clock.UnscaledTime + WarmUpSeconds;
-        while (run.Engine.Clock.UnscaledTime < measureFrom && drive(run.Engine, out failure)) run.Engine.Frame(run.FrameStep);
-        Assert.Null(failure);
 
         var from = truck.Owner.Position;
         double end = run.Engine.Clock.UnscaledTime + DriveSeconds;

@@ -26,12 +26,8 @@ public class TrafficAllocationTests
         });
         var traffic = run.Component<TrafficSystem>();
         var truck = run.Component<CarController>();
-        truck.PlaceAt(new Vector3(4f, truck.Owner.Position.Y, -220f), Quaternion.Identity);
-        var drive = DriveToLine.Create("Unload14");
+        var drive = MixerRun.Tests.Performance.NorthboundDrive.Begin(run, WarmUpSeconds);
         string? failure = null;
-        double measureFrom = run.Engine.Clock.UnscaledTime + WarmUpSeconds;
-        while (run.Engine.Clock.UnscaledTime < measureFrom && drive(run.Engine, out failure)) run.Engine.Frame(run.FrameStep);
-        Assert.Null(failure);
 
         var from = truck.Owner.Position;
         var cars = traffic.CarPool;
