@@ -37,7 +37,7 @@ public static class DashboardHud
         var menu = root.AddComponent(new DashboardMenu { Display = display });
         display.topButtons = Widgets.Element(scene, root, "TopButtons", UiRect.Stretch());
         Widgets.Button(scene, display.topButtons, "RepairButton", HudPlan.TopLeft(HudPlan.RepairAt, HudPlan.RepairSize),
-            "Repair  [R]", HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f);
+            KeyNames.Caption("Repair", DashboardKeys.RepairKey), HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f);
         // The screen plan's settings slot, right of the pause button; the menu opens in the dialog area.
         Widgets.Button(scene, display.topButtons, "SetupButton",
             Widgets.FromTop(HudPlan.SettingsSlotX, HudPlan.Margin, HudPlan.SettingsSlotSize.X, HudPlan.SettingsSlotSize.Y),

@@ -3,6 +3,7 @@ using MixerRun.Engine.Input;
 using MixerRun.Garage;
 using MixerRun.Missions;
 using MixerRun.Navigation;
+using MixerRun.Ui;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Shell;
@@ -54,41 +55,5 @@ public static class ControlsTable
         new("Pause menu / back", K(ShellKeys.PauseKey), P(ShellKeys.PadPause)),
         new("Controls card", K(ShellKeys.ControlsKey), P()),
         new("Fullscreen", K(ShellKeys.FullscreenKey), P()),
-    };
-}
-
-/// <summary>The names the player reads for keys and buttons.</summary>
-public static class KeyNames
-{
-    public static string Of(Key key) => key switch
-    {
-        >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),
-        Key.Equals => "=",
-        Key.Minus => "-",
-        Key.Comma => ",",
-        Key.Period => ".",
-        Key.LeftShift => "Left Shift",
-        Key.RightShift => "Right Shift",
-        Key.LeftControl => "Left Ctrl",
-        Key.RightControl => "Right Ctrl",
-        Key.Escape => "Esc",
-        _ => key.ToString(),
-    };
-
-    public static string Of(PadButton button) => button switch
-    {
-        PadButton.South => "South (A)",
-        PadButton.East => "East (B)",
-        PadButton.West => "West (X)",
-        PadButton.North => "North (Y)",
-        PadButton.LeftBumper => "left bumper",
-        PadButton.RightBumper => "right bumper",
-        PadButton.LeftStick => "left stick press",
-        PadButton.RightStick => "right stick press",
-        PadButton.DpadUp => "d-pad up",
-        PadButton.DpadDown => "d-pad down",
-        PadButton.DpadLeft => "d-pad left",
-        PadButton.DpadRight => "d-pad right",
-        _ => button.ToString(),
     };
 }

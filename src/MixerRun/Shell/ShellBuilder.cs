@@ -40,7 +40,7 @@ public static class ShellBuilder
 
         // Later siblings draw on top: the pause menu, then the settings screen and the controls card it opens.
         bool town = scene.Index == SceneCatalog.Gameplay;
-        var pauseButton = town ? Button(scene, canvas, "PauseButton", FromTop(0f, Margin, HudPlan.PauseSize.X, HudPlan.PauseSize.Y), "Pause  [Esc]", ButtonColor, 30f) : null;
+        var pauseButton = town ? Button(scene, canvas, "PauseButton", FromTop(0f, Margin, HudPlan.PauseSize.X, HudPlan.PauseSize.Y), KeyNames.Caption("Pause", ShellKeys.PauseKey), ButtonColor, 30f) : null;
         var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GarageSettingsTop), new Vector2(300f, 76f), new Vector2(1f, 0f)),
             "SETTINGS", ButtonColor, fontSize: 32f);
         var menu = town ? BuildPauseMenu(scene, canvas) : null;
@@ -86,7 +86,7 @@ public static class ShellBuilder
         {
             ("Resume", "Resume", nameof(PauseMenu.Resume), Palette.Go),
             ("Settings", "Settings", nameof(PauseMenu.OpenSettings), ButtonColor),
-            ("Controls", "Controls  [F1]", nameof(PauseMenu.OpenControls), ButtonColor),
+            ("Controls", KeyNames.Caption("Controls", ShellKeys.ControlsKey), nameof(PauseMenu.OpenControls), ButtonColor),
             ("BackToGarage", "Back to garage", nameof(PauseMenu.BackToGarage), ButtonColor),
             ("Quit", "Quit", nameof(PauseMenu.Quit), QuitColor),
         };
@@ -119,7 +119,7 @@ public static class ShellBuilder
         }
         Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -114f), new Vector2(Width - 80f, 36f), new Vector2(0.5f, 1f)),
             "Saved at once. Traffic and day length apply from the next drive into town.", 24f, Palette.Muted);
-        Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)), "Back  [Esc]", Palette.Go, screen, nameof(SettingsScreen.Close), 34f);
+        Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)), KeyNames.Caption("Back", ShellKeys.PauseKey), Palette.Go, screen, nameof(SettingsScreen.Close), 34f);
         root.SetActive(false);
         return root;
     }
@@ -135,7 +135,7 @@ public static class ShellBuilder
         Columns(scene, box, "Header", Top - RowHeight - 6f, RowHeight, FontSize, "", "Keyboard", "Gamepad", Palette.Muted);
         for (int i = 0; i < rows.Length; i++)
             Columns(scene, box, "Row" + (i + 1), Top + i * RowHeight, RowHeight, FontSize, rows[i].Action, rows[i].KeysText, rows[i].PadsText, Palette.Text);
-        var close = Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(280f, 60f), new Vector2(0.5f, 1f)), "Close  [F1]", Palette.Go, 28f);
+        var close = Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(280f, 60f), new Vector2(0.5f, 1f)), KeyNames.Caption("Close", ShellKeys.ControlsKey), Palette.Go, 28f);
         close.Clicked += () => root.SetActive(false);
         root.SetActive(false);
         return root;

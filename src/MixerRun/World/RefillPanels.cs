@@ -20,9 +20,9 @@ public static class RefillPanels
         Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, 90f, Width - 60f, 70f), text, 28f, Palette.Muted, wrap: true);
         float buttonWidth = (Width - 60f * 2f - 30f) / 2f;
         Widgets.Button(scene, panel, "RefillCash", Widgets.FromTop(-(buttonWidth + 30f) / 2f, 190f, buttonWidth, 96f),
-            "Refill: 100$  [F]", Palette.Go, dashboard, nameof(Tork_UIDashboardDisplay.RefillCash), 30f);
+            KeyNames.Caption("Refill: 100$", DashboardKeys.RefillCashKey), Palette.Go, dashboard, nameof(Tork_UIDashboardDisplay.RefillCash), 30f);
         Widgets.Button(scene, panel, "RefillWatchAD", Widgets.FromTop((buttonWidth + 30f) / 2f, 190f, buttonWidth, 96f),
-            "Watch an ad: free  [Y]", HudWidgets.AccentDark, dashboard, nameof(Tork_UIDashboardDisplay.RefillWatchAD), 30f);
+            KeyNames.Caption("Watch an ad: free", DashboardKeys.RefillAdKey), HudWidgets.AccentDark, dashboard, nameof(Tork_UIDashboardDisplay.RefillWatchAD), 30f);
         return panel;
     }
 }

@@ -89,9 +89,9 @@ public static class WalkerBuilder
         var target = group.AddComponent(new CabinWalkerBut());
         var rows = new (string Name, string Caption, string Operation)[]
         {
-            ("CabinWalkerButton", "WALK IN CAB (N)", nameof(CabinWalkerBut.Activatecabinwalk)),
-            ("GetOutButton", "GET OUT (M)", nameof(CabinWalkerBut.DisableCabiNWalk)),
-            ("DriveButton", "DRIVE (Enter)", nameof(CabinWalkerBut.deactivateall)),
+            ("CabinWalkerButton", KeyNames.Caption("WALK IN CAB", WalkerKeys.CabinWalkKey), nameof(CabinWalkerBut.Activatecabinwalk)),
+            ("GetOutButton", KeyNames.Caption("GET OUT", WalkerKeys.GetOutKey), nameof(CabinWalkerBut.DisableCabiNWalk)),
+            ("DriveButton", KeyNames.Caption("DRIVE", WalkerKeys.GetInKey), nameof(CabinWalkerBut.deactivateall)),
         };
         var buttons = new UiButton[rows.Length];
         for (int i = 0; i < rows.Length; i++)

@@ -25,7 +25,7 @@ internal static class FinishPanel
         Widgets.Label(scene, panel, "Pay", Widgets.FromTop(0f, 134f, Width - 60f, 80f), "+" + info.Pay + "$", 76f, Palette.Money);
 
         var bonusRect = Widgets.FromTop(0f, 232f, 600f, 84f);
-        var doubleBut = Widgets.Button(scene, panel, "DoubleBut" + job, bonusRect, "Watch an ad: +100$ bonus  [V]", HudWidgets.AccentDark, 32f);
+        var doubleBut = Widgets.Button(scene, panel, "DoubleBut" + job, bonusRect, KeyNames.Caption("Watch an ad: +100$ bonus", MissionHudKeys.BonusKey), HudWidgets.AccentDark, 32f);
         doubleBut.Bind(bonus, nameof(Mission1Double.Double_Mission1));
         var doubleText = Widgets.Label(scene, panel, "DoubleText" + job, Widgets.FromTop(0f, 232f, 600f, 84f),
             "Bonus collected - next one in a little while", 28f, Palette.Muted).Owner;
@@ -34,11 +34,11 @@ internal static class FinishPanel
         float buttonWidth = (Width - 60f * 2 - 40f) / 2f;
         var teleport = Widgets.Button(scene, panel, "Teleport",
             UiRect.At(new Vector2(0f, 1f), new Vector2(60f, -40f), new Vector2(buttonWidth, 96f), new Vector2(0f, 1f)),
-            "Teleport to base  [T]", Palette.Go, 34f);
+            KeyNames.Caption("Teleport to base", MissionHudKeys.TeleportKey), Palette.Go, 34f);
         teleport.Bind(pan, nameof(FinishMissionPan.TeleportToBase));
         var navigate = Widgets.Button(scene, panel, "Navigate",
             UiRect.At(new Vector2(1f, 1f), new Vector2(-60f, -40f), new Vector2(buttonWidth, 96f), new Vector2(1f, 1f)),
-            "Drive back  [G]", HudWidgets.RouteColor, 34f);
+            KeyNames.Caption("Drive back", MissionHudKeys.NavigateKey), HudWidgets.RouteColor, 34f);
         navigate.Bind(pan, nameof(FinishMissionPan.SetGPStoBase));
 
         panel.SetActive(false);
