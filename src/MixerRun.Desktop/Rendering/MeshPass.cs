@@ -60,6 +60,8 @@ internal sealed unsafe class MeshPass
     /// <summary>Objects drawn by the last camera (after culling), for the bench and tests.</summary>
     public int LastDrawn { get; private set; }
     public int LastDrawCalls { get; private set; }
+    /// <summary>Triangles handed to GL by the last camera: what the software rasteriser's vertex stage pays for.</summary>
+    public int LastTriangles { get; private set; }
 
     /// <summary>Objects lower than this (ground, roads, their markings) cast no shadow worth its cost: they lie on what they would shade.</summary>
     const float FlatHalfHeight = 0.05f;
@@ -73,6 +75,7 @@ internal sealed unsafe class MeshPass
     {
         Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, castersOnly);
         LastDrawCalls = 0;
+        LastTriangles = 0;
         DrawOpaque();
         DrawTranslucent();
     }
@@ -176,6 +179,7 @@ internal sealed unsafe class MeshPass
                 MeshDraws.Material(single.Shader, ColorConvert.ToRaylib(m.Color), _textures.Get(m.MainTexture));
                 for (int k = 0; k < b.Count; k++) MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);
                 LastDrawCalls += b.Count;
+                LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
                 continue;
             }
             if (bound) { MeshDraws.End(); bound = false; }
@@ -184,6 +188,7 @@ internal sealed unsafe class MeshPass
             program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh.Mesh, material, t, b.Count);
             LastDrawCalls++;
+            LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
         }
         if (bound) MeshDraws.End();
     }
@@ -220,6 +225,7 @@ internal sealed unsafe class MeshPass
             var material = _materials.Get(m, _shader.Single.Shader);
             _shader.Single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             Raylib.DrawMesh(item.Mesh.Mesh, material, GlSpace.ToRaylib(item.Model));
+            LastTriangles += item.Mesh.Mesh.TriangleCount;
             item.Material = null!; // let go of references until the next frame fills the slot
             item.Mesh = null!;
         }

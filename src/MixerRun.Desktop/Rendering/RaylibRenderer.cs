@@ -56,6 +56,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public int ObjectsDrawn { get; private set; }
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
     internal GpuMeshes Meshes => _meshes;
     internal GpuMaterials Materials => _materials;
     internal LitShader Shader => _shader;
@@ -81,7 +82,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _lighting.Gather(scene);
         _shadows.BeginFrame();
         _text.NextFrame();
-        ObjectsDrawn = DrawCalls = 0;
+        ObjectsDrawn = DrawCalls = Triangles = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ColorConvert.ToRaylib(_lighting.Sky));
         Sections.End(FrameSections.Pass.Lighting);
@@ -154,6 +155,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _materials.Shadow = default;
         ObjectsDrawn += _meshPass.LastDrawn;
         DrawCalls += _meshPass.LastDrawCalls;
+        Triangles += _meshPass.LastTriangles;
         _sprites.Draw(scene, camera, _lighting);
 
         Rlgl.DrawRenderBatchActive();
