@@ -40,6 +40,7 @@ internal sealed unsafe class MeshPass
     readonly GpuMaterials _materials;
     readonly LitShader _shader;
     readonly GpuTextures _textures;
+    readonly RasterHandover _handover;
     readonly Dictionary<(GpuMeshes.Entry, EngineMaterial), Batch> _batches = new();
     readonly List<Batch> _active = new();
     Batch[] _order = new Batch[64];
@@ -49,8 +50,9 @@ internal sealed unsafe class MeshPass
     TranslucentItem[] _translucent = new TranslucentItem[64];
     int _translucentCount;
 
-    public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader)
+    public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader, RasterHandover handover)
     {
+        _handover = handover;
         _textures = textures;
         _meshes = meshes;
         _materials = materials;
@@ -177,7 +179,11 @@ internal sealed unsafe class MeshPass
                 if (!bound) { MeshDraws.Begin(single.Shader, _materials.Shadow.Id); bound = true; }
                 single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
                 MeshDraws.Material(single.Shader, ColorConvert.ToRaylib(m.Color), _textures.Get(m.MainTexture));
-                for (int k = 0; k < b.Count; k++) MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);
+                for (int k = 0; k < b.Count; k++)
+                {
+                    MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);
+                    _handover.Drew(1);
+                }
                 LastDrawCalls += b.Count;
                 LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
                 continue;
@@ -187,6 +193,8 @@ internal sealed unsafe class MeshPass
             var material = _materials.Get(m, program.Shader);
             program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh.Mesh, material, t, b.Count);
+            // Binning costs by copy, not by call.
+            _handover.Drew(b.Count);
             LastDrawCalls++;
             LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
         }
@@ -195,7 +203,9 @@ internal sealed unsafe class MeshPass
 
     /// <summary>
     /// Single copies before instanced batches, each grouped by texture: a software rasteriser pays for every
-    /// change of program or texture between draws.
+    /// change of program or texture between draws. Surfaces showing another camera's picture (the cab's map
+    /// screen) come last: the first draw that reads a render target waits until the rasteriser has finished it,
+    /// and by the end of the pass it has (1.7 ms a frame of waiting in town when it was drawn first).
     /// </summary>
     void OrderByState()
     {
@@ -207,7 +217,8 @@ internal sealed unsafe class MeshPass
             b.Instanced = b.Count >= InstancingThreshold;
             _order[i] = b;
             // The arrival index keeps the order stable from frame to frame within a texture.
-            _orderKeys[i] = ((b.Instanced ? 1L : 0L) << 62) | ((long)_textures.Get(b.Material.MainTexture).Id << 24) | (uint)i;
+            bool readsTarget = b.Material.MainTexture is RenderTexture;
+            _orderKeys[i] = ((readsTarget ? 1L : 0L) << 62) | ((b.Instanced ? 1L : 0L) << 61) | ((long)_textures.Get(b.Material.MainTexture).Id << 24) | (uint)i;
         }
         Array.Sort(_orderKeys, _order, 0, n);
     }
@@ -225,6 +236,7 @@ internal sealed unsafe class MeshPass
             var material = _materials.Get(m, _shader.Single.Shader);
             _shader.Single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             Raylib.DrawMesh(item.Mesh.Mesh, material, GlSpace.ToRaylib(item.Model));
+            _handover.Drew(1);
             LastTriangles += item.Mesh.Mesh.TriangleCount;
             item.Material = null!; // let go of references until the next frame fills the slot
             item.Mesh = null!;

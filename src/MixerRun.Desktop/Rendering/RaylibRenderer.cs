@@ -40,7 +40,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _log = log;
         if (!_shader.IsReady) log.Write("renderer: the lighting shader did not compile; meshes will be drawn unlit");
         _materials = new GpuMaterials(_textures);
-        _meshPass = new MeshPass(_meshes, _materials, _textures, _shader);
+        var handover = RasterHandover.ForCurrentContext(out var glRenderer);
+        log.Write(handover.Active
+            ? $"renderer: {glRenderer}, a software rasteriser: draws go to its threads every {RasterHandover.DrawsPerHandover}"
+            : $"renderer: {glRenderer}");
+        _meshPass = new MeshPass(_meshes, _materials, _textures, _shader, handover);
         _fonts = new Fonts(log);
         _text = new TextLayouts(_fonts);
         _sprites = new WorldSprites(_textures, _fonts);

@@ -1,0 +1,48 @@
+using System.Runtime.InteropServices;
+
+namespace MixerRun.Desktop.Rendering;
+
+/// <summary>
+/// Hands finished draws to a software rasteriser's threads part-way through a frame. Mesa's llvmpipe bins every
+/// draw on the calling thread and rasterises only at a flush, so without one its threads idle while the main
+/// thread bins the whole view, and the main thread then idles while they draw it. Flushing every
+/// <see cref="DrawsPerHandover"/> draws lets the two overlap: measured here in town at 1280x720, the median frame
+/// went from 27.6 to 20.3 ms (every 50 draws: 21.0, every 100: 23.9). Hardware drivers gain nothing from it, so it
+/// is off unless GL names a software rasteriser.
+/// </summary>
+internal sealed unsafe class RasterHandover
+{
+    /// <summary>Fewer draws per flush start more rasteriser scenes, each loading and storing the whole target.</summary>
+    public const int DrawsPerHandover = 25;
+
+    const uint GlRenderer = 0x1F01;
+    static readonly string[] SoftwareRasterisers = { "llvmpipe", "softpipe" };
+
+    readonly delegate* unmanaged<void> _flush;
+    int _draws;
+
+    RasterHandover(delegate* unmanaged<void> flush) => _flush = flush;
+
+    /// <summary>Whether draws are handed over (GL is a software rasteriser that bins before it draws).</summary>
+    public bool Active => _flush != null;
+
+    /// <summary>For the GL context current now; call after the window is open.</summary>
+    public static RasterHandover ForCurrentContext(out string renderer)
+    {
+        var getString = (delegate* unmanaged<uint, byte*>)SystemGl.Find("glGetString");
+        renderer = getString != null ? Marshal.PtrToStringUTF8((IntPtr)getString(GlRenderer)) ?? "" : "";
+        bool software = false;
+        foreach (var name in SoftwareRasterisers) software |= renderer.Contains(name, StringComparison.OrdinalIgnoreCase);
+        return new RasterHandover(software ? (delegate* unmanaged<void>)SystemGl.Find("glFlush") : null);
+    }
+
+    /// <summary>Counts <paramref name="draws"/> issued draws and flushes once enough have gathered.</summary>
+    public void Drew(int draws)
+    {
+        if (_flush == null) return;
+        _draws += draws;
+        if (_draws < DrawsPerHandover) return;
+        _draws = 0;
+        _flush();
+    }
+}
