@@ -250,7 +250,8 @@ public sealed partial class CarController : Component, IFixedStep
     void HandleSwitches()
     {
         var input = Input;
-        int pad = input.FirstPad;
+        // No pad (-1) while a panel has the pad's buttons: its presses are the panel's.
+        int pad = input.PadButtonsTaken ? -1 : input.FirstPad;
         if (input.GetKeyDown(VehicleKeys.Headlights) || input.GetPadButtonDown(pad, VehicleKeys.PadHeadlights)) Headlights = !Headlights;
         if (input.GetKeyDown(VehicleKeys.IndicatorLeft) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorLeft)) IndicatorState = IndicatorState.Toggle(Indicators.Left);
         if (input.GetKeyDown(VehicleKeys.IndicatorRight) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorRight)) IndicatorState = IndicatorState.Toggle(Indicators.Right);

@@ -104,6 +104,12 @@ public sealed class InputState
     public bool GetPadButtonDown(int pad, PadButton b) => (uint)pad < MaxPads && _pad[pad, (int)b] && !_prevPad[pad, (int)b];
     public float GetPadAxis(int pad, PadAxis a) => (uint)pad < MaxPads ? _axes[pad, (int)a] : 0f;
 
+    /// <summary>
+    /// Set while a panel answers the pad's buttons itself (the open job board): driving switches on the same
+    /// buttons leave them alone, so B closes the board without also switching the headlights.
+    /// </summary>
+    public bool PadButtonsTaken { get; set; }
+
     /// <summary>The first connected pad, or -1.</summary>
     public int FirstPad
     {

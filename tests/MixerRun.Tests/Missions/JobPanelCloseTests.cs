@@ -1,4 +1,5 @@
 using MixerRun.Engine.Input;
+using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Missions;
 
@@ -31,9 +32,12 @@ public class JobPanelCloseTests
         using var town = new MissionFixture();
         town.DriveTo(MissionFixture.Depot);
         Assert.True(town.Hud.MissionPanel.ActiveInHierarchy);
+        var truck = town.Run.Engine.CurrentScene!.FindObjectOfType<CarController>()!;
+        bool headlights = truck.Headlights;
 
         Close(town, way);
         Assert.False(town.Hud.MissionPanel.ActiveInHierarchy);
+        Assert.Equal(headlights, truck.Headlights); // pad B is also the headlight switch: the board took the press
         Assert.Equal(1f, town.Run.Engine.Clock.TimeScale); // the press closed the panel and did not also pause
         Assert.True(town.Town.JobTrigger.ActiveInHierarchy);
         Assert.Equal(0, town.Run.Get("mission"));

@@ -61,6 +61,7 @@ public sealed class MissionHudKeys : Component, IBackTarget
         if (shown != _panelWasShown)
         {
             _panelWasShown = shown;
+            Input.PadButtonsTaken = shown;
             if (shown) Highlight(0);
         }
         if (!shown || JobButtons.Length == 0) return false;
@@ -75,6 +76,12 @@ public sealed class MissionHudKeys : Component, IBackTarget
         else if (Input.GetKeyDown(TakeJobKey) || Input.GetPadButtonDown(pad, PadTakeJob)) JobButtons[_focus].Click();
         else if (Input.GetPadButtonDown(pad, PadCloseJobs)) KeyReach.ClickIfReachable(CloseJobs);
         return true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_panelWasShown) Input.PadButtonsTaken = false;
+        _panelWasShown = false;
     }
 
     void Highlight(int index)
