@@ -94,7 +94,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawCamera(Scene scene, EngineCamera camera)
     {
-        if (SunShadows.Wants(camera)) DrawShadowMap(scene, camera);
+        // The map is drawn before the frame's first camera, even a map or mirror camera: the rasteriser then
+        // fills it while those are prepared, instead of the main view's first draw waiting for it.
+        if (!_shadows.Ready && Quality.Shadows != ShadowQuality.Off && ShadowedCamera(scene, camera) is { } sunCamera)
+            DrawShadowMap(scene, sunCamera);
         Sections.Begin();
         bool intoTexture = camera.TargetTexture != null;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
@@ -172,10 +175,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Sections.End(intoTexture && !scaled ? FrameSections.Pass.TextureCameras : FrameSections.Pass.MainCamera);
     }
 
+    /// <summary><paramref name="camera"/> when it takes the sun's shadow, else the scene's live camera that does, or null.</summary>
+    static EngineCamera? ShadowedCamera(Scene scene, EngineCamera camera)
+    {
+        if (SunShadows.Wants(camera)) return camera;
+        var cameras = scene.AllOfType(typeof(EngineCamera));
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].IsLive && SunShadows.Wants((EngineCamera)cameras[i])) return (EngineCamera)cameras[i];
+        return null;
+    }
+
     /// <summary>The sun's shadow map around this camera's near area, once a frame, before anything is drawn for the camera.</summary>
     void DrawShadowMap(Scene scene, EngineCamera camera)
     {
-        if (_shadows.Ready || Quality.Shadows == ShadowQuality.Off) return;
         Sections.Begin();
         Matrix4x4.Invert(camera.WorldToCameraMatrix, out var cameraToWorld);
         var forward = new Vector3(cameraToWorld.M31, cameraToWorld.M32, cameraToWorld.M33);
