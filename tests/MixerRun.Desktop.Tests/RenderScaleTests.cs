@@ -10,10 +10,19 @@ public class RenderScaleTests
     const double Late = RenderScale.BudgetMs * 1.5, OnTime = RenderScale.BudgetMs * 0.98;
 
     /// <summary>Feeds <paramref name="windows"/> whole decision windows of frames of one length.</summary>
-    static void Windows(RenderScale s, double frameMs, int windows)
+    static void Windows(RenderScale s, double frameMs, int windows) => Windows(s, _ => frameMs, windows);
+
+    /// <summary>Feeds whole decision windows of frames whose length depends on the scale they are drawn at.</summary>
+    static void Windows(RenderScale s, Func<float, double> frameMs, int windows)
     {
-        for (int i = 0; i < windows * RenderScale.WindowFrames; i++) s.FrameTook(frameMs);
+        for (int i = 0; i < windows * RenderScale.WindowFrames; i++) s.FrameTook(frameMs(s.Current));
     }
+
+    /// <summary>A frame that is all pixel work: its length goes with the pixel count, late down to 0.6 here.</summary>
+    static double PixelBound(float scale) => RenderScale.BudgetMs * 4 * scale * scale;
+
+    /// <summary>Late at full size and at 0.9, on time from 0.8 down.</summary>
+    static double OnTimeFrom08(float scale) => scale > 0.95f ? Late : scale > 0.85f ? RenderScale.BudgetMs * 1.3 : OnTime;
 
     [Fact]
     public void Late_frames_lower_it_in_steps_down_to_the_floor()
@@ -21,13 +30,36 @@ public class RenderScaleTests
         var s = new RenderScale();
         Assert.True(s.Auto);
         Assert.Equal(1f, s.Current);
-        Windows(s, Late, 1);
+        Windows(s, PixelBound, 1);
         Assert.Equal(0.9f, s.Current, 3);
         // The window after a change is not judged: it holds the frame that made the new target.
+        Windows(s, PixelBound, 1);
+        Assert.Equal(0.9f, s.Current, 3);
+        Windows(s, PixelBound, 40);
+        Assert.Equal(RenderScale.Min, s.Current, 3);
+    }
+
+    [Fact]
+    public void A_step_down_that_does_not_shorten_frames_is_undone_and_tried_again_later_each_time_later()
+    {
+        var s = new RenderScale();
         Windows(s, Late, 1);
         Assert.Equal(0.9f, s.Current, 3);
-        Windows(s, Late, 40);
-        Assert.Equal(RenderScale.Min, s.Current, 3);
+        // The skipped window, then the judged one: just as late, so back to full size.
+        Windows(s, Late, 2);
+        Assert.Equal(1f, s.Current, 3);
+        // Eight late seconds (about eleven windows of 0.75 s) pass at full size before the next try...
+        Windows(s, Late, 1 + 10);
+        Assert.Equal(1f, s.Current, 3);
+        Windows(s, Late, 2);
+        Assert.Equal(0.9f, s.Current, 3);
+        // ...which fails too, and the one after waits sixteen seconds.
+        Windows(s, Late, 2);
+        Assert.Equal(1f, s.Current, 3);
+        Windows(s, Late, 1 + 21);
+        Assert.Equal(1f, s.Current, 3);
+        Windows(s, Late, 2);
+        Assert.Equal(0.9f, s.Current, 3);
     }
 
     [Fact]
@@ -43,7 +75,7 @@ public class RenderScaleTests
     public void Room_brings_it_back_up_and_a_step_up_that_runs_late_again_waits_longer_next_time()
     {
         var s = new RenderScale();
-        Windows(s, Late, 3);
+        Windows(s, OnTimeFrom08, 3);
         Assert.Equal(0.8f, s.Current, 3);
         // Frames on time at a 60 fps cap (about half a second a window): after four calm seconds, one step up.
         Windows(s, OnTime, 1 + 7);

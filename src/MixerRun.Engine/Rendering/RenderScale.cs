@@ -4,8 +4,11 @@ namespace MixerRun.Engine.Rendering;
 /// The share of the window's width and height the 3D view is drawn at (the UI always gets full resolution).
 /// Fixed, or automatic: a step down when frames run late, a step back up after a while without lateness.
 /// When the step up makes frames late again it is undone and the next try waits twice as long, so a frame
-/// rate that sits on the edge does not flicker between two sizes. The window host registers the one it
-/// uses as a service; a settings screen sets <see cref="Auto"/> or <see cref="Fixed"/>.
+/// rate that sits on the edge does not flicker between two sizes. A step down that does not make frames
+/// shorter is undone too: where the frame waits on something other than pixels (a software rasteriser's
+/// single-threaded vertex work, say) a smaller view only blurs the picture; the next try waits twice as long.
+/// The window host registers the one it uses as a service; a settings screen sets <see cref="Auto"/> or
+/// <see cref="Fixed"/>.
 /// </summary>
 public sealed class RenderScale
 {
@@ -21,6 +24,13 @@ public sealed class RenderScale
     const double LateFactor = 1.1;
     /// <summary>Seconds without lateness before trying a step up, at first and at most.</summary>
     const double FirstProbeSeconds = 4, LongestProbeSeconds = 64;
+    /// <summary>
+    /// A step down must cut the average frame by this share to stay: one step near full size draws about a fifth
+    /// fewer pixels, so a frame that is mostly pixel work gains well over this, one that is not gains nothing.
+    /// </summary>
+    const double MinStepDownGain = 0.05;
+    /// <summary>Late seconds to wait after a step down that did not pay before trying one again, at first and at most.</summary>
+    const double FirstDownHoldSeconds = 8, LongestDownHoldSeconds = 64;
 
     bool _auto = true;
     float _fixed = Max;
@@ -30,6 +40,10 @@ public sealed class RenderScale
     double _calmSeconds;
     double _probeSeconds = FirstProbeSeconds;
     bool _probing;
+    bool _judgingDown;
+    double _beforeDownMs;
+    double _downHoldSeconds;
+    double _nextDownHoldSeconds = FirstDownHoldSeconds;
 
     /// <summary>The scale for this frame.</summary>
     public float Current { get; private set; } = Max;
@@ -76,15 +90,35 @@ public sealed class RenderScale
         // The window right after a change also holds the frame that made the new target: judge the next one.
         if (_skipWindow) { _skipWindow = false; return; }
 
+        if (_judgingDown)
+        {
+            _judgingDown = false;
+            if (average > _beforeDownMs * (1 - MinStepDownGain))
+            {
+                Change(+Step);
+                _downHoldSeconds = _nextDownHoldSeconds;
+                _nextDownHoldSeconds = System.Math.Min(_nextDownHoldSeconds * 2, LongestDownHoldSeconds);
+                return;
+            }
+            _nextDownHoldSeconds = FirstDownHoldSeconds;
+        }
+
         if (average > BudgetMs * LateFactor)
         {
             if (_probing) _probeSeconds = System.Math.Min(_probeSeconds * 2, LongestProbeSeconds);
             _probing = false;
             _calmSeconds = 0;
-            if (Current > Min) Change(-Step);
+            if (_downHoldSeconds > 0) { _downHoldSeconds -= seconds; return; }
+            if (Current > Min)
+            {
+                _judgingDown = true;
+                _beforeDownMs = average;
+                Change(-Step);
+            }
             return;
         }
         _probing = false;
+        _downHoldSeconds = 0;
         _calmSeconds += seconds;
         if (Current < Max && _calmSeconds >= _probeSeconds)
         {
@@ -109,5 +143,8 @@ public sealed class RenderScale
         _calmSeconds = 0;
         _probeSeconds = FirstProbeSeconds;
         _probing = false;
+        _judgingDown = false;
+        _downHoldSeconds = 0;
+        _nextDownHoldSeconds = FirstDownHoldSeconds;
     }
 }
