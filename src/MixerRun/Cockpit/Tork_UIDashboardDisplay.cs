@@ -145,13 +145,13 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
         }
         if (recordingLabel != null) ShowRecordMode(recordingLabel, Manager.RecordMode);
 
-        Lamp(ABS, d.AbsActive, DashboardColors.Yellow, DashboardColors.White);
-        Lamp(ESP, d.EspActive, DashboardColors.Yellow, DashboardColors.White);
-        Lamp(Park, d.ParkingBrake, DashboardColors.Red, DashboardColors.White);
-        Lamp(Headlights, d.Headlights, DashboardColors.Green, DashboardColors.White);
-        Lamp(heatIndicator, car.EngineHeat >= Overheated, DashboardColors.Red, DashboardColors.DarkRed);
-        Lamp(fuelIndicator, car.Fuel < LowFuel, DashboardColors.Red, DashboardColors.DarkRed);
-        Lamp(rpmIndicator, car.EngineRPM >= car.MaxEngineRPM - RedZoneRpm, DashboardColors.Red, DashboardColors.DarkRed);
+        Lamp(ABS, d.AbsActive, Palette.Lamp.Yellow, Palette.Lamp.White);
+        Lamp(ESP, d.EspActive, Palette.Lamp.Yellow, Palette.Lamp.White);
+        Lamp(Park, d.ParkingBrake, Palette.Lamp.Red, Palette.Lamp.White);
+        Lamp(Headlights, d.Headlights, Palette.Lamp.Green, Palette.Lamp.White);
+        Lamp(heatIndicator, car.EngineHeat >= Overheated, Palette.Lamp.Red, Palette.Lamp.DarkRed);
+        Lamp(fuelIndicator, car.Fuel < LowFuel, Palette.Lamp.Red, Palette.Lamp.DarkRed);
+        Lamp(rpmIndicator, car.EngineRPM >= car.MaxEngineRPM - RedZoneRpm, Palette.Lamp.Red, Palette.Lamp.DarkRed);
 
         if (car.Fuel < EmptyTank)
         {
@@ -176,12 +176,12 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
             case VehicleSceneManager.Recording:
                 if (!o.ActiveSelf) o.SetActive(true);
                 SetText(label, "Recording");
-                label.Color = DashboardColors.Red;
+                label.Color = Palette.Lamp.Red;
                 break;
             case VehicleSceneManager.Playback:
                 if (!o.ActiveSelf) o.SetActive(true);
                 SetText(label, "Playing");
-                label.Color = DashboardColors.Green;
+                label.Color = Palette.Lamp.Green;
                 break;
             case VehicleSceneManager.Off:
                 if (o.ActiveSelf) o.SetActive(false);
@@ -201,8 +201,8 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
             case (int)Indicators.All: left = true; right = true; break;
             default: return;
         }
-        Lamp(leftIndicator, left, DashboardColors.Orange, DashboardColors.DimOrange);
-        Lamp(rightIndicator, right, DashboardColors.Orange, DashboardColors.DimOrange);
+        Lamp(leftIndicator, left, Palette.Lamp.Orange, Palette.Lamp.DimOrange);
+        Lamp(rightIndicator, right, Palette.Lamp.Orange, Palette.Lamp.DimOrange);
     }
 
     static void Lamp(UiImage? lamp, bool lit, Color on, Color off)
