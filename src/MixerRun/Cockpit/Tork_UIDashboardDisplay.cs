@@ -98,23 +98,20 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
 
     // ---- every frame: which groups show ----
 
+    /// <summary>Which groups each display type shows, by its number: top buttons, controller buttons, gauges, the customization menu.</summary>
+    static readonly (bool Top, bool Controllers, bool Gauges, bool Menu)[] ShownGroups =
+    {
+        (true, true, true, false),     // Full
+        (false, false, false, true),   // Customization
+        (true, false, false, false),   // TopButtonsOnly
+        (false, false, false, false),  // Off
+    };
+
     protected override void Update()
     {
-        switch (displayType)
-        {
-            case DisplayType.Full:
-                Show(topButtons, true); Show(controllerButtons, true); Show(gauges, true); Show(customizationMenu, false);
-                break;
-            case DisplayType.Customization:
-                Show(topButtons, false); Show(controllerButtons, false); Show(gauges, false); Show(customizationMenu, true);
-                break;
-            case DisplayType.TopButtonsOnly:
-                Show(topButtons, true); Show(controllerButtons, false); Show(gauges, false); Show(customizationMenu, false);
-                break;
-            case DisplayType.Off:
-                Show(topButtons, false); Show(controllerButtons, false); Show(gauges, false); Show(customizationMenu, false);
-                break;
-        }
+        if ((uint)displayType >= (uint)ShownGroups.Length) return;
+        var shown = ShownGroups[(int)displayType];
+        Show(topButtons, shown.Top); Show(controllerButtons, shown.Controllers); Show(gauges, shown.Gauges); Show(customizationMenu, shown.Menu);
     }
 
     static void Show(SceneObject? group, bool shown)
