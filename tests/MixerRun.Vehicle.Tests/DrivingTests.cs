@@ -107,9 +107,8 @@ public class DrivingTests
         while (t.Truck.SpeedKmh > 0.2f && t.Time - t0 < 40) t.Run.Frames(1);
         t.Drive();
         t.Run.Seconds(1f);
-        var parked = t.Position;
-        t.Run.Seconds(10f);
-        Assert.True(Vector3.Distance(parked, t.Position) < 0.05f, $"rolled {Vector3.Distance(parked, t.Position):F3} m");
+        float rolled = t.DriftOver(10f);
+        Assert.True(rolled < 0.05f, $"rolled {rolled:F3} m");
     }
 
     [Fact]
@@ -117,9 +116,8 @@ public class DrivingTests
     {
         using var t = new TrackRun();
         t.Run.Seconds(2f);
-        var parked = t.Position;
-        t.Run.Seconds(10f);
-        Assert.True(Vector3.Distance(parked, t.Position) < 0.01f, $"moved {Vector3.Distance(parked, t.Position):F4} m");
+        float moved = t.DriftOver(10f);
+        Assert.True(moved < 0.01f, $"moved {moved:F4} m");
     }
 
     [Fact]

@@ -37,6 +37,14 @@ public sealed class TrackRun : IDisposable
         return (float)(Time - t0);
     }
 
+    /// <summary>How far the truck moves, in metres, while <paramref name="seconds"/> pass with the current inputs.</summary>
+    public float DriftOver(float seconds)
+    {
+        var before = Position;
+        Run.Seconds(seconds);
+        return Vector3.Distance(before, Position);
+    }
+
     /// <summary>Puts the truck on a track marker, standing, and lets it settle.</summary>
     public void StartAt(string marker)
     {

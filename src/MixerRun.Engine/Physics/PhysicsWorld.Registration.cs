@@ -1,12 +1,8 @@
-using System.Diagnostics;
 using System.Numerics;
-using Jitter2;
-using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using MixerRun.Engine.Core;
-using MixerRun.Engine.Rendering;
 
 namespace MixerRun.Engine.Physics;
 

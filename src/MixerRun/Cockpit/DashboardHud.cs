@@ -111,7 +111,7 @@ public static class DashboardHud
 
     static UiImage Lamp(Scene scene, SceneObject parent, string name, float x, float y, string caption, UiRect? rect = null)
     {
-        var lamp = Widgets.Panel(scene, parent, name, rect ?? Widgets.FromTop(x, y, LampWidth, LampHeight), DashboardColors.DarkRed, 8f);
+        var lamp = Widgets.Panel(scene, parent, name, rect ?? Widgets.FromTop(x, y, LampWidth, LampHeight), Palette.Lamp.DarkRed, 8f);
         Widgets.Label(scene, lamp, "Caption", UiRect.Stretch(2f), caption, 22f, LampCaption).Shadow = false;
         return lamp.GetRequired<UiImage>();
     }

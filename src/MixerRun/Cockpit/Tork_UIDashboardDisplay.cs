@@ -98,23 +98,20 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
 
     // ---- every frame: which groups show ----
 
+    /// <summary>Which groups each display type shows, by its number: top buttons, controller buttons, gauges, the customization menu.</summary>
+    static readonly (bool Top, bool Controllers, bool Gauges, bool Menu)[] ShownGroups =
+    {
+        (true, true, true, false),     // Full
+        (false, false, false, true),   // Customization
+        (true, false, false, false),   // TopButtonsOnly
+        (false, false, false, false),  // Off
+    };
+
     protected override void Update()
     {
-        switch (displayType)
-        {
-            case DisplayType.Full:
-                Show(topButtons, true); Show(controllerButtons, true); Show(gauges, true); Show(customizationMenu, false);
-                break;
-            case DisplayType.Customization:
-                Show(topButtons, false); Show(controllerButtons, false); Show(gauges, false); Show(customizationMenu, true);
-                break;
-            case DisplayType.TopButtonsOnly:
-                Show(topButtons, true); Show(controllerButtons, false); Show(gauges, false); Show(customizationMenu, false);
-                break;
-            case DisplayType.Off:
-                Show(topButtons, false); Show(controllerButtons, false); Show(gauges, false); Show(customizationMenu, false);
-                break;
-        }
+        if ((uint)displayType >= (uint)ShownGroups.Length) return;
+        var shown = ShownGroups[(int)displayType];
+        Show(topButtons, shown.Top); Show(controllerButtons, shown.Controllers); Show(gauges, shown.Gauges); Show(customizationMenu, shown.Menu);
     }
 
     static void Show(SceneObject? group, bool shown)
@@ -145,13 +142,13 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
         }
         if (recordingLabel != null) ShowRecordMode(recordingLabel, Manager.RecordMode);
 
-        Lamp(ABS, d.AbsActive, DashboardColors.Yellow, DashboardColors.White);
-        Lamp(ESP, d.EspActive, DashboardColors.Yellow, DashboardColors.White);
-        Lamp(Park, d.ParkingBrake, DashboardColors.Red, DashboardColors.White);
-        Lamp(Headlights, d.Headlights, DashboardColors.Green, DashboardColors.White);
-        Lamp(heatIndicator, car.EngineHeat >= Overheated, DashboardColors.Red, DashboardColors.DarkRed);
-        Lamp(fuelIndicator, car.Fuel < LowFuel, DashboardColors.Red, DashboardColors.DarkRed);
-        Lamp(rpmIndicator, car.EngineRPM >= car.MaxEngineRPM - RedZoneRpm, DashboardColors.Red, DashboardColors.DarkRed);
+        Lamp(ABS, d.AbsActive, Palette.Lamp.Yellow, Palette.Lamp.White);
+        Lamp(ESP, d.EspActive, Palette.Lamp.Yellow, Palette.Lamp.White);
+        Lamp(Park, d.ParkingBrake, Palette.Lamp.Red, Palette.Lamp.White);
+        Lamp(Headlights, d.Headlights, Palette.Lamp.Green, Palette.Lamp.White);
+        Lamp(heatIndicator, car.EngineHeat >= Overheated, Palette.Lamp.Red, Palette.Lamp.DarkRed);
+        Lamp(fuelIndicator, car.Fuel < LowFuel, Palette.Lamp.Red, Palette.Lamp.DarkRed);
+        Lamp(rpmIndicator, car.EngineRPM >= car.MaxEngineRPM - RedZoneRpm, Palette.Lamp.Red, Palette.Lamp.DarkRed);
 
         if (car.Fuel < EmptyTank)
         {
@@ -176,12 +173,12 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
             case VehicleSceneManager.Recording:
                 if (!o.ActiveSelf) o.SetActive(true);
                 SetText(label, "Recording");
-                label.Color = DashboardColors.Red;
+                label.Color = Palette.Lamp.Red;
                 break;
             case VehicleSceneManager.Playback:
                 if (!o.ActiveSelf) o.SetActive(true);
                 SetText(label, "Playing");
-                label.Color = DashboardColors.Green;
+                label.Color = Palette.Lamp.Green;
                 break;
             case VehicleSceneManager.Off:
                 if (o.ActiveSelf) o.SetActive(false);
@@ -201,8 +198,8 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
             case (int)Indicators.All: left = true; right = true; break;
             default: return;
         }
-        Lamp(leftIndicator, left, DashboardColors.Orange, DashboardColors.DimOrange);
-        Lamp(rightIndicator, right, DashboardColors.Orange, DashboardColors.DimOrange);
+        Lamp(leftIndicator, left, Palette.Lamp.Orange, Palette.Lamp.DimOrange);
+        Lamp(rightIndicator, right, Palette.Lamp.Orange, Palette.Lamp.DimOrange);
     }
 
     static void Lamp(UiImage? lamp, bool lit, Color on, Color off)

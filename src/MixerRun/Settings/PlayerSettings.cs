@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using MixerRun.Engine.Automation;
@@ -178,23 +177,16 @@ public sealed class PlayerSettings
     // ---- the run's options: settings over defaults, the command line over settings ----
 
     /// <summary>
-    /// Fills in what the command line <paramref name="args"/> did not say. Scripted and autoplay runs keep
-    /// the game's own traffic and day so that they play the same on every machine.
+    /// Fills in what the command line <paramref name="args"/> did not say; each settings row names the options
+    /// it fills in (<see cref="Shell.RunDefault"/>). Scripted and autoplay runs keep the game's own traffic and
+    /// day so that they play the same on every machine.
     /// </summary>
     public void ApplyTo(RunOptions options, IReadOnlyList<string> args)
     {
-        if (!Given(args, "--width")) options.Width = Width;
-        if (!Given(args, "--height")) options.Height = Height;
-        if (!Given(args, "--fullscreen")) options.Fullscreen = Fullscreen;
-        // The mirrors change only the picture, so scripted runs take the player's choice as well.
-        if (!Given(args, GameOptions.MirrorsOption)) options.GameValues[GameOptions.MirrorsOption] = Mirrors ? "on" : "off";
-        if (options.ScriptPath != null || options.Autoplay != null) return;
-        if (!Given(args, "--render-scale") && RenderScale != null) { options.RenderScale = RenderScale; options.RenderScaleGiven = true; }
-        if (!Given(args, GameOptions.ShadowsOption)) options.GameValues[GameOptions.ShadowsOption] = Shadows;
-        if (!Given(args, GameOptions.AntiAliasingOption)) options.GameValues[GameOptions.AntiAliasingOption] = AntiAliasing ? "on" : "off";
-        if (!Given(args, GameOptions.TrafficOption)) options.GameValues[GameOptions.TrafficOption] = Traffic;
-        if (!Given(args, GameOptions.DayLengthOption) && DayLength != DefaultDayLength)
-            options.GameValues[GameOptions.DayLengthOption] = DayLength.ToString(CultureInfo.InvariantCulture);
+        bool scripted = options.ScriptPath != null || options.Autoplay != null;
+        foreach (var row in Shell.SettingRows.Rows)
+            foreach (var fill in row.RunDefaults)
+                if ((fill.Scripted || !scripted) && !Given(args, fill.Option)) fill.Apply(this, options);
     }
 
     static bool Given(IReadOnlyList<string> args, string option)

@@ -18,4 +18,16 @@ public static class Palette
     public static readonly Color Inset = new(0.16f, 0.2f, 0.27f, 1f);
     /// <summary>Secondary buttons: the privacy policy, the outbound links.</summary>
     public static readonly Color Neutral = new(0.32f, 0.38f, 0.48f, 1f);
+
+    /// <summary>The dashboard lamps' colours, lit and dark, and the record label's.</summary>
+    public static class Lamp
+    {
+        public static readonly Color Yellow = new(1f, 235f / 255f, 4f / 255f, 1f);
+        public static readonly Color White = Color.White;
+        public static readonly Color Red = Color.Red;
+        public static readonly Color Green = Color.Green;
+        public static readonly Color DarkRed = new(0.1f, 0f, 0f, 1f);
+        public static readonly Color Orange = new(1f, 0.5f, 0f, 1f);
+        public static readonly Color DimOrange = new(0.5f, 0.25f, 0f, 1f);
+    }
 }

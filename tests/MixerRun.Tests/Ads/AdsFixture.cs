@@ -49,13 +49,20 @@ public static class AdsFixture
     public static HeadlessRun Start(string? ads = null, Action<HeadlessRun>? before = null, string? profileDir = null,
         bool gameplay = false, string settings = Settings)
     {
-        var options = new RunOptions { Ads = ads };
-        var run = new HeadlessRun(e => e.RegisterScene(0, "fixture", s => Build(s, gameplay)), profileDir,
-            configure: e => GameServices.Register(e, options, GameSettings.Parse(settings, e.Log)));
+        var run = WithServices(e => e.RegisterScene(0, "fixture", s => Build(s, gameplay)), ads, profileDir, settings: settings);
         before?.Invoke(run);
         run.Load(0);
         run.Frames(1);
         return run;
+    }
+
+    /// <summary>A headless run of <paramref name="registerScenes"/> with the game's services (adverts in mode <paramref name="ads"/>) on these settings.</summary>
+    public static HeadlessRun WithServices(Action<GameEngine> registerScenes, string? ads = null, string? profileDir = null,
+        float fixedStep = 1f / 60f, string settings = Settings)
+    {
+        var options = new RunOptions { Ads = ads };
+        return new HeadlessRun(registerScenes, profileDir, fixedStep,
+            configure: e => GameServices.Register(e, options, GameSettings.Parse(settings, e.Log)));
     }
 
     static void Build(Scene scene, bool gameplay)

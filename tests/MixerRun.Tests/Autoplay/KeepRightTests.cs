@@ -52,11 +52,7 @@ public class KeepRightTests
     [MemberData(nameof(Drives))]
     public void A_plan_keeps_to_the_right_hand_lane_of_the_roads_and_the_centre_of_the_driveways(string drive, Vector2 from, float yaw, Vector2 goal)
     {
-        var heading = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
-        var points = new List<Vector2>();
-        Assert.True(RoutePlanner.Plan(Roads, from, heading, goal, points, TownLayout.FencedPlots, keepRight: true), drive);
-        Assert.Equal(from, points[0]);
-        Assert.True(Vector2.Distance(goal, points[^1]) < 1f, $"{drive}: ends at {points[^1]}");
+        var points = TownDrives.Plan(Roads, drive, from, yaw, goal, keepRight: true);
         int inLane = 0;
         for (int i = 1; i + 1 < points.Count; i++)
         {

@@ -28,12 +28,7 @@ public class RoutePlannerTests
     [MemberData(nameof(Drives))]
     public void The_plan_joins_the_roads_inside_the_fences_and_then_keeps_to_them(string drive, Vector2 from, float yaw, Vector2 goal)
     {
-        var heading = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
-        var points = new List<Vector2>();
-        Assert.True(RoutePlanner.Plan(Roads, from, heading, goal, points, TownLayout.FencedPlots), drive);
-
-        Assert.Equal(from, points[0]);
-        Assert.True(Vector2.Distance(goal, points[^1]) < 1f, $"{drive}: ends at {points[^1]}, not at {goal}");
+        var points = TownDrives.Plan(Roads, drive, from, yaw, goal);
         Assert.False(CrossesAFence(points[0], points[1]), $"{drive}: joins the road at {points[1]} through a fence");
         int onRoad = Vector2.Distance(points[0], points[1]) > RoutePlanner.OffRoadDistance && !OnAnEdge(points[0]) ? 1 : 0;
         for (int i = onRoad; i + 1 < points.Count; i++)

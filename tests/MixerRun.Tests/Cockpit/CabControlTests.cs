@@ -177,4 +177,28 @@ public class CabControlTests
         Assert.False(sound.IsPlaying);
         Assert.False(f.Get<SuspensionAdjust>().cangodown);
     }
+
+    /// <summary>Each window button moves its own direction only, and only while it is held.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_window_button_moves_the_window_its_way_while_held(bool lowers)
+    {
+        using var f = new CabFixture(scene =>
+        {
+            scene.Create("Cab").AddComponent(new IntWindow());
+            if (lowers) scene.Create("Lower").AddComponent(new WindowDown());
+            else scene.Create("Raise").AddComponent(new WindowUp());
+        });
+        var window = f.Get<IntWindow>();
+        HoldButton button = lowers ? f.Get<WindowDown>() : f.Get<WindowUp>();
+        bool Pressed() => lowers ? f.Get<WindowDown>().buttonisPressed : f.Get<WindowUp>().thisbuttonisPressed;
+
+        button.Press();
+        Assert.True(Pressed());
+        Assert.Equal((lowers, !lowers), (window.cangodown, window.cangoup));
+        button.Release();
+        Assert.False(Pressed());
+        Assert.Equal((false, false), (window.cangodown, window.cangoup));
+    }
 }

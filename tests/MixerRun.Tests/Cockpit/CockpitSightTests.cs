@@ -10,8 +10,6 @@ namespace MixerRun.Tests.Cockpit;
 /// <summary>What the driver sees from the seat of every truck: both mirrors in the picture, the cab's faces turned towards the eye.</summary>
 public class CockpitSightTests
 {
-    public static TheoryData<int> Trucks => new() { 1, 2, 3, 4, 5 };
-
     static (HeadlessRun Run, Camera Camera, SceneObject Truck) Cockpit(int truck)
     {
         var run = GameRun.Gameplay(r => r.Set(ProfileKeys.CarSel, truck));
@@ -29,7 +27,7 @@ public class CockpitSightTests
     }
 
     [Theory]
-    [MemberData(nameof(Trucks))]
+    [MemberData(nameof(TruckNumbers.All), MemberType = typeof(TruckNumbers))]
     public void Both_mirror_glasses_are_inside_the_cockpit_picture_left_on_the_left_and_facing_the_driver(int truck)
     {
         var (run, camera, root) = Cockpit(truck);
@@ -52,7 +50,7 @@ public class CockpitSightTests
     }
 
     [Theory]
-    [MemberData(nameof(Trucks))]
+    [MemberData(nameof(TruckNumbers.All), MemberType = typeof(TruckNumbers))]
     public void The_cab_map_screen_and_the_cluster_face_the_eye_inside_the_picture(int truck)
     {
         var (run, camera, _) = Cockpit(truck);

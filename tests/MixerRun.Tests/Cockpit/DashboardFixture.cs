@@ -19,9 +19,7 @@ public sealed class DashboardFixture : IDisposable
 {
     public DashboardFixture(string? ads = null, int cash = 0)
     {
-        var options = new RunOptions { Ads = ads };
-        Run = new HeadlessRun(e => e.RegisterScene(0, "dashboard", Build),
-            configure: e => GameServices.Register(e, options, GameSettings.Parse(AdsFixture.Settings, e.Log)));
+        Run = AdsFixture.WithServices(e => e.RegisterScene(0, "dashboard", Build), ads);
         Run.Set(ProfileKeys.Cash, cash);
         Run.Load(0);
         if (ads != null) Run.Engine.RequireService<AdService>().Initialize(Run.Engine.RequireService<GameSettings>().AppKey);

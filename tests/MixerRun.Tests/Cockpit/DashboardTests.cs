@@ -2,6 +2,7 @@ using MixerRun.Cockpit;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Math;
+using MixerRun.Ui;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Cockpit;
@@ -94,7 +95,7 @@ public class DashboardTests
         }
         d.Run.Frames(1);
         var image = lamp switch { "heat" => d.Display.heatIndicator, "fuel" => d.Display.fuelIndicator, _ => d.Display.rpmIndicator };
-        Assert.Equal(lit ? DashboardColors.Red : DashboardColors.DarkRed, image!.Color);
+        Assert.Equal(lit ? Palette.Lamp.Red : Palette.Lamp.DarkRed, image!.Color);
     }
 
     [Fact]
@@ -105,14 +106,14 @@ public class DashboardTests
         d.Truck.ParkingBrake = true;
         d.Truck.IndicatorState = Indicators.Left;
         d.Run.Frames(1);
-        Assert.Equal(DashboardColors.Green, d.Display.Headlights!.Color);
-        Assert.Equal(DashboardColors.Red, d.Display.Park!.Color);
-        Assert.Equal(DashboardColors.White, d.Display.ABS!.Color);
-        Assert.Equal(DashboardColors.Orange, d.Display.leftIndicator!.Color);
-        Assert.Equal(DashboardColors.DimOrange, d.Display.rightIndicator!.Color);
+        Assert.Equal(Palette.Lamp.Green, d.Display.Headlights!.Color);
+        Assert.Equal(Palette.Lamp.Red, d.Display.Park!.Color);
+        Assert.Equal(Palette.Lamp.White, d.Display.ABS!.Color);
+        Assert.Equal(Palette.Lamp.Orange, d.Display.leftIndicator!.Color);
+        Assert.Equal(Palette.Lamp.DimOrange, d.Display.rightIndicator!.Color);
         d.Truck.IndicatorState = Indicators.All;
         d.Run.Frames(1);
-        Assert.Equal(DashboardColors.Orange, d.Display.rightIndicator!.Color);
+        Assert.Equal(Palette.Lamp.Orange, d.Display.rightIndicator!.Color);
     }
 
     [Fact]
@@ -220,7 +221,7 @@ public class DashboardTests
         d.Run.Frames(1);
         Assert.True(d.Display.recordingLabel!.Owner.ActiveSelf);
         Assert.Equal("Recording", d.Text(d.Display.recordingLabel));
-        Assert.Equal(DashboardColors.Red, d.Display.recordingLabel.Color);
+        Assert.Equal(Palette.Lamp.Red, d.Display.recordingLabel.Color);
         manager.StartStopRecord();
         d.Run.Frames(1);
         Assert.False(d.Display.recordingLabel.Owner.ActiveSelf);

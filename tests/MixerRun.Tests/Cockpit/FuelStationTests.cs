@@ -1,4 +1,5 @@
 using MixerRun.Cockpit;
+using MixerRun.Engine.Automation;
 using MixerRun.Engine.Physics;
 using MixerRun.Vehicle;
 using MixerRun.World;
@@ -30,13 +31,20 @@ public class FuelStationTests
         Assert.False(station.RefillPanel.ActiveSelf);
     }
 
+    /// <summary>The town with truck 1, a few frames in, the truck damaged by <paramref name="damage"/>.</summary>
+    static HeadlessRun Damaged(float damage, out CarController truck)
+    {
+        var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        run.Frames(5);
+        truck = run.Component<CarController>();
+        truck.Damage = damage;
+        return run;
+    }
+
     [Fact]
     public void Repair_clears_the_damage_and_the_request()
     {
-        using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
-        run.Frames(5);
-        var truck = run.Scene.FindObjectOfType<CarController>()!;
-        truck.Damage = 60f;
+        using var run = Damaged(60f, out var truck);
         var repair = run.Scene.FindObjectOfType<RepairCar>()!;
         repair.RepairTheCar();
         Assert.True(truck.RepairNow);
@@ -49,10 +57,7 @@ public class FuelStationTests
     [Fact]
     public void The_repair_key_presses_the_repair_button()
     {
-        using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
-        run.Frames(5);
-        var truck = run.Scene.FindObjectOfType<CarController>()!;
-        truck.Damage = 30f;
+        using var run = Damaged(30f, out var truck);
         run.Engine.Input.TapKey(DashboardKeys.RepairKey);
         run.Frames(2);
         Assert.Equal(0f, truck.Damage);

@@ -6,11 +6,7 @@ namespace MixerRun.Tests.Garage;
 public class CabViewTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(TruckNumbers.All), MemberType = typeof(TruckNumbers))]
     public void The_cockpit_and_hood_views_sit_at_each_trucks_own_eye_points(int truck)
     {
         using var run = GameRun.Gameplay(r => r.Set("carsel", truck));

@@ -4,7 +4,6 @@ using MixerRun.Engine.Ui;
 using MixerRun.Garage;
 using MixerRun.Profile;
 using MixerRun.Scenes;
-using MixerRun.Settings;
 using MixerRun.Tests.Ads;
 
 namespace MixerRun.Tests.Garage;
@@ -14,9 +13,7 @@ public class GarageFeedbackTests
 {
     static HeadlessRun Garage(string? ads = null, Action<HeadlessRun>? seed = null)
     {
-        var options = new RunOptions { Ads = ads };
-        var run = new HeadlessRun(SceneCatalog.Register,
-            configure: e => GameServices.Register(e, options, GameSettings.Parse(AdsFixture.Settings, e.Log)));
+        var run = AdsFixture.WithServices(SceneCatalog.Register, ads);
         run.Set(ProfileKeys.ConsentPan, 1);
         seed?.Invoke(run);
         run.Load(SceneCatalog.Garage);
@@ -68,23 +65,17 @@ public class GarageFeedbackTests
         Assert.False(run.IsShown("PurchaseBanner"));
     }
 
-    [Fact]
-    public void A_refused_purchase_plays_no_flourish()
+    /// <summary>A paid coat pops the paint banner; a refused one (too little cash) plays no flourish.</summary>
+    [Theory]
+    [InlineData(99, "ColorPanel1/Body/Red", null)]
+    [InlineData(100, "ColorPanel1/Drum/Green", "Fresh paint!")]
+    public void A_coat_pops_the_paint_banner_only_when_paid(int cash, string swatch, string? banner)
     {
-        using var run = Garage(seed: r => r.Set("Cash", 99));
-        run.Press("ColorPanel1/Body/Red");
+        using var run = Garage(seed: r => r.Set("Cash", cash));
+        run.Press(swatch);
         run.Frames(1);
-        Assert.False(run.IsShown("PurchaseBanner"));
-    }
-
-    [Fact]
-    public void A_paid_coat_pops_the_paint_banner()
-    {
-        using var run = Garage(seed: r => r.Set("Cash", 100));
-        run.Press("ColorPanel1/Drum/Green");
-        run.Frames(1);
-        Assert.True(run.IsShown("PurchaseBanner"));
-        Assert.Equal("Fresh paint!", run.Find("PurchaseBanner/Text").GetRequired<UiText>().Text);
+        Assert.Equal(banner != null, run.IsShown("PurchaseBanner"));
+        if (banner != null) Assert.Equal(banner, run.Find("PurchaseBanner/Text").GetRequired<UiText>().Text);
     }
 
     [Fact]

@@ -14,11 +14,7 @@ public class TruckDetailTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(TruckNumbers.All), MemberType = typeof(TruckNumbers))]
     public void Plates_sit_at_the_ends_and_mud_flaps_hang_behind_the_last_wheels(int truck)
     {
         var t = Template(truck, out var run);

@@ -124,6 +124,35 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_command_line_that_gives_every_option_leaves_nothing_for_the_settings_to_fill()
+    {
+        var s = PlayerSettings.Load(_dir, _log);
+        s.SetSize(1600, 900);
+        s.SetTraffic("low");
+        s.SetDayLength(300f);
+        s.SetMirrors(false);
+        s.SetRenderScale(0.5f);
+        s.SetShadows("high");
+        s.SetAntiAliasing(false);
+        string[] args =
+        {
+            "--width", "1024", "--height", "600", "--fullscreen", "--traffic", "off", "--day-length", "90",
+            "--mirrors", "on", "--render-scale", "0.7", "--shadows", "off", "--aa", "on",
+        };
+        // Every option a settings row fills in is given here, so a row whose option is misspelt shows.
+        var filled = MixerRun.Shell.SettingRows.Rows.SelectMany(r => r.RunDefaults).Select(d => d.Option).ToArray();
+        Assert.All(filled, option => Assert.Contains(option, args));
+        Assert.Equal(filled.Length, filled.Distinct().Count());
+
+        var parsed = RunOptions.Parse(args, GameAutomation.OptionChecks());
+        var options = RunOptions.Parse(args, GameAutomation.OptionChecks());
+        s.ApplyTo(options, args);
+        Assert.Equal((parsed.Width, parsed.Height, parsed.Fullscreen), (options.Width, options.Height, options.Fullscreen));
+        Assert.Equal(parsed.EffectiveRenderScale, options.EffectiveRenderScale);
+        Assert.Equal(parsed.GameValues.OrderBy(p => p.Key), options.GameValues.OrderBy(p => p.Key));
+    }
+
+    [Fact]
     public void Scripted_runs_keep_the_games_own_traffic_and_day()
     {
         var s = PlayerSettings.Load(_dir, _log);

@@ -4,7 +4,6 @@ using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
 using MixerRun.Profile;
 using MixerRun.Scenes;
-using MixerRun.Settings;
 using MixerRun.Tests.Ads;
 using MixerRun.Vehicle;
 using MixerRun.World;
@@ -21,9 +20,7 @@ public class CarWashTests
     /// </summary>
     static HeadlessRun Town(int cash, string? ads = null)
     {
-        var options = new RunOptions { Ads = ads };
-        var run = new HeadlessRun(SceneCatalog.Register, fixedStep: 0.25f,
-            configure: e => GameServices.Register(e, options, GameSettings.Parse(AdsFixture.Settings, e.Log)));
+        var run = AdsFixture.WithServices(SceneCatalog.Register, ads, fixedStep: 0.25f);
         run.Set(ProfileKeys.CarSel, 1);
         run.Set(ProfileKeys.Cash, cash);
         run.Set(ProfileKeys.ConsentPan, 1);

@@ -1,3 +1,4 @@
+using MixerRun.Content.Trucks;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
@@ -27,14 +28,10 @@ public class DirtTests
 
     static bool[] Dirty(Material[] mats) => Array.ConvertAll(mats, m => m.MainTexture == Mud);
 
-    static bool[] Only(int brand) => Enumerable.Range(1, 5).Select(b => b == brand).ToArray();
+    static bool[] Only(int brand) => Enumerable.Range(1, TruckCatalog.Count).Select(b => b == brand).ToArray();
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(TruckNumbers.All), MemberType = typeof(TruckNumbers))]
     public void Only_the_flagged_brand_gets_dirty_exactly_400_s_after_the_start(int brand)
     {
         var (run, _, mats) = Fixture(brand);

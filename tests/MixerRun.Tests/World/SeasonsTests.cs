@@ -7,7 +7,6 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Profile;
-using MixerRun.Settings;
 using MixerRun.Tests.Ads;
 using MixerRun.World;
 
@@ -20,9 +19,7 @@ public class SeasonsTests
     /// <summary>A canvas with the consent start-up (so adverts work once answered) and the season strip on fresh world materials.</summary>
     static HeadlessRun Start(string? ads = null, int season = 0, int unlocked = 0)
     {
-        var options = new RunOptions { Ads = ads };
-        var run = new HeadlessRun(e => e.RegisterScene(0, "seasons", Build),
-            configure: e => GameServices.Register(e, options, GameSettings.Parse(AdsFixture.Settings, e.Log)));
+        var run = AdsFixture.WithServices(e => e.RegisterScene(0, "seasons", Build), ads);
         run.Set(ProfileKeys.ConsentPan, 1);
         if (season != 0) run.Set(ProfileKeys.Season, season);
         if (unlocked != 0) run.Set(ProfileKeys.UnlockWinter, unlocked);

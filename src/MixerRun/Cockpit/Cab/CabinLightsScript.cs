@@ -16,22 +16,16 @@ public sealed class CabinLightsScript : Component
 
     protected override void Start() => CabinLightObject = FindWithTag(LightTag);
 
-    public void SetRed()
-    {
-        CabinLightObject = FindWithTag(LightTag);
-        var light = CabinLightObject?.GetComponent<Light>();
-        if (light == null) return;
-        light.Enabled = true;
-        light.Color = blue;
-    }
+    public void SetRed() => Switch(true);
+    public void SetOff() => Switch(false);
 
-    public void SetOff()
+    void Switch(bool on)
     {
         CabinLightObject = FindWithTag(LightTag);
         var light = CabinLightObject?.GetComponent<Light>();
         if (light == null) return;
         light.Color = blue;
-        light.Enabled = false;
+        light.Enabled = on;
     }
 
     /// <summary>The one key for both buttons.</summary>

@@ -35,32 +35,42 @@ public abstract class HoldButton : Component
     protected abstract void Hold(bool down);
 }
 
-public sealed class WindowDown : HoldButton
+/// <summary>A window button: its own flag and the scene's <see cref="IntWindow"/> moving, both for as long as it is held.</summary>
+public abstract class WindowHold : HoldButton
 {
-    public bool buttonisPressed;
+    /// <summary>True for the button that winds the window down.</summary>
+    protected abstract bool Lowers { get; }
+    protected abstract void SetPressed(bool down);
 
     protected override void Hold(bool down)
     {
-        buttonisPressed = down;
+        SetPressed(down);
         var window = FindObjectOfType<IntWindow>();
         if (window == null) return;
-        if (down) window.GoWindowDown();
-        else window.StopGoWindowDown();
+        if (Lowers)
+        {
+            if (down) window.GoWindowDown();
+            else window.StopGoWindowDown();
+        }
+        else if (down) window.GoWindowUp();
+        else window.StopGoWindowUp();
     }
 }
 
-public sealed class WindowUp : HoldButton
+public sealed class WindowDown : WindowHold
+{
+    public bool buttonisPressed;
+
+    protected override bool Lowers => true;
+    protected override void SetPressed(bool down) => buttonisPressed = down;
+}
+
+public sealed class WindowUp : WindowHold
 {
     public bool thisbuttonisPressed;
 
-    protected override void Hold(bool down)
-    {
-        thisbuttonisPressed = down;
-        var window = FindObjectOfType<IntWindow>();
-        if (window == null) return;
-        if (down) window.GoWindowUp();
-        else window.StopGoWindowUp();
-    }
+    protected override bool Lowers => false;
+    protected override void SetPressed(bool down) => thisbuttonisPressed = down;
 }
 
 /// <summary>A suspension button: its flag on the scene's <see cref="SuspensionAdjust"/> and the suspension sound, both for as long as it is held.</summary>

@@ -42,34 +42,35 @@ public sealed class InteriorIndicators : Component
         StartSequence(IndicatorLeftt(), nameof(IndicatorLeftt));
     }
 
+    /// <summary>Which lamps a blink lights, in the order one sequence blinks them: left, right, then both.</summary>
+    enum Lamps { Left, Right, Both }
+
     IEnumerator<Wait> IndicatorLeftt()
     {
-        while (leftindicator)
+        for (var lamps = Lamps.Left; lamps <= Lamps.Both; lamps++)
         {
-            Log.Write(LogLine);
-            Light(TruckIndicatorLeft, true);
-            yield return Wait.ForSeconds(HalfPeriod);
-            Light(TruckIndicatorLeft, false);
-            yield return Wait.ForSeconds(HalfPeriod);
+            while (Blinks(lamps))
+            {
+                Log.Write(LogLine);
+                Light(lamps, true);
+                yield return Wait.ForSeconds(HalfPeriod);
+                Light(lamps, false);
+                yield return Wait.ForSeconds(HalfPeriod);
+            }
         }
-        while (rightindicator)
-        {
-            Log.Write(LogLine);
-            Light(TruckIndicatorRight, true);
-            yield return Wait.ForSeconds(HalfPeriod);
-            Light(TruckIndicatorRight, false);
-            yield return Wait.ForSeconds(HalfPeriod);
-        }
-        while (allindicators)
-        {
-            Log.Write(LogLine);
-            Light(TruckIndicatorLeft, true);
-            Light(TruckIndicatorRight, true);
-            yield return Wait.ForSeconds(HalfPeriod);
-            Light(TruckIndicatorLeft, false);
-            Light(TruckIndicatorRight, false);
-            yield return Wait.ForSeconds(HalfPeriod);
-        }
+    }
+
+    bool Blinks(Lamps lamps) => lamps switch
+    {
+        Lamps.Left => leftindicator,
+        Lamps.Right => rightindicator,
+        _ => allindicators,
+    };
+
+    void Light(Lamps lamps, bool lit)
+    {
+        if (lamps != Lamps.Right) Light(TruckIndicatorLeft, lit);
+        if (lamps != Lamps.Left) Light(TruckIndicatorRight, lit);
     }
 
     /// <summary>A lamp is lit by enabling its sprite renderer.</summary>
