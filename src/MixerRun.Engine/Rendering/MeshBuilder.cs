@@ -184,13 +184,13 @@ public sealed class MeshBuilder
     {
         float half = width * 0.5f, along = 0f;
         int prevLeft = -1, prevRight = -1;
+        // Each leg's heading is worked out once and serves both of its ends.
+        var dirIn = Vector3.Zero;
+        var dirOut = points.Length > 1 ? Flat(points[1] - points[0]) : Vector3.Zero;
         for (int i = 0; i < points.Length; i++)
         {
-            var dirIn = i > 0 ? Flat(points[i] - points[i - 1]) : Vector3.Zero;
-            var dirOut = i + 1 < points.Length ? Flat(points[i + 1] - points[i]) : Vector3.Zero;
-            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Heading(dirIn, dirOut)));
-            var inRight = Vector3.Cross(Vector3.UnitY, dirIn == Vector3.Zero ? dirOut : dirIn);
-            float offset = mitred ? half / MathF.Max(MinMitreCos, Vector3.Dot(right, inRight)) : half;
+            var right = Vector3.Normalize(RightOf(Heading(dirIn, dirOut)));
+            float offset = mitred ? half / MathF.Max(MinMitreCos, Vector3.Dot(right, RightOf(dirIn == Vector3.Zero ? dirOut : dirIn))) : half;
             if (i > 0) along += Vector3.Distance(points[i - 1], points[i]);
             float v = along * vPerMetre;
             int l = Vertex(points[i] - right * offset, Vector3.UnitY, new(0f, v));
@@ -202,6 +202,8 @@ public sealed class MeshBuilder
             }
             prevLeft = l;
             prevRight = r;
+            dirIn = dirOut;
+            dirOut = i + 2 < points.Length ? Flat(points[i + 2] - points[i + 1]) : Vector3.Zero;
         }
     }
 
@@ -212,6 +214,9 @@ public sealed class MeshBuilder
         if (dir.LengthSquared() < TinyLength * TinyLength) dir = dirIn == Vector3.Zero ? dirOut : dirIn;
         return dir == Vector3.Zero ? Vector3.UnitZ : dir;
     }
+
+    /// <summary>The horizontal right of a heading, seen from above: cross(up, heading).</summary>
+    static Vector3 RightOf(Vector3 heading) => new(heading.Z, 0f, -heading.X);
 
     static Vector3 Flat(Vector3 v)
     {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 using MixerRun.Engine.Rendering;
 
@@ -20,6 +19,8 @@ public sealed class MeshBatch
     static readonly Vector2 BlobUvScale = new(2f, 1f);
 
     readonly MeshBuilder _b = new();
+    /// <summary>A strip's points lifted to its height, kept for the next strip.</summary>
+    Vector3[] _line = Array.Empty<Vector3>();
 
     public float UvMetres = 4f;
     public int VertexCount => _b.VertexCount;
@@ -56,10 +57,9 @@ public sealed class MeshBatch
     /// </summary>
     public void Strip(IReadOnlyList<Vector2> points, float width, float y, float metresPerV)
     {
-        var line = ArrayPool<Vector3>.Shared.Rent(points.Count);
-        for (int i = 0; i < points.Count; i++) line[i] = new Vector3(points[i].X, y, points[i].Y);
-        _b.Strip(line.AsSpan(0, points.Count), width, 1f / metresPerV, mitred: true);
-        ArrayPool<Vector3>.Shared.Return(line);
+        if (_line.Length < points.Count) _line = new Vector3[points.Count];
+        for (int i = 0; i < points.Count; i++) _line[i] = new Vector3(points[i].X, y, points[i].Y);
+        _b.Strip(_line.AsSpan(0, points.Count), width, 1f / metresPerV, mitred: true);
     }
 
     /// <summary>
