@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeshBuilder = MixerRun.Engine.Rendering.MeshBuilder;
 using Raylib_cs;
 using EngineMesh = MixerRun.Engine.Rendering.Mesh;
 
@@ -40,7 +41,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return e;
     }
 
-    static Mesh Upload(MeshData data)
+    static Mesh Upload(MeshBuilder data)
     {
         // Raylib's index buffer is 16-bit: larger meshes go up as plain triangle lists.
         bool indexed = data.VertexCount <= ushort.MaxValue;
