@@ -24,10 +24,12 @@ public sealed class BatchSet
 
     /// <summary>
     /// Four neighbours join when they hold fewer triangles than this. Software GL's vertex stage costs
-    /// about 12 µs a draw and 100 to 160 ns a triangle here: joining saves up to three draws (about 300
+    /// about 12 µs a draw and 100 to 160 ns a triangle here: joining saves up to three draws (300 to 500
     /// triangles' worth) and, when only one of the four is in view, draws the other three for nothing.
+    /// Measured on the bench's drive at 400, 700 and 1000: 369, 326 and 318 draws for 39,060, 42,970 and
+    /// 44,280 triangles, the same time by those costs; 700 is where the draws stop falling fast.
     /// </summary>
-    const int JoinBelow = 400;
+    const int JoinBelow = 700;
 
     readonly Dictionary<(Material, int, int, int), MeshBatch> _batches = new();
     readonly List<(Material Material, int Cx, int Cz, int Layer, MeshBatch Batch)> _all = new();

@@ -80,7 +80,7 @@ internal static class Scenery
 
     // Segments of the round things, the fewest where the chase and cockpit views still read them as round:
     // trees and bushes are most of the triangles the town hands to GL.
-    const int TrunkSides = 5, CrownSegments = 6, CrownRings = 4, ConeSides = 6, BushSegments = 6, BushRings = 3;
+    const int TrunkSides = 4, CrownSegments = 6, CrownRings = 4, ConeSides = 6, BushSegments = 5, BushRings = 3;
 
     public static void Trees(TownKit kit, KeepOut keep, ref SmallRandom random, int count)
     {
