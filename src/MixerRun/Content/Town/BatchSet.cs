@@ -26,8 +26,9 @@ public sealed class BatchSet
     /// Four neighbours join when they hold fewer triangles than this. Software GL's vertex stage costs
     /// about 12 µs a draw and 100 to 160 ns a triangle here: joining saves up to three draws (300 to 500
     /// triangles' worth) and, when only one of the four is in view, draws the other three for nothing.
-    /// Measured on the bench's drive at 400, 700 and 1000: 369, 326 and 318 draws for 39,060, 42,970 and
-    /// 44,280 triangles, the same time by those costs; 700 is where the draws stop falling fast.
+    /// Measured on the bench's drive (with crowns of three rings) at 400, 700 and 1000: 369, 326 and 318
+    /// draws for 39,060, 42,970 and 44,280 triangles, the same time by those costs; 700 is where the draws
+    /// stop falling fast.
     /// </summary>
     const int JoinBelow = 700;
 
