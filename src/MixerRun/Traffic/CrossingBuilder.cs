@@ -1,4 +1,3 @@
-using MixerRun.Engine.Math;
 using System.Numerics;
 using MixerRun.Content.Town;
 using MixerRun.Content.Traffic;
@@ -7,33 +6,40 @@ using MixerRun.Engine.Rendering;
 
 namespace MixerRun.Traffic;
 
-/// <summary>Zebra stripes where the pavement walks cross the road, all in one mesh.</summary>
+/// <summary>
+/// Zebra stripes where the pavement walks cross the road: flat paint lying on the asphalt (two triangles a
+/// stripe; their sides, a centimetre high, were never seen), batched by district like the town so that a
+/// camera skips the crossings behind it.
+/// </summary>
 public static class CrossingBuilder
 {
     const float StripeWidth = 0.5f, StripeGap = 0.5f, Y = 0.045f;
+    const int VerticesPerStripe = 4;
 
     public static void Build(Scene scene, SceneObject parent, LaneNetwork lanes, TrafficMaterials m)
     {
-        var batch = new MeshBatch();
+        var batches = new BatchSet();
         foreach (var w in PavementWalks.Build(lanes))
         {
             float road = RoadKinds.Width(lanes.Roads.Edges[w.Edge].Kind);
-            Stripes(batch, w.A0, w.A1, road);
-            Stripes(batch, w.B0, w.B1, road);
+            Stripes(batches, m.Crossing, w.A0, w.A1, road);
+            Stripes(batches, m.Crossing, w.B0, w.B1, road);
         }
-        if (batch.VertexCount == 0) return;
-        scene.Create("Crossings", parent).AddComponent(new MeshRenderer(batch.ToMesh("Crossings"), m.Crossing));
+        if (batches.BatchCount == 0) return;
+        batches.Emit(scene, scene.Create("Crossings", parent));
     }
 
-    static void Stripes(MeshBatch batch, Vector2 a, Vector2 b, float road)
+    static void Stripes(BatchSet batches, Material paint, Vector2 a, Vector2 b, float road)
     {
         var mid = (a + b) * 0.5f;
         var across = Vector2.Normalize(b - a);
-        float yaw = Euler.YawOf(across);
+        var halfAcross = new Vector3(across.X, 0f, across.Y) * (StripeWidth * 0.5f);
+        var halfAlong = new Vector3(-across.Y, 0f, across.X) * (PavementWalks.CrossingWidth * 0.5f);
         for (float x = -road * 0.5f + StripeGap; x < road * 0.5f - StripeWidth * 0.5f; x += StripeWidth + StripeGap)
         {
             var c = mid + across * x;
-            batch.Box(new Vector3(c.X, Y - 0.01f, c.Y), new Vector3(PavementWalks.CrossingWidth, 0.01f, StripeWidth), yaw);
+            var at = new Vector3(c.X, Y, c.Y);
+            batches.For(paint, at, VerticesPerStripe).Face(at, halfAcross, halfAlong, Vector3.UnitY);
         }
     }
 }

@@ -11,13 +11,14 @@ namespace MixerRun.Content.Town;
 /// </summary>
 internal static class FacilityBuilder
 {
+    const float PavingThickness = 0.03f, PadHeight = 0.05f;
+
     public static SceneObject FuelStation(TownKit kit, SceneObject parent)
     {
         var m = kit.Materials;
         var p = TownLayout.FuelStation;
         float yaw = p.InwardYaw;
-        var o = kit.Scene.Create("FuelStation", parent);
-        kit.Box(TownKit.At(p.Plot.Center), new Vector3(p.PlotHalfWidth * 2, 0.03f, p.Plot.HalfSize.Y * 2), yaw, m.Yard);
+        var o = Place(kit, parent, "FuelStation", p, m.Yard, "FuelPad");
         foreach (float x in new[] { -7f, 7f })
             foreach (float z in new[] { -5f, 5f })
                 kit.SolidBox(TownKit.At(p.Local(x, z)), new Vector3(0.5f, 5.6f, 0.5f), yaw, m.Steel);
@@ -26,7 +27,6 @@ internal static class FacilityBuilder
             kit.SolidBox(TownKit.At(p.Local(x, 0f)), new Vector3(0.9f, 1.7f, 2.2f), yaw, m.Plaster);
         kit.SolidBox(TownKit.At(p.Local(0f, 13f)), new Vector3(16f, 4f, 8f), yaw, m.Plaster);
         kit.Box(TownKit.At(p.Local(0f, 13f), 4f), new Vector3(16.5f, 0.4f, 8.5f), yaw, m.FuelCanopy);
-        kit.Marker(o, "FuelPad", TownKit.At(p.Yard, 0.05f), yaw);
         return o;
     }
 
@@ -35,12 +35,19 @@ internal static class FacilityBuilder
         var m = kit.Materials;
         var p = TownLayout.CarWash;
         float yaw = p.InwardYaw;
-        var o = kit.Scene.Create("CarWash", parent);
-        kit.Box(TownKit.At(p.Plot.Center), new Vector3(p.PlotHalfWidth * 2, 0.03f, p.Plot.HalfSize.Y * 2), yaw, m.Concrete);
+        var o = Place(kit, parent, "CarWash", p, m.Concrete, "WashPad");
         foreach (float x in new[] { -3.6f, 3.6f })
             kit.SolidBox(TownKit.At(p.Local(x, 0f)), new Vector3(0.6f, 5.5f, 12f), yaw, m.WashBlue);
         kit.Box(TownKit.At(p.Yard, 5.5f), new Vector3(8f, 0.6f, 12f), yaw, m.WashBlue);
-        kit.Marker(o, "WashPad", TownKit.At(p.Yard, 0.05f), yaw);
+        return o;
+    }
+
+    /// <summary>The service's object with its paved plot and the marker of the pad where its volume goes.</summary>
+    static SceneObject Place(TownKit kit, SceneObject parent, string name, SitePlan p, Material paving, string pad)
+    {
+        var o = kit.Scene.Create(name, parent);
+        kit.Box(TownKit.At(p.Plot.Center), new Vector3(p.PlotHalfWidth * 2, PavingThickness, p.Plot.HalfSize.Y * 2), p.InwardYaw, paving);
+        kit.Marker(o, pad, TownKit.At(p.Yard, PadHeight), p.InwardYaw);
         return o;
     }
 

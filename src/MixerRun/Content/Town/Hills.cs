@@ -10,6 +10,9 @@ namespace MixerRun.Content.Town;
 /// </summary>
 internal static class Hills
 {
+    /// <summary>Grid cells along each side of a mound: its smooth normals keep the slope round with fewer than the 18 it had.</summary>
+    const int MoundCells = 12;
+
     public static Footprint FootprintOf(int i)
     {
         var (c, length, width, _, yaw) = TownLayout.Hills[i];
@@ -23,8 +26,8 @@ internal static class Hills
             var (c, length, width, h, yaw) = TownLayout.Hills[i];
             var half = new Vector2(length * 0.5f, width * 0.5f);
             keep.Add(FootprintOf(i));
-            kit.Batches.For(kit.Materials.GrassMaterial, TownKit.At(c), 20 * 20 + 50)
-                .Heightfield(c, half, yaw, 18, (u, v) => h * Bump(u) * Bump(v) - 0.05f);
+            kit.Batches.For(kit.Materials.GrassMaterial, TownKit.At(c), (MoundCells + 1) * (MoundCells + 1))
+                .Heightfield(c, half, yaw, MoundCells, (u, v) => h * Bump(u) * Bump(v) - 0.05f);
             var f = FootprintOf(i);
             Slab(kit, c, f.AxisZ, f.AxisX, half.Y, half.X * 2f, h);
             Slab(kit, c, -f.AxisZ, f.AxisX, half.Y, half.X * 2f, h);

@@ -60,16 +60,27 @@ internal static class Scenery
         }
     }
 
+    const float StoreyHeight = 3.2f, WindowSill = 1.1f, WindowHeight = 1.3f, WindowShare = 0.8f;
+    /// <summary>How far the window panes stand off the wall, so the depth test keeps them in front of it.</summary>
+    const float PaneOffset = 0.04f;
+
     static void House(TownKit kit, Vector2 center, Vector3 size, float yaw, Engine.Rendering.Material wall)
     {
         var m = kit.Materials;
-        kit.SolidBox(TownKit.At(center), size, yaw, wall);
+        var at = TownKit.At(center);
+        // The roof slab covers the walls' top: only their four sides are drawn.
+        kit.SolidBox(at, size, yaw, wall, sides: BoxSides.Around);
         kit.Box(TownKit.At(center, size.Y), new Vector3(size.X + 0.6f, 0.5f, size.Z + 0.6f), yaw, m.Roof);
-        // A band of windows per storey on the two long faces.
-        int storeys = Math.Max(1, (int)(size.Y / 3.2f));
+        // A band of windows per storey on the two long faces: a pane on each face, not a box through the house.
+        int storeys = Math.Max(1, (int)(size.Y / StoreyHeight));
+        var panes = new Vector3(size.X * WindowShare, WindowHeight, size.Z + 2f * PaneOffset);
         for (int s = 0; s < storeys; s++)
-            kit.Box(TownKit.At(center, 1.1f + s * 3.2f), new Vector3(size.X * 0.8f, 1.3f, size.Z + 0.08f), yaw, m.Glass);
+            kit.Box(TownKit.At(center, WindowSill + s * StoreyHeight), panes, yaw, m.Glass, BoxSides.South | BoxSides.North);
     }
+
+    // Segments of the round things, the fewest where the chase and cockpit views still read them as round:
+    // trees and bushes are most of the triangles the town hands to GL.
+    const int TrunkSides = 4, CrownSegments = 6, CrownRings = 4, ConeSides = 6, BushSegments = 5, BushRings = 3;
 
     public static void Trees(TownKit kit, KeepOut keep, ref SmallRandom random, int count)
     {
@@ -83,12 +94,12 @@ internal static class Scenery
             placed++;
             float h = 3f + random.NextFloat() * 3f;
             var at = TownKit.At(p);
-            kit.Batches.For(m.Trunk, at, 40).Cylinder(at, 0.25f, h + 1f, 6, 0.18f, caps: false);
+            kit.Batches.For(m.Trunk, at, 40).Cylinder(at, 0.25f, h + 1f, TrunkSides, 0.18f, caps: false);
             kit.Collider(at + new Vector3(0, h * 0.5f, 0), new Vector3(0.6f, h, 0.6f), 0f, "Tree");
             if (random.NextFloat() < 0.5f)
-                kit.Batches.For(m.Tree1, at, 60).Blob(at + new Vector3(0, h + 1.5f, 0), new Vector3(2.4f, 2.6f, 2.4f), 8, 5);
+                kit.Batches.For(m.Tree1, at, 60).Blob(at + new Vector3(0, h + 1.5f, 0), new Vector3(2.4f, 2.6f, 2.4f), CrownSegments, CrownRings);
             else
-                kit.Batches.For(m.Tree2, at, 40).Cylinder(at + new Vector3(0, h * 0.6f, 0), 2.2f, h + 3f, 8, 0f, caps: false);
+                kit.Batches.For(m.Tree2, at, 40).Cylinder(at + new Vector3(0, h * 0.6f, 0), 2.2f, h + 3f, ConeSides, 0f, caps: false);
         }
     }
 
@@ -103,7 +114,7 @@ internal static class Scenery
             placed++;
             float r = 0.7f + random.NextFloat() * 0.6f;
             var at = TownKit.At(p, r * 0.6f);
-            kit.Batches.For(m.Bush, at, 40).Blob(at, new Vector3(r * 1.3f, r, r * 1.2f), 6, 4);
+            kit.Batches.For(m.Bush, at, 40).Blob(at, new Vector3(r * 1.3f, r, r * 1.2f), BushSegments, BushRings);
         }
     }
 

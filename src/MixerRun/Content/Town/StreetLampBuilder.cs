@@ -46,8 +46,10 @@ internal static class StreetLampBuilder
                 if (NearSomething(foot)) continue;
                 float yaw = float.RadiansToDegrees(MathF.Atan2(-right.X * side, -right.Y * side)); // arm over the road
                 kit.Box(TownKit.At(foot), new Vector3(0.22f, PostHeight, 0.22f), yaw, m.SignPost);
+                // The arm's ends are buried in the post and in the head.
                 var armEnd = foot - right * (side * 1.4f);
-                kit.Box(TownKit.At((foot + armEnd) * 0.5f, PostHeight - 0.15f), new Vector3(0.12f, 0.12f, 1.5f), yaw, m.SignPost);
+                kit.Box(TownKit.At((foot + armEnd) * 0.5f, PostHeight - 0.15f), new Vector3(0.12f, 0.12f, 1.5f), yaw, m.SignPost,
+                    BoxSides.Top | BoxSides.West | BoxSides.East);
                 kit.Box(TownKit.At(armEnd, PostHeight - 0.35f), new Vector3(0.5f, 0.22f, 0.8f), yaw, m.LampGlow);
                 heads.Add(TownKit.At(armEnd, PostHeight - 0.6f));
             }

@@ -26,16 +26,19 @@ internal sealed class TownKit
     public static Vector3 At(Vector2 p, float y = 0f) => new(p.X, y, p.Y);
     public static Quaternion Yaw(float degrees) => Euler.ToQuaternion(0f, degrees, 0f);
 
-    /// <summary>A box drawn in <paramref name="material"/>, standing on the ground at <paramref name="baseCenter"/>, and solid.</summary>
-    public void SolidBox(Vector3 baseCenter, Vector3 size, float yaw, Material material, bool collide = true)
+    /// <summary>
+    /// A box drawn in <paramref name="material"/>, standing on the ground at <paramref name="baseCenter"/>, and
+    /// solid. Only <paramref name="sides"/> are drawn (the bottom never is: it lies on the ground).
+    /// </summary>
+    public void SolidBox(Vector3 baseCenter, Vector3 size, float yaw, Material material, bool collide = true, BoxSides sides = BoxSides.All)
     {
-        Batches.For(material, baseCenter, 24).Box(baseCenter, size, yaw);
+        Box(baseCenter, size, yaw, material, sides);
         if (collide) Collider(baseCenter + new Vector3(0, size.Y * 0.5f, 0), size, yaw);
     }
 
     /// <summary>Geometry only: something the truck can pass under or brush past (fences, marks, crowns).</summary>
-    public void Box(Vector3 baseCenter, Vector3 size, float yaw, Material material) =>
-        Batches.For(material, baseCenter, 24).Box(baseCenter, size, yaw);
+    public void Box(Vector3 baseCenter, Vector3 size, float yaw, Material material, BoxSides sides = BoxSides.All) =>
+        Batches.For(material, baseCenter, 24).Faces(baseCenter, size, yaw, sides);
 
     /// <summary>
     /// Walls, fences and buildings are slippery and give a little: a truck that touches one at 35 km/h
