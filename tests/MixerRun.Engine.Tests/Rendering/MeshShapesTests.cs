@@ -1,10 +1,9 @@
 using System.Numerics;
-using MixerRun.Desktop.Rendering;
 using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Desktop.Tests;
+namespace MixerRun.Engine.Tests.Rendering;
 
-public class GeometryTests
+public class MeshShapesTests
 {
     public static TheoryData<string, Mesh> Shapes => new()
     {
@@ -21,7 +20,7 @@ public class GeometryTests
     [Theory, MemberData(nameof(Shapes))]
     public void Every_triangle_faces_the_way_its_normals_point(string name, Mesh mesh)
     {
-        var d = MeshGeometry.Build(mesh);
+        var d = MeshShapes.Build(mesh);
         Assert.True(d.TriangleCount > 0, name);
         for (int t = 0; t < d.Indices.Count; t += 3)
         {
@@ -36,7 +35,7 @@ public class GeometryTests
     [Theory, MemberData(nameof(Shapes))]
     public void Geometry_stays_inside_the_bounds_used_for_culling(string name, Mesh mesh)
     {
-        var d = MeshGeometry.Build(mesh);
+        var d = MeshShapes.Build(mesh);
         var max = mesh.HalfExtents + new Vector3(1e-4f);
         foreach (var p in d.Positions)
         {
@@ -53,7 +52,7 @@ public class GeometryTests
         for (int i = 0; i < n; i++) verts[i] = new Vector3(i % 3, i / 3 % 2, 0);
         var idx = Enumerable.Range(0, n).ToArray();
         var mesh = Mesh.Custom("big", verts, new Vector3[n], new Vector2[n], idx);
-        var flat = MeshGeometry.Build(mesh).Unindexed();
+        var flat = MeshShapes.Build(mesh).Unindexed();
         Assert.Equal(n, flat.VertexCount);
         Assert.Equal(n / 3, flat.TriangleCount);
     }
