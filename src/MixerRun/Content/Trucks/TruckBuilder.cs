@@ -26,7 +26,16 @@ internal static class TruckBuilder
     /// <summary>The body's surface: slippery, so a touch on a wall slides along it (see <c>TownKit.WallFriction</c>).</summary>
     public const float BodyFriction = 0.1f;
 
+    /// <summary>The truck with its rigid parts joined (<see cref="TruckMerge"/>): what the game spawns.</summary>
     public static SceneObject Build(TruckDesign d, TruckKit kit, bool showroom)
+    {
+        var root = BuildParts(d, kit, showroom);
+        TruckMerge.Apply(root);
+        return root;
+    }
+
+    /// <summary>The truck as designed, one scene object per part.</summary>
+    public static SceneObject BuildParts(TruckDesign d, TruckKit kit, bool showroom)
     {
         var root = new SceneObject("Vehicle" + d.Number);
         root.AddComponent(new TruckBadge { Number = d.Number, Brand = d.Brand, ModelName = d.ModelName });
