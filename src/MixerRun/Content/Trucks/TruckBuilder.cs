@@ -212,7 +212,9 @@ internal static class TruckBuilder
         CylinderX(visual, "Hub", m.Hub, new Vector3(side * (width / 2f + 0.02f), 0, 0), r * 0.55f, 0.06f, 12);
         // Wheel nuts off-centre so a turn of the wheel reads at a glance.
         Box(visual, "Nut", m.Chrome, new Vector3(side * (width / 2f + 0.05f), r * 0.18f, 0), new Vector3(0.04f, 0.06f, 0.06f));
-        Box(mount, "Mudguard", m.Mudguard, new Vector3(0, 0.1f, 0), new Vector3(width + 0.12f, 0.05f, r * 2.1f));
+        // Over the mount, but not under it: the mount holds the wheel's component, so parts under it are drawn
+        // apart; beside it the mudguards join the truck's one mudguard mesh (the mount never moves).
+        Box(parent, name + "Mudguard", m.Mudguard, mount.LocalPosition + new Vector3(0, 0.1f, 0), new Vector3(width + 0.12f, 0.05f, r * 2.1f));
         if (steers && d.ShowroomSteer)
             visual.AddComponent(new MenuWheels { leftwheel = true, rightwheelabc = d.ShowroomSteerWide });
         var wheel = mount.AddComponent(new Wheel
