@@ -34,7 +34,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             e = new Entry();
             _entries.Add(mesh, e);
         }
-        e.Mesh = Upload(MeshGeometry.Build(mesh));
+        e.Mesh = Upload(Engine.Rendering.MeshShapes.Build(mesh));
         e.Version = mesh.Version;
         e.Center = mesh.Center;
         e.HalfExtents = mesh.HalfExtents;

@@ -64,8 +64,10 @@ public class PaintShopTests
                 first.Press("ColorPanel3/Drum/Red");
                 Assert.Equal(6, first.Get("Mixer3Color"));
                 // The copy on show changed at once: its drum draws with the material just painted.
-                var drum = first.Component<CarSelectMenu>().OnShow!.FindDeep("Barrel")!.GetComponent<Engine.Rendering.MeshRenderer>()!;
-                Assert.Same(TruckCatalog.For(first.Engine).DrumMaterial(3), drum.Material);
+                var paint = TruckCatalog.For(first.Engine).DrumMaterial(3);
+                var drum = first.Component<CarSelectMenu>().OnShow!.FindDeep("Drum")!
+                    .Find(Engine.Rendering.RigidMerge.MergedPrefix + paint.Name)!.GetComponent<Engine.Rendering.MeshRenderer>()!;
+                Assert.Same(paint, drum.Material);
             }
             using var second = new Engine.Automation.HeadlessRun(Scenes.SceneCatalog.Register, dir, configure: e => GameServices.Register(e));
             second.Load(Scenes.SceneCatalog.Garage);

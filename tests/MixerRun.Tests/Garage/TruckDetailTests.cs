@@ -7,10 +7,13 @@ namespace MixerRun.Tests.Garage;
 /// <summary>The made details of each truck: plates at both ends, mud flaps clear of the tyres, its own rear lamps.</summary>
 public class TruckDetailTests
 {
+    /// <summary>The truck as designed, before its rigid parts are joined into a few meshes.</summary>
     static SceneObject Template(int truck, out Engine.Automation.HeadlessRun run)
     {
         run = ShowroomTests.Garage();
-        return TruckCatalog.For(run.Engine).Template(truck);
+        var catalog = TruckCatalog.For(run.Engine);
+        var kit = new TruckKit(catalog.BodyMaterial(truck), catalog.DrumMaterial(truck), catalog.Shared);
+        return TruckBuilder.BuildParts(TruckCatalog.Design(truck), kit, showroom: false);
     }
 
     [Theory]

@@ -48,8 +48,10 @@ public class TruckModelTests
         Assert.Same(t.GetComponent<AudioSource>(), car.EngineSound);
         Assert.NotNull(car.EngineSound!.Clip);
 
-        foreach (var part in new[] { "Seat", "Dashboard", "SteeringWheel", "WindowPane" })
+        foreach (var part in new[] { "Dashboard", "SteeringWheel", "WindowPane" })
             Assert.NotNull(t.FindDeep(part));
+        // The seats are joined into the body's meshes: still drawn, no longer an object of their own.
+        Assert.NotNull(t.Find("Body/" + Merged(TruckCatalog.For(run.Engine).Shared.Seat)));
     }
 
     [Fact]
@@ -63,9 +65,10 @@ public class TruckModelTests
             Assert.True(show.GetRequired<RigidBody>().InitialKinematic);
             var car = show.GetRequired<CarController>();
             Assert.False(car.Enabled || car.CanControl);
-            var paint = show.Find("Body/Cab/BackWall")!.GetComponent<Engine.Rendering.MeshRenderer>()!.Material;
+            var paintedBody = "Body/" + Merged(catalog.BodyMaterial(truck));
+            var paint = show.Find(paintedBody)!.GetComponent<Engine.Rendering.MeshRenderer>()!.Material;
             Assert.Same(catalog.BodyMaterial(truck), paint);
-            Assert.Same(paint, catalog.Template(truck).Find("Body/Cab/BackWall")!.GetComponent<Engine.Rendering.MeshRenderer>()!.Material);
+            Assert.Same(paint, catalog.Template(truck).Find(paintedBody)!.GetComponent<Engine.Rendering.MeshRenderer>()!.Material);
         }
     }
 
@@ -91,13 +94,15 @@ public class TruckModelTests
             var t = catalog.Template(truck);
             var car = t.GetRequired<CarController>();
             var cab = t.Find("Body/Cab")!;
-            var drum = t.FindDeep("Barrel")!.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh;
+            var drum = t.FindDeep("Drum")!.Find(Merged(catalog.DrumMaterial(truck)))!.GetComponent<Engine.Rendering.MeshRenderer>()!.Mesh;
             int parts = 0;
             Count(t, ref parts);
-            shapes.Add($"{4 + car.ExtraRearWheels.Count}|{cab.LocalPosition.Z:0.00}|{drum.Size.X:0.00}|{parts}");
+            shapes.Add($"{4 + car.ExtraRearWheels.Count}|{cab.LocalPosition.Z:0.00}|{drum.HalfExtents.X:0.00}|{parts}");
         }
         Assert.Equal(5, shapes.Count);
     }
+
+    static string Merged(Engine.Rendering.Material m) => Engine.Rendering.RigidMerge.MergedPrefix + m.Name;
 
     static void Count(SceneObject o, ref int n)
     {

@@ -26,7 +26,16 @@ internal static class TruckBuilder
     /// <summary>The body's surface: slippery, so a touch on a wall slides along it (see <c>TownKit.WallFriction</c>).</summary>
     public const float BodyFriction = 0.1f;
 
+    /// <summary>The truck with its rigid parts joined (<see cref="TruckMerge"/>): what the game spawns.</summary>
     public static SceneObject Build(TruckDesign d, TruckKit kit, bool showroom)
+    {
+        var root = BuildParts(d, kit, showroom);
+        TruckMerge.Apply(root);
+        return root;
+    }
+
+    /// <summary>The truck as designed, one scene object per part.</summary>
+    public static SceneObject BuildParts(TruckDesign d, TruckKit kit, bool showroom)
     {
         var root = new SceneObject("Vehicle" + d.Number);
         root.AddComponent(new TruckBadge { Number = d.Number, Brand = d.Brand, ModelName = d.ModelName });
@@ -203,7 +212,9 @@ internal static class TruckBuilder
         CylinderX(visual, "Hub", m.Hub, new Vector3(side * (width / 2f + 0.02f), 0, 0), r * 0.55f, 0.06f, 12);
         // Wheel nuts off-centre so a turn of the wheel reads at a glance.
         Box(visual, "Nut", m.Chrome, new Vector3(side * (width / 2f + 0.05f), r * 0.18f, 0), new Vector3(0.04f, 0.06f, 0.06f));
-        Box(mount, "Mudguard", m.Mudguard, new Vector3(0, 0.1f, 0), new Vector3(width + 0.12f, 0.05f, r * 2.1f));
+        // Over the mount, but not under it: the mount holds the wheel's component, so parts under it are drawn
+        // apart; beside it the mudguards join the truck's one mudguard mesh (the mount never moves).
+        Box(parent, name + "Mudguard", m.Mudguard, mount.LocalPosition + new Vector3(0, 0.1f, 0), new Vector3(width + 0.12f, 0.05f, r * 2.1f));
         if (steers && d.ShowroomSteer)
             visual.AddComponent(new MenuWheels { leftwheel = true, rightwheelabc = d.ShowroomSteerWide });
         var wheel = mount.AddComponent(new Wheel

@@ -84,7 +84,7 @@ public sealed class TruckCatalog
 
     TruckKit Kit(int i) => new(_body[i], _drum[i], Shared);
 
-    static TruckDesign Design(int truck) => Designs[Index(truck)];
+    internal static TruckDesign Design(int truck) => Designs[Index(truck)];
 
     static int Index(int truck) =>
         truck is >= 1 and <= Count ? truck - 1 : throw new ArgumentOutOfRangeException(nameof(truck), truck, "trucks are numbered 1 to 5");

@@ -1,10 +1,12 @@
 using System.Numerics;
-using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Desktop.Rendering;
+namespace MixerRun.Engine.Rendering;
 
-/// <summary>Builds the triangles of every engine mesh shape, centred as the engine describes them.</summary>
-internal static class MeshGeometry
+/// <summary>
+/// Builds the triangles of every engine mesh shape, centred as the engine describes them: the renderer uploads
+/// them, and <see cref="RigidMerge"/> joins them into one mesh.
+/// </summary>
+public static class MeshShapes
 {
     /// <summary>Fewer segments than this make no round shape.</summary>
     const int MinSegments = 3;

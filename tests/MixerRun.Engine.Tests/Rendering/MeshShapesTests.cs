@@ -1,10 +1,9 @@
 using System.Numerics;
-using MixerRun.Desktop.Rendering;
 using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Desktop.Tests;
+namespace MixerRun.Engine.Tests.Rendering;
 
-public class GeometryTests
+public class MeshShapesTests
 {
     static readonly Vector3[] Road = { new(0, 0, 0), new(0, 0, 10), new(10, 0, 20) };
 
@@ -31,7 +30,7 @@ public class GeometryTests
     [Theory, MemberData(nameof(Shapes))]
     public void Each_shape_has_its_vertex_and_triangle_counts(Shape shape)
     {
-        var d = MeshGeometry.Build(shape.Mesh);
+        var d = MeshShapes.Build(shape.Mesh);
         Assert.True(shape.Vertices == d.VertexCount, $"{shape.Name}: {d.VertexCount} vertices");
         Assert.True(shape.Triangles == d.TriangleCount, $"{shape.Name}: {d.TriangleCount} triangles");
     }
@@ -42,7 +41,7 @@ public class GeometryTests
     public void Every_triangle_has_area_and_faces_the_way_its_normals_point(Shape shape)
     {
         var (name, mesh) = (shape.Name, shape.Mesh);
-        var d = MeshGeometry.Build(mesh);
+        var d = MeshShapes.Build(mesh);
         for (int t = 0; t < d.Indices.Count; t += 3)
         {
             var a = d.Positions[d.Indices[t]];
@@ -60,7 +59,7 @@ public class GeometryTests
     public void Geometry_fills_the_bounds_used_for_culling(Shape shape)
     {
         var (name, mesh) = (shape.Name, shape.Mesh);
-        var d = MeshGeometry.Build(mesh);
+        var d = MeshShapes.Build(mesh);
         Vector3 min = d.Positions[0], max = d.Positions[0];
         foreach (var p in d.Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
         var half = mesh.HalfExtents;
@@ -82,7 +81,7 @@ public class GeometryTests
     {
         var (name, mesh) = (shape.Name, shape.Mesh);
         if (mesh.Shape == MeshShape.Ribbon) return; // a ribbon's V runs on along its length
-        var d = MeshGeometry.Build(mesh);
+        var d = MeshShapes.Build(mesh);
         Vector2 min = d.Uvs[0], max = d.Uvs[0];
         foreach (var uv in d.Uvs) { min = Vector2.Min(min, uv); max = Vector2.Max(max, uv); }
         Assert.True(Vector2.Distance(min, Vector2.Zero) < 1e-4f && Vector2.Distance(max, Vector2.One) < 1e-4f, $"{name}: UVs {min}..{max}");
@@ -91,7 +90,7 @@ public class GeometryTests
     [Fact]
     public void Ribbon_texture_repeats_by_its_length()
     {
-        var d = MeshGeometry.Build(Mesh.Ribbon("road", Road, 4f, 0.5f));
+        var d = MeshShapes.Build(Mesh.Ribbon("road", Road, 4f, 0.5f));
         float length = 10f + Vector3.Distance(Road[1], Road[2]);
         float v = 0f;
         foreach (var uv in d.Uvs) v = MathF.Max(v, uv.Y);
@@ -106,7 +105,7 @@ public class GeometryTests
         for (int i = 0; i < n; i++) verts[i] = new Vector3(i % 3, i / 3 % 2, 0);
         var idx = Enumerable.Range(0, n).ToArray();
         var mesh = Mesh.Custom("big", verts, new Vector3[n], new Vector2[n], idx);
-        var flat = MeshGeometry.Build(mesh).Unindexed();
+        var flat = MeshShapes.Build(mesh).Unindexed();
         Assert.Equal(n, flat.VertexCount);
         Assert.Equal(n / 3, flat.TriangleCount);
     }
