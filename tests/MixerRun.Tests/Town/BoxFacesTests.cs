@@ -18,7 +18,7 @@ public class BoxFacesTests
         var whole = new MeshBatch();
         whole.Box(at, size, yaw);
         var faces = new MeshBatch();
-        faces.Faces(at, size, yaw, BoxSides.All);
+        faces.Box(at, size, yaw, BoxSides.All);
         var a = whole.ToMesh("whole");
         var b = faces.ToMesh("faces");
         Assert.Equal(a.Indices, b.Indices);
@@ -45,7 +45,7 @@ public class BoxFacesTests
         var at = new Vector3(-40f, 0f, 15f);
         var size = new Vector3(4f, 3f, 2f);
         var batch = new MeshBatch();
-        batch.Faces(at, size, 25f, sides);
+        batch.Box(at, size, 25f, sides);
         var mesh = batch.ToMesh("faces");
         Assert.Equal(triangles, mesh.Indices.Length / 3);
         var centre = at + new Vector3(0f, size.Y * 0.5f, 0f);

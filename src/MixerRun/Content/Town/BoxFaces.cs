@@ -19,9 +19,10 @@ public enum BoxSides
 }
 
 /// <summary>
-/// Single faces for <see cref="MeshBatch"/>: the parts of a box that can be seen, and flat panels laid on a
-/// surface. Every triangle handed to software GL costs main-thread time in its vertex stage, so faces
-/// buried in a wall, under a roof or in the ground are left out rather than drawn and hidden.
+/// Flat panels for <see cref="MeshBatch"/>, laid on a surface (window panes, stripes); the seen sides of a box
+/// alone are <see cref="MeshBatch.Box(Vector3, Vector3, float, BoxSides)"/>. Every triangle handed to software
+/// GL costs main-thread time in its vertex stage, so faces buried in a wall, under a roof or in the ground are
+/// left out rather than drawn and hidden.
 /// </summary>
 public static class BoxFaces
 {
@@ -46,20 +47,5 @@ public static class BoxFaces
         var along = Vector3.Cross(outward, Vector3.UnitY) * (width * 0.5f);
         var up = Vector3.UnitY * (height * 0.5f);
         batch.Face(bottomCenter + up, along, up, outward);
-    }
-
-    /// <summary>Those <paramref name="sides"/> of a box standing on <paramref name="baseCenter"/>, turned by <paramref name="yaw"/> degrees.</summary>
-    public static void Faces(this MeshBatch batch, Vector3 baseCenter, Vector3 size, float yaw, BoxSides sides)
-    {
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
-        var ax = Vector3.Transform(Vector3.UnitX, turn);
-        var az = Vector3.Transform(Vector3.UnitZ, turn);
-        var half = size * 0.5f;
-        if (sides.HasFlag(BoxSides.Top))
-            batch.Face(baseCenter + Vector3.UnitY * size.Y, az * half.Z, ax * half.X, Vector3.UnitY);
-        if (sides.HasFlag(BoxSides.South)) batch.Wall(baseCenter - az * half.Z, -az, size.X, size.Y);
-        if (sides.HasFlag(BoxSides.North)) batch.Wall(baseCenter + az * half.Z, az, size.X, size.Y);
-        if (sides.HasFlag(BoxSides.West)) batch.Wall(baseCenter - ax * half.X, -ax, size.Z, size.Y);
-        if (sides.HasFlag(BoxSides.East)) batch.Wall(baseCenter + ax * half.X, ax, size.Z, size.Y);
     }
 }

@@ -37,6 +37,25 @@ public sealed class MeshBatch
     public void Box(Vector3 baseCenter, Vector3 size, float yaw = 0f, bool bottom = false) =>
         Box(baseCenter + new Vector3(0, size.Y * 0.5f, 0), size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw)), bottom);
 
+    /// <summary>The <paramref name="sides"/> of a box standing on <paramref name="baseCenter"/>, each as the whole box draws it.</summary>
+    public void Box(Vector3 baseCenter, Vector3 size, float yaw, BoxSides sides)
+    {
+        Span<BoxFace> kept = stackalloc BoxFace[Faces.Length];
+        int n = 0;
+        foreach (var face in Faces) if ((sides & SideOf(face)) != 0) kept[n++] = face;
+        _b.Box(baseCenter + new Vector3(0, size.Y * 0.5f, 0), size * 0.5f, Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw)), kept[..n], Metric);
+    }
+
+    static BoxSides SideOf(BoxFace face) => face.Normal switch
+    {
+        { Y: > 0 } => BoxSides.Top,
+        { Z: < 0 } => BoxSides.South,
+        { Z: > 0 } => BoxSides.North,
+        { X: < 0 } => BoxSides.West,
+        { X: > 0 } => BoxSides.East,
+        _ => BoxSides.None, // the bottom, never seen on the ground
+    };
+
     /// <summary>A box centred on <paramref name="center"/> with any rotation.</summary>
     public void Box(Vector3 center, Vector3 size, Quaternion rotation, bool bottom = true) =>
         _b.Box(center, size * 0.5f, rotation, bottom ? Faces : Faces.AsSpan(0, Faces.Length - 1), Metric);

@@ -38,7 +38,7 @@ internal sealed class TownKit
 
     /// <summary>Geometry only: something the truck can pass under or brush past (fences, marks, crowns).</summary>
     public void Box(Vector3 baseCenter, Vector3 size, float yaw, Material material, BoxSides sides = BoxSides.All) =>
-        Batches.For(material, baseCenter, 24).Faces(baseCenter, size, yaw, sides);
+        Batches.For(material, baseCenter, 24).Box(baseCenter, size, yaw, sides);
 
     /// <summary>
     /// Walls, fences and buildings are slippery and give a little: a truck that touches one at 35 km/h
