@@ -55,6 +55,8 @@ public class WindowTests
             Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
             Assert.True(File.Exists(shot), "no screenshot was written\n" + err);
             Assert.True(Png.DistinctColours(File.ReadAllBytes(shot)) > 200, "the picture is (nearly) one flat fill");
+            // Every shading variant is built at start; one that fails to compile would quietly draw unlit.
+            Assert.DoesNotContain("did not compile", output + err);
         }
         finally { try { Directory.Delete(work, true); } catch (IOException) { } }
     }

@@ -11,6 +11,31 @@ namespace MixerRun.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
+    const string LocalLightMarker = "LOCAL_LIGHT_FUNCTION";
+    /// <summary>Point and spot lights at one point, shared by the per-pixel and per-vertex shadings.</summary>
+    const string LocalLightFunction = """
+        uniform int lightCount;
+        uniform vec4 lightPosRange[MAX_LIGHTS];
+        uniform vec3 lightColor[MAX_LIGHTS];
+        uniform vec4 lightCone[MAX_LIGHTS];
+        uniform float lightConeEdge[MAX_LIGHTS];
+        // Point lights carry a cone that lets every direction through (see LocalLights).
+        vec3 localLight(vec3 world, vec3 n)
+        {
+            vec3 local = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPosRange[i].xyz - world;
+                float d = length(toLight);
+                vec3 l = toLight / max(d, 0.0001);
+                float fall = clamp(1.0 - d / lightPosRange[i].w, 0.0, 1.0);
+                float cone = clamp((dot(-l, lightCone[i].xyz) - lightCone[i].w) * lightConeEdge[i], 0.0, 1.0);
+                local += lightColor[i] * (fall * fall * cone * cone * (3.0 - 2.0 * cone)) * max(dot(n, l), 0.0);
+            }
+            return local;
+        }
+        """;
+
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -43,6 +68,9 @@ internal sealed unsafe class LitShader : IDisposable
         out vec3 fragWorld;
         out vec3 fragNormal;
         #endif
+        #ifdef VERTEX_LOCAL_LIGHTS
+        LOCAL_LIGHT_FUNCTION
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -73,6 +101,9 @@ internal sealed unsafe class LitShader : IDisposable
         #else
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
             fragLight = mix(light, vec3(1.0), unlit);
+        #endif
+        #ifdef VERTEX_LOCAL_LIGHTS
+            fragLight += localLight(world.xyz, n) * (1.0 - unlit);
         #endif
             // Fog stays per pixel: the ground is one quad a kilometre and a half across.
             fragView = world.xyz - viewPos;
@@ -125,11 +156,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         uniform float unlit;
-        uniform int lightCount;
-        uniform vec4 lightPosRange[MAX_LIGHTS];
-        uniform vec3 lightColor[MAX_LIGHTS];
-        uniform vec4 lightCone[MAX_LIGHTS];
-        uniform float lightConeEdge[MAX_LIGHTS];
+        LOCAL_LIGHT_FUNCTION
         #endif
         out vec4 finalColor;
         void main()
@@ -151,19 +178,7 @@ internal sealed unsafe class LitShader : IDisposable
             if (fragSun.r + fragSun.g + fragSun.b > 0.0) light += fragSun * sunlit();
         #endif
         #ifdef LOCAL_LIGHTS
-            vec3 n = normalize(fragNormal);
-            vec3 local = vec3(0.0);
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 toLight = lightPosRange[i].xyz - fragWorld;
-                float d = length(toLight);
-                vec3 l = toLight / max(d, 0.0001);
-                float fall = clamp(1.0 - d / lightPosRange[i].w, 0.0, 1.0);
-                // Point lights carry a cone that lets every direction through (see LocalLights).
-                float cone = clamp((dot(-l, lightCone[i].xyz) - lightCone[i].w) * lightConeEdge[i], 0.0, 1.0);
-                local += lightColor[i] * (fall * fall * cone * cone * (3.0 - 2.0 * cone)) * max(dot(n, l), 0.0);
-            }
-            light += local * (1.0 - unlit);
+            light += localLight(fragWorld, normalize(fragNormal)) * (1.0 - unlit);
         #endif
             vec3 color = base.rgb * light + emission;
             float f = clamp(length(fragView) * fogParams.x + fogParams.y, 0.0, 1.0);
@@ -185,22 +200,33 @@ internal sealed unsafe class LitShader : IDisposable
         SunShadowed,
         /// <summary>As <see cref="SunAndLocal"/>, with the sun's shadow.</summary>
         SunAndLocalShadowed,
+        /// <summary>Sun, sky and point and spot lights per vertex, fog per pixel.</summary>
+        SunAndVertexLocal,
+        /// <summary>As <see cref="SunAndVertexLocal"/>, with the sun's shadow.</summary>
+        SunAndVertexLocalShadowed,
         /// <summary>Depth alone, for the shadow map.</summary>
         Caster,
     }
 
     static readonly string[] ShadingDefines =
-        { "#define FLAT\n", "", "#define LOCAL_LIGHTS\n", "#define SHADOWS\n", "#define LOCAL_LIGHTS\n#define SHADOWS\n", "#define FLAT\n#define CASTER\n" };
+    {
+        "#define FLAT\n", "", "#define LOCAL_LIGHTS\n", "#define SHADOWS\n", "#define LOCAL_LIGHTS\n#define SHADOWS\n",
+        "#define VERTEX_LOCAL_LIGHTS\n", "#define VERTEX_LOCAL_LIGHTS\n#define SHADOWS\n", "#define FLAT\n#define CASTER\n",
+    };
 
-    /// <summary>The shading for a lit camera: with its local lights or not, with the sun's shadow or not.</summary>
-    public static Shading Lit(bool localLights, bool shadowed) =>
-        (localLights, shadowed) switch
-        {
-            (false, false) => Shading.Sun,
-            (true, false) => Shading.SunAndLocal,
-            (false, true) => Shading.SunShadowed,
-            _ => Shading.SunAndLocalShadowed,
-        };
+    /// <summary>Where a lit camera's point and spot lights are worked out.</summary>
+    public enum LocalLighting { None, PerPixel, PerVertex }
+
+    // Rows by local lighting, columns without and with the sun's shadow.
+    static readonly Shading[,] LitShadings =
+    {
+        { Shading.Sun, Shading.SunShadowed },
+        { Shading.SunAndLocal, Shading.SunAndLocalShadowed },
+        { Shading.SunAndVertexLocal, Shading.SunAndVertexLocalShadowed },
+    };
+
+    /// <summary>The shading for a lit camera: its local lights (none, per pixel or per vertex), with the sun's shadow or not.</summary>
+    public static Shading Lit(LocalLighting local, bool shadowed) => LitShadings[(int)local, shadowed ? 1 : 0];
 
     // Every variant drops see-through texels (leaves, sign edges). A discard-free twin for solid surfaces
     // was tried: under Mesa's llvmpipe it made the town slower, not faster (bench, 0.80x without it).
@@ -228,8 +254,8 @@ internal sealed unsafe class LitShader : IDisposable
     static Program Build(Shading shading, bool instanced)
     {
         string defines = $"#define MAX_LIGHTS {SceneLighting.MaxLocalLights}\n" + ShadingDefines[(int)shading] + (instanced ? "#define INSTANCED\n" : "");
-        string vs = "#version 330\n" + defines + VertexSource["#version 330\n".Length..];
-        string fs = "#version 330\n" + defines + FragmentSource["#version 330\n".Length..];
+        string vs = "#version 330\n" + defines + VertexSource["#version 330\n".Length..].Replace(LocalLightMarker, LocalLightFunction);
+        string fs = "#version 330\n" + defines + FragmentSource["#version 330\n".Length..].Replace(LocalLightMarker, LocalLightFunction);
         return new Program(Raylib.LoadShaderFromMemory(vs, fs), instanced);
     }
 

@@ -153,7 +153,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         else
         {
             _lighting.SelectLocalLights(scene, eye);
-            _shader.Use(LitShader.Lit(_lighting.Local.Count > 0 && !camera.SunOnly, shadowed));
+            var local = _lighting.Local.Count == 0 || camera.SunOnly ? LitShader.LocalLighting.None
+                : camera.LocalLightsPerVertex ? LitShader.LocalLighting.PerVertex : LitShader.LocalLighting.PerPixel;
+            _shader.Use(LitShader.Lit(local, shadowed));
             _shader.SetScene(_lighting, eye);
             if (shadowed) _shadows.Apply(_shader);
         }

@@ -34,6 +34,12 @@ public sealed class Camera : Component
     public bool Unlit;
     /// <summary>Light by the sun and sky alone, leaving out point and spot lights (a mirror, a small texture).</summary>
     public bool SunOnly;
+    /// <summary>
+    /// Work out point and spot lights at the vertices, not the pixels: for views lit by broad lamps whose light
+    /// changes little across a face (the showroom). On a software rasteriser each light per pixel costs the
+    /// showroom about a sixteenth of its frame.
+    /// </summary>
+    public bool LocalLightsPerVertex;
     /// <summary>Skip meshes whose bounding half-size is below this share of their distance (0: draw all): they
     /// span under about twice that many radians (0.02: 2.3 degrees).</summary>
     public float CullSmallerThan;

@@ -38,7 +38,12 @@ public sealed class Mesh
     public static Mesh Sphere(float diameter, int segments = 16) =>
         new("sphere", MeshShape.Sphere) { Size = new Vector3(diameter), Segments = segments };
     /// <summary>A horizontal plane facing up.</summary>
-    public static Mesh Plane(float width, float length) => new("plane", MeshShape.Plane) { Size = new Vector3(width, 0, length) };
+    /// <summary>
+    /// A horizontal plane facing up, cut into <paramref name="cells"/> × <paramref name="cells"/> faces: lights
+    /// worked out at the vertices need vertices to show a lamp's pool on a large floor.
+    /// </summary>
+    public static Mesh Plane(float width, float length, int cells = 1) =>
+        new("plane", MeshShape.Plane) { Size = new Vector3(width, 0, length), Segments = System.Math.Max(1, cells) };
     /// <summary>A vertical quad facing -Z (towards a camera looking along +Z), for billboards and screens.</summary>
     public static Mesh Quad(float width, float height) => new("quad", MeshShape.Quad) { Size = new Vector3(width, height, 0) };
 

@@ -14,6 +14,12 @@ namespace MixerRun.Garage;
 internal static class GarageShowroom
 {
     const float HallWidth = 44f, HallDepth = 40f, HallHeight = 11f;
+    /// <summary>
+    /// The showroom's lamps are lit at the vertices (see <see cref="Engine.Rendering.Camera.LocalLightsPerVertex"/>),
+    /// so the floor and the walls' inner faces are cut into about two-metre cells for the lamps' pools to show.
+    /// </summary>
+    const int SurfaceCells = 22;
+    const float WallThickness = 0.4f;
 
     /// <summary>Builds the hall and returns the turntable spot trucks are spawned on.</summary>
     public static SceneObject Build(Scene scene)
@@ -28,7 +34,7 @@ internal static class GarageShowroom
         var ringMat = new Material("TurntableRing", new Color(0.98f, 0.62f, 0.14f)) { Unlit = true, Emission = new Color(0.95f, 0.55f, 0.1f) };
         var stripeMat = new Material("FloorStripe", new Color(0.95f, 0.78f, 0.15f));
 
-        var floor = Piece(scene, hall, "Floor", Mesh.Plane(HallWidth, HallDepth), floorMat, Vector3.Zero);
+        var floor = Piece(scene, hall, "Floor", Mesh.Plane(HallWidth, HallDepth, SurfaceCells), floorMat, Vector3.Zero);
         floor.AddComponent(new BoxCollider { Size = new Vector3(HallWidth, 1f, HallDepth), Center = new Vector3(0, -0.5f, 0) });
 
         // Turntable: a low disc with a glowing rim, its top at the spawn height.
@@ -43,13 +49,13 @@ internal static class GarageShowroom
             spoke.LocalEulerAngles = new Vector3(0, i * 45f, 0);
         }
         for (int i = 0; i < 2; i++)
-            Piece(scene, hall, "Stripe" + i, Mesh.Box(0.25f, 0.01f, HallDepth - 4f), stripeMat, new Vector3(i == 0 ? -9.5f : 9.5f, 0.006f, 0));
+            Piece(scene, hall, "Stripe" + i, Mesh.Plane(0.25f, HallDepth - 4f, SurfaceCells), stripeMat, new Vector3(i == 0 ? -9.5f : 9.5f, 0.011f, 0));
 
         // Four walls, each with a light strip and an orange accent line.
-        Wall(scene, hall, "WallBack", new Vector3(0, HallHeight / 2f, HallDepth / 2f), new Vector3(HallWidth, HallHeight, 0.4f), wallMat);
-        Wall(scene, hall, "WallLeft", new Vector3(-HallWidth / 2f, HallHeight / 2f, 0), new Vector3(0.4f, HallHeight, HallDepth), wallMat);
-        Wall(scene, hall, "WallRight", new Vector3(HallWidth / 2f, HallHeight / 2f, 0), new Vector3(0.4f, HallHeight, HallDepth), wallMat);
-        Wall(scene, hall, "WallFront", new Vector3(0, HallHeight / 2f, -HallDepth / 2f), new Vector3(HallWidth, HallHeight, 0.4f), wallMat);
+        Wall(scene, hall, "WallBack", new Vector3(0, 0, HallDepth / 2f), -Vector3.UnitZ, HallWidth, wallMat);
+        Wall(scene, hall, "WallLeft", new Vector3(-HallWidth / 2f, 0, 0), Vector3.UnitX, HallDepth, wallMat);
+        Wall(scene, hall, "WallRight", new Vector3(HallWidth / 2f, 0, 0), -Vector3.UnitX, HallDepth, wallMat);
+        Wall(scene, hall, "WallFront", new Vector3(0, 0, -HallDepth / 2f), Vector3.UnitZ, HallWidth, wallMat);
         Piece(scene, hall, "Ceiling", Mesh.Box(HallWidth, 0.3f, HallDepth), trimMat, new Vector3(0, HallHeight, 0));
         Piece(scene, hall, "SkirtBack", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, HallDepth / 2f - 0.25f));
         Piece(scene, hall, "StripBack", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, HallDepth / 2f - 0.24f));
@@ -110,9 +116,23 @@ internal static class GarageShowroom
         return o;
     }
 
-    static void Wall(Scene scene, SceneObject parent, string name, Vector3 position, Vector3 size, Material material)
+    /// <summary>
+    /// A wall standing on the floor line <paramref name="baseCenter"/>, <paramref name="width"/> wide, its collider
+    /// the whole thickness and its picture the face turned to the hall (<paramref name="inward"/>): the outside is never seen.
+    /// </summary>
+    static void Wall(Scene scene, SceneObject parent, string name, Vector3 baseCenter, Vector3 inward, float width, Material material)
     {
-        var wall = Piece(scene, parent, name, Mesh.Box(size), material, position);
-        wall.AddComponent(new BoxCollider { Size = size });
+        var along = Vector3.Cross(Vector3.UnitY, inward);
+        var wall = scene.Create(name, parent);
+        wall.LocalPosition = baseCenter + Vector3.UnitY * (HallHeight / 2f);
+        wall.AddComponent(new BoxCollider { Size = new Vector3(System.Math.Abs(along.X) * width + System.Math.Abs(inward.X) * WallThickness, HallHeight, System.Math.Abs(along.Z) * width + System.Math.Abs(inward.Z) * WallThickness) });
+        // The plane's own axes: width along the wall, facing the hall, length up.
+        var face = Piece(scene, wall, "Face", Mesh.Plane(width, HallHeight, SurfaceCells), material, inward * (WallThickness / 2f));
+        var up = Vector3.Cross(along, inward);
+        face.LocalRotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
+            along.X, along.Y, along.Z, 0,
+            inward.X, inward.Y, inward.Z, 0,
+            up.X, up.Y, up.Z, 0,
+            0, 0, 0, 1));
     }
 }

@@ -22,7 +22,7 @@ public static class GarageScene
 
         var camObject = scene.Create("Tork_Cam");
         camObject.Tag = "MainCamera";
-        camObject.AddComponent(new Camera { FieldOfView = 50f, Near = 0.2f, Far = 200f, Clear = CameraClear.SolidColor, Background = new Engine.Math.Color(0.05f, 0.06f, 0.08f) });
+        camObject.AddComponent(new Camera { LocalLightsPerVertex = true, FieldOfView = 50f, Near = 0.2f, Far = 200f, Clear = CameraClear.SolidColor, Background = new Engine.Math.Color(0.05f, 0.06f, 0.08f) });
         camObject.AddComponent(new VehicleCamera
         {
             View = CameraView.Menu,

@@ -23,6 +23,7 @@ public class MeshShapesTests
         // 16 around, 8 rings: 9 x 17 vertices; each ring band 2 triangles a segment, less one at each pole.
         new Shape("sphere", Mesh.Sphere(2, 16), 9 * 17, 16 * 8 * 2 - 2 * 16),
         new Shape("plane", Mesh.Plane(4, 6), 4, 2),
+        new Shape("plane in 3 x 3", Mesh.Plane(4, 6, 3), 9 * 4, 9 * 2),
         new Shape("quad", Mesh.Quad(2, 1), 4, 2),
         new Shape("ribbon", Mesh.Ribbon("road", Road, 4f), 2 * 3, 2 * 2),
     };
