@@ -48,6 +48,34 @@ public class LocalLightTests
     }
 
     [Fact]
+    public void Lamps_whose_reach_misses_the_view_are_left_out()
+    {
+        using var run = World(s =>
+        {
+            Add(s, "Ahead", new Vector3(0f, 4f, 20f), range: 5f);
+            Add(s, "BehindFar", new Vector3(0f, 4f, -20f), range: 5f);
+            Add(s, "BehindReaching", new Vector3(0f, 4f, -3f), range: 8f);
+        });
+        // Looking along +z from the origin.
+        var eye = new Vector3(0f, 1.5f, 0f);
+        var view = Frustum.From(Matrix4x4.CreateLookAt(eye, eye + Vector3.UnitZ, Vector3.UnitY) *
+            Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 3f, 16f / 9f, 0.1f, 500f));
+        var local = new LocalLights();
+        local.Select(run.Scene, eye, view);
+        Assert.Equal(new List<float> { -3f, 20f }, ChosenZ(local));
+        // Without a view every light with reach is a candidate.
+        local.Select(run.Scene, eye);
+        Assert.Equal(3, local.Count);
+    }
+
+    static List<float> ChosenZ(LocalLights l)
+    {
+        var zs = new List<float>();
+        for (int i = 0; i < l.Count; i++) zs.Add(l.PositionRange[i].Z);
+        return zs;
+    }
+
+    [Fact]
     public void A_lamp_whose_light_reaches_the_camera_beats_a_nearer_one_that_does_not()
     {
         using var run = World(s =>

@@ -30,14 +30,19 @@ internal sealed class LocalLights
     readonly Light?[] _chosen = new Light?[Max];
     readonly float[] _score = new float[Max];
 
-    /// <summary>Picks and packs the lights for a camera at <paramref name="eye"/>.</summary>
-    public void Select(Scene scene, Vector3 eye)
+    /// <summary>
+    /// Picks and packs the lights for a camera at <paramref name="eye"/>; with <paramref name="view"/>, only lights
+    /// whose reach touches it (the lamps behind a chase camera light nothing it sees, and each light costs every
+    /// pixel: at night in town about half a millisecond a frame at 1280x720 on a software rasteriser).
+    /// </summary>
+    public void Select(Scene scene, Vector3 eye, Frustum? view = null)
     {
         Count = 0;
         var lights = scene.AllOfType(typeof(Light));
         for (int i = 0; i < lights.Count; i++)
         {
             if (lights[i] is not Light { IsLive: true } l || l.Type == LightType.Directional || l.Intensity <= 0f || l.Range <= 0f) continue;
+            if (view is { } v && !v.Intersects(l.Owner.Position, new Vector3(l.Range))) continue;
             // How far the camera is outside the light's reach: a lamp the camera stands under scores below zero.
             float score = Vector3.Distance(l.Owner.Position, eye) - l.Range;
             Insert(l, score);

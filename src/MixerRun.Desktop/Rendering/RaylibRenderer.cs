@@ -152,7 +152,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (camera.Unlit) _shader.Use(LitShader.Shading.Flat);
         else
         {
-            _lighting.SelectLocalLights(scene, eye);
+            _lighting.SelectLocalLights(scene, eye, Frustum.From(view * projection));
             var local = _lighting.Local.Count == 0 || camera.SunOnly ? LitShader.LocalLighting.None
                 : camera.LocalLightsPerVertex ? LitShader.LocalLighting.PerVertex : LitShader.LocalLighting.PerPixel;
             _shader.Use(LitShader.Lit(local, shadowed));

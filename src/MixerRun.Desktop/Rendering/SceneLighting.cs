@@ -97,7 +97,7 @@ internal sealed class SceneLighting
         Color.Lerp(settings.NightSky, Color.Lerp(settings.DaySky, settings.DuskSky, warmth), daylight);
 
     /// <summary>Chooses the local lights for a camera at <paramref name="eye"/>.</summary>
-    public void SelectLocalLights(Scene scene, Vector3 eye) => Local.Select(scene, eye);
+    public void SelectLocalLights(Scene scene, Vector3 eye, in Frustum view) => Local.Select(scene, eye, view);
 
     static Vector3 SafeNormalize(Vector3 v)
     {
