@@ -18,6 +18,15 @@ public class RenderScaleTests
         for (int i = 0; i < windows * RenderScale.WindowFrames; i++) s.FrameTook(frameMs(s.Current));
     }
 
+    /// <summary>Feeds <paramref name="windows"/> whole windows, then checks the scale they leave.</summary>
+    static void After(RenderScale s, Func<float, double> frameMs, int windows, float expected)
+    {
+        Windows(s, frameMs, windows);
+        Assert.Equal(expected, s.Current, 3);
+    }
+
+    static void After(RenderScale s, double frameMs, int windows, float expected) => After(s, _ => frameMs, windows, expected);
+
     /// <summary>A frame that is all pixel work: its length goes with the pixel count, late down to 0.6 here.</summary>
     static double PixelBound(float scale) => RenderScale.BudgetMs * 4 * scale * scale;
 
@@ -30,36 +39,26 @@ public class RenderScaleTests
         var s = new RenderScale();
         Assert.True(s.Auto);
         Assert.Equal(1f, s.Current);
-        Windows(s, PixelBound, 1);
-        Assert.Equal(0.9f, s.Current, 3);
+        After(s, PixelBound, 1, 0.9f);
         // The window after a change is not judged: it holds the frame that made the new target.
-        Windows(s, PixelBound, 1);
-        Assert.Equal(0.9f, s.Current, 3);
-        Windows(s, PixelBound, 40);
-        Assert.Equal(RenderScale.Min, s.Current, 3);
+        After(s, PixelBound, 1, 0.9f);
+        After(s, PixelBound, 40, RenderScale.Min);
     }
 
     [Fact]
     public void A_step_down_that_does_not_shorten_frames_is_undone_and_tried_again_later_each_time_later()
     {
         var s = new RenderScale();
-        Windows(s, Late, 1);
-        Assert.Equal(0.9f, s.Current, 3);
+        After(s, Late, 1, 0.9f);
         // The skipped window, then the judged one: just as late, so back to full size.
-        Windows(s, Late, 2);
-        Assert.Equal(1f, s.Current, 3);
+        After(s, Late, 2, 1f);
         // Eight late seconds (about eleven windows of 0.75 s) pass at full size before the next try...
-        Windows(s, Late, 1 + 10);
-        Assert.Equal(1f, s.Current, 3);
-        Windows(s, Late, 2);
-        Assert.Equal(0.9f, s.Current, 3);
+        After(s, Late, 1 + 10, 1f);
+        After(s, Late, 2, 0.9f);
         // ...which fails too, and the one after waits sixteen seconds.
-        Windows(s, Late, 2);
-        Assert.Equal(1f, s.Current, 3);
-        Windows(s, Late, 1 + 21);
-        Assert.Equal(1f, s.Current, 3);
-        Windows(s, Late, 2);
-        Assert.Equal(0.9f, s.Current, 3);
+        After(s, Late, 2, 1f);
+        After(s, Late, 1 + 21, 1f);
+        After(s, Late, 2, 0.9f);
     }
 
     [Fact]
@@ -75,21 +74,15 @@ public class RenderScaleTests
     public void Room_brings_it_back_up_and_a_step_up_that_runs_late_again_waits_longer_next_time()
     {
         var s = new RenderScale();
-        Windows(s, OnTimeFrom08, 3);
-        Assert.Equal(0.8f, s.Current, 3);
+        After(s, OnTimeFrom08, 3, 0.8f);
         // Frames on time at a 60 fps cap (about half a second a window): after four calm seconds, one step up.
-        Windows(s, OnTime, 1 + 7);
-        Assert.Equal(0.8f, s.Current, 3);
-        Windows(s, OnTime, 2);
-        Assert.Equal(0.9f, s.Current, 3);
+        After(s, OnTime, 1 + 7, 0.8f);
+        After(s, OnTime, 2, 0.9f);
 
         // That step runs late: undone, and the next try waits eight seconds instead of four.
-        Windows(s, Late, 2);
-        Assert.Equal(0.8f, s.Current, 3);
-        Windows(s, OnTime, 1 + 15);
-        Assert.Equal(0.8f, s.Current, 3);
-        Windows(s, OnTime, 2);
-        Assert.Equal(0.9f, s.Current, 3);
+        After(s, Late, 2, 0.8f);
+        After(s, OnTime, 1 + 15, 0.8f);
+        After(s, OnTime, 2, 0.9f);
     }
 
     [Fact]
