@@ -31,7 +31,7 @@ public static class GameOptions
         new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
         new(TimeOfDayOption, "--time-of-day T   the town's day starts at T (0 midnight, 0.5 noon, below 1; default 0)", FractionOfDay),
         new(ShadowsOption, "--shadows off|low|high   the sun's shadows (default low; off when headless)", OneOf("off", "low", "high")),
-        new(AntiAliasingOption, "--aa on|off   smoothed edges in the 3D view (default on)", OneOf("on", "off")),
+        new(AntiAliasingOption, "--aa on|off|auto   smoothed edges in the 3D view (default auto: on, off on software GL)", OneOf("on", "off", "auto")),
         new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
@@ -68,14 +68,14 @@ public static class GameOptions
 
     /// <summary>
     /// The renderer's quality for the run: --shadows and --aa as given (the settings screen's choice is
-    /// filled in beforehand when they are not), else low shadows and smoothing on; a headless run has no
+    /// filled in beforehand when they are not), else low shadows and the renderer's smoothing; a headless run has no
     /// pixels, so no shadows.
     /// </summary>
     public static Engine.Rendering.RenderQuality RenderQuality(RunOptions? options) => new()
     {
         Shadows = options?.Headless == true ? Engine.Rendering.ShadowQuality.Off
             : Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(ShadowsOption)) ?? Engine.Rendering.ShadowQuality.Low,
-        AntiAliasing = options?.GameValue(AntiAliasingOption) != "off",
+        AntiAliasing = Engine.Rendering.RenderQuality.ParseAntiAliasing(options?.GameValue(AntiAliasingOption)),
     };
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>

@@ -30,6 +30,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly FlarePass _flares = new();
     readonly ScaledView _view = new();
     readonly SunShadows _shadows = new();
+    readonly RasterHandover _handover;
     long _lastFrameStart;
     Scene? _preparedScene;
     int _preparedWidth, _preparedHeight;
@@ -40,7 +41,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _log = log;
         if (!_shader.IsReady) log.Write("renderer: the lighting shader did not compile; meshes will be drawn unlit");
         _materials = new GpuMaterials(_textures);
-        var handover = RasterHandover.ForCurrentContext(out var glRenderer);
+        var handover = _handover = RasterHandover.ForCurrentContext(out var glRenderer);
         log.Write(handover.Active
             ? $"renderer: {glRenderer}, a software rasteriser: draws go to its threads every {RasterHandover.DrawsPerHandover}"
             : $"renderer: {glRenderer}");
@@ -77,7 +78,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_lastFrameStart != 0) _view.Scale.FrameTook(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
         _lastFrameStart = now;
-        _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Quality.AntiAliasing);
+        _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Quality.AntiAliasing ?? !_handover.Active);
         if (_view.SmoothingFailed && !_smoothingWarned)
         {
             _smoothingWarned = true;

@@ -40,7 +40,8 @@ public sealed class PlayerSettings
     public float? RenderScale { get; private set; }
     /// <summary>off, low or high.</summary>
     public string Shadows { get; private set; } = "low";
-    public bool AntiAliasing { get; private set; } = true;
+    /// <summary>on, off or auto (the renderer's choice).</summary>
+    public string AntiAliasing { get; private set; } = "auto";
 
     /// <summary>Raised after any value changed (and was saved).</summary>
     public event Action? Changed;
@@ -92,7 +93,9 @@ public sealed class PlayerSettings
         float scale = Number(root, "renderScale", Engine.Rendering.RenderScale.Min, Engine.Rendering.RenderScale.Max, float.NaN);
         RenderScale = float.IsNaN(scale) ? null : scale;
         Shadows = Text(root, "shadows") is "off" or "low" or "high" ? Text(root, "shadows")! : "low";
-        AntiAliasing = root["antiAliasing"] is JsonValue aa && aa.TryGetValue(out bool smooth) ? smooth : true;
+        // Files written before the automatic choice hold true or false.
+        AntiAliasing = root["antiAliasing"] is JsonValue aa && aa.TryGetValue(out bool smooth) ? (smooth ? "on" : "off")
+            : Text(root, "antiAliasing") is "on" or "off" ? Text(root, "antiAliasing")! : "auto";
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -136,7 +139,11 @@ public sealed class PlayerSettings
         if (quality is not ("off" or "low" or "high")) throw new ArgumentOutOfRangeException(nameof(quality), quality, "off, low or high");
         Set(quality != Shadows, () => Shadows = quality);
     }
-    public void SetAntiAliasing(bool on) => Set(AntiAliasing != on, () => AntiAliasing = on);
+    public void SetAntiAliasing(string mode)
+    {
+        if (mode is not ("on" or "off" or "auto")) throw new ArgumentOutOfRangeException(nameof(mode), mode, "on, off or auto");
+        Set(mode != AntiAliasing, () => AntiAliasing = mode);
+    }
 
     static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 

@@ -26,6 +26,7 @@ public static class SettingRows
     /// <summary>Render scale choices; null is automatic.</summary>
     static readonly float?[] RenderScales = { null, 1f, 0.85f, 0.7f, 0.5f };
     static readonly string[] Shadows = { "off", "low", "high" };
+    static readonly string[] Smoothing = { "auto", "off", "on" };
 
     public static readonly SettingRow[] Rows =
     {
@@ -66,8 +67,9 @@ public static class SettingRows
         new("Shadows", t => Caption(t.Player.Shadows), (t, d) =>
             t.Player.SetShadows(Shadows[Next(Array.IndexOf(Shadows, t.Player.Shadows), Shadows.Length, d)]),
             RunDefault.Game(GameOptions.ShadowsOption, scripted: false, s => s.Shadows)),
-        new("Anti-aliasing", t => t.Player.AntiAliasing ? "On" : "Off", (t, _) => t.Player.SetAntiAliasing(!t.Player.AntiAliasing),
-            RunDefault.Game(GameOptions.AntiAliasingOption, scripted: false, s => OnOff(s.AntiAliasing))),
+        new("Anti-aliasing", t => Caption(t.Player.AntiAliasing), (t, d) =>
+            t.Player.SetAntiAliasing(Smoothing[Next(Array.IndexOf(Smoothing, t.Player.AntiAliasing), Smoothing.Length, d)]),
+            RunDefault.Game(GameOptions.AntiAliasingOption, scripted: false, s => s.AntiAliasing)),
         new("Controller", t => Controllers[t.Vehicle.ControllerType], (t, d) => t.Vehicle.ControllerType = Next(t.Vehicle.ControllerType, Controllers.Length, d)),
     };
 

@@ -22,7 +22,7 @@ public sealed class SettingsEffects : Component
     float _dayLength;
     float? _renderScale;
     string _shadows = "";
-    bool _antiAliasing;
+    string? _antiAliasing;
 
     protected override void Awake()
     {
@@ -62,7 +62,7 @@ public sealed class SettingsEffects : Component
         if (Engine.GetService<RenderQuality>() is { } quality)
         {
             if (s.Shadows != _shadows) quality.Shadows = RenderQuality.ParseShadows(_shadows = s.Shadows) ?? ShadowQuality.Low;
-            if (s.AntiAliasing != _antiAliasing) quality.AntiAliasing = _antiAliasing = s.AntiAliasing;
+            if (s.AntiAliasing != _antiAliasing) quality.AntiAliasing = RenderQuality.ParseAntiAliasing(_antiAliasing = s.AntiAliasing);
         }
     }
 

@@ -43,20 +43,22 @@ public class GameOptionTests
         Assert.Null(GameOptions.DayLength(RunOptions.Parse(Array.Empty<string>(), GameAutomation.OptionChecks())));
     }
 
-    public static IEnumerable<object[]> QualityCases => new[]
+    public static TheoryData<string[], ShadowQuality, bool?> QualityCases => new()
     {
-        new object[] { Array.Empty<string>(), ShadowQuality.Low, true },
-        new object[] { new[] { "--shadows", "off" }, ShadowQuality.Off, true },
-        new object[] { new[] { "--shadows", "high", "--aa", "off" }, ShadowQuality.High, false },
-        new object[] { new[] { "--aa", "on" }, ShadowQuality.Low, true },
+        // Smoothing left to the renderer (null) unless given: it turns it off on software GL.
+        { Array.Empty<string>(), ShadowQuality.Low, null },
+        { new[] { "--shadows", "off" }, ShadowQuality.Off, null },
+        { new[] { "--shadows", "high", "--aa", "off" }, ShadowQuality.High, false },
+        { new[] { "--aa", "on" }, ShadowQuality.Low, true },
+        { new[] { "--aa", "auto" }, ShadowQuality.Low, null },
         // No pixels without a window: a headless run draws no shadows, whatever it was told.
-        new object[] { new[] { "--headless" }, ShadowQuality.Off, true },
-        new object[] { new[] { "--headless", "--shadows", "high" }, ShadowQuality.Off, true },
+        { new[] { "--headless" }, ShadowQuality.Off, null },
+        { new[] { "--headless", "--shadows", "high" }, ShadowQuality.Off, null },
     };
 
     [Theory]
     [MemberData(nameof(QualityCases))]
-    public void Shadows_and_smoothing_come_from_the_command_line_with_play_defaults(string[] args, ShadowQuality shadows, bool smooth)
+    public void Shadows_and_smoothing_come_from_the_command_line_with_play_defaults(string[] args, ShadowQuality shadows, bool? smooth)
     {
         var quality = GameOptions.RenderQuality(RunOptions.Parse(args, GameAutomation.OptionChecks()));
         Assert.Equal((shadows, smooth), (quality.Shadows, quality.AntiAliasing));

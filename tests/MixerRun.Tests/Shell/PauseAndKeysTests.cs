@@ -118,7 +118,7 @@ public class PauseAndKeysTests
         Tap(run, Key.Escape);
         run.Press("Shell/PauseMenu/Box/Settings");
         string Value(string label) => run.Find(SettingsPaths.Value(label)).GetRequired<MixerRun.Engine.Ui.UiText>().Text;
-        Assert.Equal(("Auto", "Low", "On"), (Value("Render scale"), Value("Shadows"), Value("Anti-aliasing")));
+        Assert.Equal(("Auto", "Low", "Auto"), (Value("Render scale"), Value("Shadows"), Value("Anti-aliasing")));
 
         // Render scale: auto, 1, 0.85, 0.7, 0.5 and round to auto again; back from auto is 0.5.
         var shown = new List<string>();
@@ -133,11 +133,11 @@ public class PauseAndKeysTests
         run.Press(SettingsPaths.Next("Shadows"));  // round to off
         Assert.Equal(("Off", MixerRun.Engine.Rendering.ShadowQuality.Off), (Value("Shadows"), quality.Shadows));
         run.Press(SettingsPaths.Next("Anti-aliasing"));
-        Assert.Equal(("Off", false), (Value("Anti-aliasing"), quality.AntiAliasing));
+        Assert.Equal(("Off", (bool?)false), (Value("Anti-aliasing"), quality.AntiAliasing));
 
         using var log = new MixerRun.Engine.Logging.Log(null, echoToStderr: false);
         var saved = MixerRun.Settings.PlayerSettings.Load(run.ProfileDir, log);
-        Assert.Equal((0.5f, "off", false), (saved.RenderScale, saved.Shadows, saved.AntiAliasing));
+        Assert.Equal((0.5f, "off", "off"), (saved.RenderScale, saved.Shadows, saved.AntiAliasing));
     }
 
     [Fact]

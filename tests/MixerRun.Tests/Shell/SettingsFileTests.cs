@@ -39,7 +39,7 @@ public sealed class SettingsFileTests : IDisposable
         s.SetDayLength(600f);
         s.SetRenderScale(0.7f);
         s.SetShadows("high");
-        s.SetAntiAliasing(false);
+        s.SetAntiAliasing("off");
         Assert.False(File.Exists(FilePath + ".tmp"));
 
         var again = PlayerSettings.Load(_dir, _log);
@@ -53,7 +53,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(600f, again.DayLength);
         Assert.Equal(0.7f, again.RenderScale);
         Assert.Equal("high", again.Shadows);
-        Assert.False(again.AntiAliasing);
+        Assert.Equal("off", again.AntiAliasing);
 
         again.SetRenderScale(null);
         Assert.Null(PlayerSettings.Load(_dir, _log).RenderScale); // automatic is saved as such, not as a number
@@ -89,7 +89,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(PlayerSettings.DefaultDayLength, s.DayLength);
         Assert.Null(s.RenderScale);
         Assert.Equal("low", s.Shadows);
-        Assert.True(s.AntiAliasing);
+        Assert.Equal("auto", s.AntiAliasing);
         Assert.True(File.Exists(FilePath));
     }
 
@@ -103,7 +103,7 @@ public sealed class SettingsFileTests : IDisposable
         s.SetDayLength(300f);
         s.SetRenderScale(0.85f);
         s.SetShadows("high");
-        s.SetAntiAliasing(false);
+        s.SetAntiAliasing("off");
         string[] args = { "--width", "1024", "--traffic", "off", "--shadows", "off" };
         var options = RunOptions.Parse(args, GameAutomation.OptionChecks());
         s.ApplyTo(options, args);
@@ -123,6 +123,20 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Null(auto.EffectiveRenderScale);
     }
 
+    public static TheoryData<string, string> StoredSmoothing => new()
+    {
+        { "true", "on" }, { "false", "off" }, { "\"on\"", "on" }, { "\"off\"", "off" }, { "\"auto\"", "auto" }, { "\"4x\"", "auto" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredSmoothing))]
+    public void Smoothing_reads_the_old_true_and_false_as_well_as_on_off_and_auto(string stored, string expected)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, $$"""{ "antiAliasing": {{stored}} }""");
+        Assert.Equal(expected, PlayerSettings.Load(_dir, _log).AntiAliasing);
+    }
+
     [Fact]
     public void A_command_line_that_gives_every_option_leaves_nothing_for_the_settings_to_fill()
     {
@@ -133,7 +147,7 @@ public sealed class SettingsFileTests : IDisposable
         s.SetMirrors(false);
         s.SetRenderScale(0.5f);
         s.SetShadows("high");
-        s.SetAntiAliasing(false);
+        s.SetAntiAliasing("off");
         string[] args =
         {
             "--width", "1024", "--height", "600", "--fullscreen", "--traffic", "off", "--day-length", "90",
