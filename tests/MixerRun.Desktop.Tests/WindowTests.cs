@@ -51,7 +51,8 @@ public class WindowTests
         string shot = Path.Combine(work, "garage.png");
         try
         {
-            var (code, output, err) = await RunGame(new[] { "--profile-dir", Path.Combine(work, "profile"), "--screenshot", shot, "--quit-after", "3" });
+            // Smoothing on, which software GL leaves off by default, so its shader is built and checked too.
+            var (code, output, err) = await RunGame(new[] { "--profile-dir", Path.Combine(work, "profile"), "--screenshot", shot, "--quit-after", "3", "--aa", "on" });
             Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
             Assert.True(File.Exists(shot), "no screenshot was written\n" + err);
             Assert.True(Png.DistinctColours(File.ReadAllBytes(shot)) > 200, "the picture is (nearly) one flat fill");
