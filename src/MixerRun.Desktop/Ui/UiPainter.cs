@@ -12,6 +12,11 @@ namespace MixerRun.Desktop.Ui;
 /// <summary>
 /// Draws the UI model in the order and layout of <see cref="UiWalk"/> (the hit test's too); a selectable
 /// tints its object's graphic by its state. Open dropdown lists go on top of all.
+/// On a software rasteriser the cost follows the blended pixel area; two cheaper-looking forms measured worse
+/// here (Mesa llvmpipe, HUD with the job board open): shapes drawn from a white area of a shared font atlas
+/// cost about 25 % more raster time than Raylib's 1×1 white texel, because they then sample a mipmapped
+/// texture trilinearly; and blending switched off for opaque cards flushes Raylib's batch at each switch,
+/// which stalled the UI pass for 4–7 ms a frame waiting on the rasteriser.
 /// </summary>
 internal sealed class UiPainter
 {
