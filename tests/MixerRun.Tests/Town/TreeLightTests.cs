@@ -23,7 +23,7 @@ public class TreeLightTests
         return uses.Where(u => u.Value > 2).Select(u => u.Key).ToHashSet();
     }
 
-    /// <summary>A conifer drawn with four sides reaches 0.29 m further than with six along one axis.</summary>
+    /// <summary>Four segments round a crown or conifer instead of six reach about 0.3 m further along one axis.</summary>
     const float BoundsSlack = 0.5f;
 
     [Fact]

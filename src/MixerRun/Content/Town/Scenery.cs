@@ -81,9 +81,13 @@ internal static class Scenery
     // Segments of the round things, the fewest where the chase and cockpit views still read them as round:
     // trees and bushes are most of the triangles the town hands to GL.
     const int TrunkSides = 4, CrownSegments = 6, CrownRings = 4, ConeSides = 6, BushSegments = 5, BushRings = 3;
-    // Their light versions, drawn from TreesLightFrom on, where a crown is a few pixels across.
-    const int LightCrownSegments = 5, LightCrownRings = 3, LightConeSides = 4, LightBushSegments = 4, LightBushRings = 2;
-    const float TreesLightFrom = 60f;
+    // Their light versions: crowns keep their four rings (the same outline from the side) on four segments,
+    // conifers go to four sides, bushes to two rings. A crown 100 m away is about 35 pixels tall in
+    // the chase view at 720 lines; closer the facets of the light one show.
+    const int LightCrownSegments = 4, LightCrownRings = 4, LightConeSides = 4, LightBushSegments = BushSegments, LightBushRings = 2;
+    const float TreesLightFrom = 100f;
+    /// <summary>A full bush's three rings are widest at 60 degrees from the poles; the light one's equator is drawn in to that width.</summary>
+    static readonly Vector3 LightBushWaist = new(MathF.Sin(MathF.PI / BushRings), 1f, MathF.Sin(MathF.PI / BushRings));
 
     public static void Trees(TownKit kit, KeepOut keep, ref SmallRandom random, int count)
     {
@@ -131,7 +135,7 @@ internal static class Scenery
             var bushes = kit.Batches.For(m.Bush, at, 40);
             var radii = new Vector3(r * 1.3f, r, r * 1.2f);
             bushes.Blob(at, radii, BushSegments, BushRings);
-            bushes.LightVersion(TreesLightFrom).Blob(at, radii, LightBushSegments, LightBushRings);
+            bushes.LightVersion(TreesLightFrom).Blob(at, radii * LightBushWaist, LightBushSegments, LightBushRings);
         }
     }
 
