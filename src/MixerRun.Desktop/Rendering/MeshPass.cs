@@ -3,6 +3,7 @@ using Raylib_cs;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using EngineMaterial = MixerRun.Engine.Rendering.Material;
+using EngineMesh = MixerRun.Engine.Rendering.Mesh;
 
 namespace MixerRun.Desktop.Rendering;
 
@@ -105,11 +106,17 @@ internal sealed unsafe class MeshPass
         {
             if (components[i] is not MeshRenderer { Mesh: not null, Material: not null } r) continue;
             if (r.Material.IsTranslucent) { translucent++; continue; }
-            var mesh = _meshes.Get(r.Mesh);
-            if (!_batches.ContainsKey((mesh, r.Material))) _batches.Add((mesh, r.Material), new Batch { Mesh = mesh, Material = r.Material });
+            PrepareBatch(r.Mesh, r.Material);
+            if (r.LightMesh != null) PrepareBatch(r.LightMesh, r.Material);
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Prepare(children[i], ref translucent);
+    }
+
+    void PrepareBatch(EngineMesh engineMesh, EngineMaterial material)
+    {
+        var mesh = _meshes.Get(engineMesh);
+        if (!_batches.ContainsKey((mesh, material))) _batches.Add((mesh, material), new Batch { Mesh = mesh, Material = material });
     }
 
     void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, bool castersOnly)
@@ -132,6 +139,8 @@ internal sealed unsafe class MeshPass
             float distanceSquared = Vector3.DistanceSquared(center, cameraPosition);
             if (half.LengthSquared() < smallSquared * distanceSquared) continue;
             if (castersOnly && (r.Material.IsTranslucent || half.Y < FlatHalfHeight)) continue;
+            var seen = r.MeshSeenFrom(cameraPosition, center, half);
+            if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
             LastDrawn++;
             if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, distanceSquared);
             else AddOpaque(mesh, r.Material, model, distanceSquared);

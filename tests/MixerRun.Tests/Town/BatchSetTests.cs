@@ -14,9 +14,11 @@ public class BatchSetTests
     const int BoxTriangles = 10;
 
     /// <summary>The meshes <paramref name="fill"/>'s batches emit into a scene.</summary>
-    static List<Mesh> Emitted(Action<BatchSet> fill)
+    static List<Mesh> Emitted(Action<BatchSet> fill) => Renderers(fill).Select(r => r.Mesh).ToList();
+
+    /// <summary>The renderers <paramref name="fill"/>'s batches emit into a scene.</summary>
+    static List<MeshRenderer> Renderers(Action<BatchSet> fill)
     {
-        var meshes = new List<Mesh>();
         using var run = new HeadlessRun(e => e.RegisterScene(0, "batches", s =>
         {
             var set = new BatchSet();
@@ -26,8 +28,7 @@ public class BatchSetTests
         run.Load(0);
         var renderers = new List<MeshRenderer>();
         run.Find("Geometry").GetComponentsInChildren(renderers, includeHidden: true);
-        foreach (var r in renderers) meshes.Add(r.Mesh!);
-        return meshes;
+        return renderers;
     }
 
     static Vector3 DistrictCentre(int cx, int cz) =>
@@ -75,6 +76,59 @@ public class BatchSetTests
         Assert.Equal(3, meshes.Count);
         Assert.Equal((full + 1) * BoxTriangles, Triangles(meshes));
         Assert.All(meshes, m => Assert.True(m.Vertices.Length <= MeshBatch.MaxVertices, $"{m.Name}: {m.Vertices.Length} vertices"));
+    }
+
+    const float LightFrom = 50f;
+    /// <summary>A box's light version: its four sides without the top, the same bounds in fewer triangles.</summary>
+    const int LightBoxTriangles = 8;
+
+    static void BoxesWithLight(BatchSet set, Vector3 at, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var batch = set.For(Paint, at, 24);
+            var where = at + new Vector3(i * 0.01f, 0f, 0f);
+            batch.Box(where, Vector3.One);
+            batch.LightVersion(LightFrom).Box(where, Vector3.One, 0f, BoxSides.Around);
+        }
+    }
+
+    public static TheoryData<string, int, int> LightSpreads => new()
+    {
+        // boxes in district (0,0); boxes in every other district
+        { "joined districts", 1, 1 },
+        { "a district per batch", 30, 30 },
+        { "a district split over two meshes beside a light one", MeshBatch.MaxVertices / 20 + 10, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LightSpreads))]
+    public void Every_batch_keeps_a_light_version_of_each_thing_in_it_with_the_same_bounds(string what, int inFirst, int inOthers)
+    {
+        var renderers = Renderers(set =>
+        {
+            for (int cz = 0; cz < BatchSet.Districts; cz++)
+                for (int cx = 0; cx < BatchSet.Districts; cx++)
+                    BoxesWithLight(set, DistrictCentre(cx, cz), cx == 0 && cz == 0 ? inFirst : inOthers);
+        });
+        int boxes = 0;
+        foreach (var r in renderers)
+        {
+            Assert.True(r.LightMesh != null, $"{what}: {r.Mesh.Name} has no light version");
+            Assert.Equal(LightFrom, r.LightFrom);
+            Assert.Equal(r.Mesh.Indices.Length / 3 / BoxTriangles, r.LightMesh!.Indices.Length / 3 / LightBoxTriangles);
+            Assert.Equal(r.Mesh.Center, r.LightMesh.Center);
+            Assert.Equal(r.Mesh.HalfExtents, r.LightMesh.HalfExtents);
+            boxes += r.Mesh.Indices.Length / 3 / BoxTriangles;
+        }
+        Assert.Equal(inFirst + (BatchSet.Districts * BatchSet.Districts - 1) * inOthers, boxes);
+    }
+
+    [Fact]
+    public void Batches_built_without_a_light_version_draw_their_mesh_at_any_distance()
+    {
+        var renderers = Renderers(set => Boxes(set, DistrictCentre(2, 3), 5));
+        Assert.All(renderers, r => Assert.Null(r.LightMesh));
     }
 
     public static TheoryData<float, int> Coordinates => new()

@@ -65,7 +65,7 @@ public sealed class BatchSet
             if (!grids.TryGetValue((material, layer), out var grid)) grids[(material, layer)] = grid = new DistrictPiece?[Districts * Districts];
             ref var piece = ref grid[cz * Districts + cx];
             piece ??= new DistrictPiece(cx, cz);
-            piece.Add(batch.ToMesh($"{material.Name} {cx},{cz}"));
+            piece.Add(batch.ToMesh($"{material.Name} {cx},{cz}"), batch.Light?.ToMesh($"{material.Name} {cx},{cz} light"), batch.LightFrom);
         }
         var emitter = new PieceEmitter(scene, parent);
         foreach (var ((material, layer), districts) in grids)
@@ -85,15 +85,24 @@ public sealed class BatchSet
 
         public void Emit(DistrictPiece piece, Material material, int layer)
         {
-            if (piece.Closed) { foreach (var part in piece.Parts) Renderer(part, material, layer); return; }
-            Renderer(piece.Parts.Count == 1 ? piece.Parts[0] : MeshJoin.Join($"{material.Name} {piece.Cx},{piece.Cz}+", piece.Parts), material, layer);
+            bool light = piece.HasLight;
+            if (piece.Closed)
+            {
+                for (int i = 0; i < piece.Parts.Count; i++)
+                    Renderer(piece.Parts[i], light ? piece.LightParts[i] : null, piece.LightFrom, material, layer);
+                return;
+            }
+            string name = $"{material.Name} {piece.Cx},{piece.Cz}+";
+            Renderer(Joined(name, piece.Parts), light ? Joined(name + " light", piece.LightParts) : null, piece.LightFrom, material, layer);
         }
 
-        void Renderer(Mesh mesh, Material material, int layer)
+        static Mesh Joined(string name, List<Mesh> parts) => parts.Count == 1 ? parts[0] : MeshJoin.Join(name, parts);
+
+        void Renderer(Mesh mesh, Mesh? light, float lightFrom, Material material, int layer)
         {
             var o = scene.Create($"{mesh.Name} #{_count++}", parent);
             o.Layer = layer;
-            o.AddComponent(new MeshRenderer(mesh, material));
+            o.AddComponent(new MeshRenderer(mesh, material) { LightMesh = light, LightFrom = light != null ? lightFrom : float.PositiveInfinity });
         }
     }
 }

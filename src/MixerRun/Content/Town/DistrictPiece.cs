@@ -11,13 +11,18 @@ internal sealed class DistrictPiece(int cx, int cz)
     /// <summary>The first district of the square that had something in it.</summary>
     public readonly int Cx = cx, Cz = cz;
     public readonly List<Mesh> Parts = new();
+    /// <summary>Each part's light version, one for one; kept only while every part has one.</summary>
+    public readonly List<Mesh> LightParts = new();
+    public float LightFrom { get; private set; } = float.PositiveInfinity;
+    public bool HasLight => LightParts.Count == Parts.Count;
     public bool Closed { get; private set; }
     public int Triangles { get; private set; }
     public int Vertices { get; private set; }
 
-    public void Add(Mesh part)
+    public void Add(Mesh part, Mesh? light = null, float lightFrom = float.PositiveInfinity)
     {
         Parts.Add(part);
+        if (light != null) { LightParts.Add(light); LightFrom = lightFrom; }
         Triangles += part.Indices.Length / 3;
         Vertices += part.Vertices.Length;
         Closed = Parts.Count > 1;
@@ -67,6 +72,8 @@ internal sealed class DistrictPiece(int cx, int cz)
     void Absorb(DistrictPiece p)
     {
         Parts.AddRange(p.Parts);
+        LightParts.AddRange(p.LightParts);
+        LightFrom = MathF.Min(LightFrom, p.LightFrom);
         Triangles += p.Triangles;
         Vertices += p.Vertices;
     }

@@ -29,6 +29,17 @@ public sealed class MeshBatch
 
     public Mesh ToMesh(string name) => _b.ToMesh(name);
 
+    /// <summary>The same things in fewer triangles, drawn from <see cref="LightFrom"/> on; null while none was asked for.</summary>
+    public MeshBatch? Light { get; private set; }
+    public float LightFrom { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>The light version of this batch, drawn instead once the camera is <paramref name="from"/> metres away or more.</summary>
+    public MeshBatch LightVersion(float from)
+    {
+        LightFrom = from;
+        return Light ??= new MeshBatch { UvMetres = UvMetres };
+    }
+
     /// <summary>A flat four-cornered face, corners in order round its edge.</summary>
     public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD) =>
         _b.Quad(a, b, c, d, normal, uvA, uvB, uvC, uvD);

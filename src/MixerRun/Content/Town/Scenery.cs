@@ -81,6 +81,13 @@ internal static class Scenery
     // Segments of the round things, the fewest where the chase and cockpit views still read them as round:
     // trees and bushes are most of the triangles the town hands to GL.
     const int TrunkSides = 4, CrownSegments = 6, CrownRings = 4, ConeSides = 6, BushSegments = 5, BushRings = 3;
+    // Their light versions: crowns keep their four rings (the same outline from the side) on four segments,
+    // conifers go to four sides, bushes to two rings. A crown 100 m away is about 35 pixels tall in
+    // the chase view at 720 lines; closer the facets of the light one show.
+    const int LightCrownSegments = 4, LightCrownRings = 4, LightConeSides = 4, LightBushSegments = BushSegments, LightBushRings = 2;
+    const float TreesLightFrom = 100f;
+    /// <summary>A full bush's three rings are widest at 60 degrees from the poles; the light one's equator is drawn in to that width.</summary>
+    static readonly Vector3 LightBushWaist = new(MathF.Sin(MathF.PI / BushRings), 1f, MathF.Sin(MathF.PI / BushRings));
 
     public static void Trees(TownKit kit, KeepOut keep, ref SmallRandom random, int count)
     {
@@ -97,9 +104,20 @@ internal static class Scenery
             kit.Batches.For(m.Trunk, at, 40).Cylinder(at, 0.25f, h + 1f, TrunkSides, 0.18f, caps: false);
             kit.Collider(at + new Vector3(0, h * 0.5f, 0), new Vector3(0.6f, h, 0.6f), 0f, "Tree");
             if (random.NextFloat() < 0.5f)
-                kit.Batches.For(m.Tree1, at, 60).Blob(at + new Vector3(0, h + 1.5f, 0), new Vector3(2.4f, 2.6f, 2.4f), CrownSegments, CrownRings);
+            {
+                var crown = kit.Batches.For(m.Tree1, at, 60);
+                var center = at + new Vector3(0, h + 1.5f, 0);
+                var radii = new Vector3(2.4f, 2.6f, 2.4f);
+                crown.Blob(center, radii, CrownSegments, CrownRings);
+                crown.LightVersion(TreesLightFrom).Blob(center, radii, LightCrownSegments, LightCrownRings);
+            }
             else
-                kit.Batches.For(m.Tree2, at, 40).Cylinder(at + new Vector3(0, h * 0.6f, 0), 2.2f, h + 3f, ConeSides, 0f, caps: false);
+            {
+                var cones = kit.Batches.For(m.Tree2, at, 40);
+                var coneFoot = at + new Vector3(0, h * 0.6f, 0);
+                cones.Cylinder(coneFoot, 2.2f, h + 3f, ConeSides, 0f, caps: false);
+                cones.LightVersion(TreesLightFrom).Cylinder(coneFoot, 2.2f, h + 3f, LightConeSides, 0f, caps: false);
+            }
         }
     }
 
@@ -114,7 +132,10 @@ internal static class Scenery
             placed++;
             float r = 0.7f + random.NextFloat() * 0.6f;
             var at = TownKit.At(p, r * 0.6f);
-            kit.Batches.For(m.Bush, at, 40).Blob(at, new Vector3(r * 1.3f, r, r * 1.2f), BushSegments, BushRings);
+            var bushes = kit.Batches.For(m.Bush, at, 40);
+            var radii = new Vector3(r * 1.3f, r, r * 1.2f);
+            bushes.Blob(at, radii, BushSegments, BushRings);
+            bushes.LightVersion(TreesLightFrom).Blob(at, radii * LightBushWaist, LightBushSegments, LightBushRings);
         }
     }
 
