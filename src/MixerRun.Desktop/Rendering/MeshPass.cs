@@ -126,6 +126,9 @@ internal sealed unsafe class MeshPass
         _translucentCount = 0;
         LastDrawn = 0;
         float smallSquared = camera.CullSmallerThan * camera.CullSmallerThan;
+        // Detail follows the camera that looks, in the shadow pass too (whose position is the sun's): a tree
+        // next to the truck casts its full crown.
+        var eye = camera.Owner.Position;
         var renderers = scene.AllOfType(typeof(MeshRenderer));
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -139,7 +142,7 @@ internal sealed unsafe class MeshPass
             float distanceSquared = Vector3.DistanceSquared(center, cameraPosition);
             if (half.LengthSquared() < smallSquared * distanceSquared) continue;
             if (castersOnly && (r.Material.IsTranslucent || half.Y < FlatHalfHeight)) continue;
-            var seen = r.MeshSeenFrom(cameraPosition, center, half);
+            var seen = r.MeshSeenFrom(eye, center, half);
             if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
             LastDrawn++;
             if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, distanceSquared);
