@@ -97,7 +97,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         // The map is drawn before the frame's first camera, even a map or mirror camera: the rasteriser then
         // fills it while those are prepared, instead of the main view's first draw waiting for it.
-        if (!_shadows.Ready && Quality.Shadows != ShadowQuality.Off && ShadowedCamera(scene, camera) is { } sunCamera)
+        if (!_shadows.Asked && Quality.Shadows != ShadowQuality.Off && ShadowedCamera(scene, camera) is { } sunCamera)
             DrawShadowMap(scene, sunCamera);
         Sections.Begin();
         bool intoTexture = camera.TargetTexture != null;

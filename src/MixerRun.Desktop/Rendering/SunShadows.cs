@@ -31,9 +31,11 @@ internal sealed class SunShadows : IDisposable
 
     /// <summary>Whether this frame's map is drawn and lit cameras should use it.</summary>
     public bool Ready { get; private set; }
+    /// <summary>Whether this frame has asked for the map already, drawn or not (night, off, no depth target).</summary>
+    public bool Asked { get; private set; }
     public Texture2D Depth => _target.Depth;
 
-    public void BeginFrame() => Ready = false;
+    public void BeginFrame() => Ready = Asked = false;
 
     /// <summary>Whether <paramref name="camera"/> is the window's lit main view (mirrors and maps go without).</summary>
     public static bool Wants(EngineCamera camera) =>
@@ -42,6 +44,7 @@ internal sealed class SunShadows : IDisposable
     /// <summary>Draws the map for the frame's first main camera; later ones reuse it.</summary>
     public void Render(Scene scene, EngineCamera camera, SceneLighting lighting, MeshPass pass, ShadowQuality quality, Vector3 eye, Vector3 forward)
     {
+        Asked = true;
         if (Ready || _failed || quality == ShadowQuality.Off || lighting.Daylight < NoShadowDaylight || lighting.SunColor == Vector3.Zero) return;
         _level = quality == ShadowQuality.High ? High : Low;
         if (!Allocate(_level.Resolution)) return;

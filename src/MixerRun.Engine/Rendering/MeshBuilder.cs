@@ -225,6 +225,33 @@ public sealed class MeshBuilder
         return len > TinyLength ? v / len : Vector3.Zero;
     }
 
+    /// <summary>A custom mesh's triangles as they are, after what is here already.</summary>
+    public void Append(Mesh mesh) => Append(mesh.Vertices, mesh.Normals, mesh.Uvs, mesh.Indices, Matrix4x4.Identity);
+
+    /// <summary>Another builder's triangles moved by <paramref name="transform"/>, normals turned with it.</summary>
+    public void Append(MeshBuilder part, in Matrix4x4 transform) =>
+        Append(part._positions, part._normals, part._uvs, part._indices, transform);
+
+    void Append(IReadOnlyList<Vector3> positions, IReadOnlyList<Vector3> normals, IReadOnlyList<Vector2> uvs, IReadOnlyList<int> indices, in Matrix4x4 transform)
+    {
+        bool moved = !transform.IsIdentity;
+        Matrix4x4.Invert(transform, out var inverse);
+        var normalTransform = Matrix4x4.Transpose(inverse);
+        // A mirroring transform turns every triangle inside out: wind them back.
+        bool mirrored = transform.GetDeterminant() < 0f;
+        int first = VertexCount;
+        for (int i = 0; i < positions.Count; i++)
+            Vertex(moved ? Vector3.Transform(positions[i], transform) : positions[i],
+                moved ? Vector3.Normalize(Vector3.TransformNormal(normals[i], normalTransform)) : normals[i], uvs[i]);
+        int whole = indices.Count - indices.Count % 3;
+        for (int t = 0; t < whole; t += 3)
+        {
+            _indices.Add(first + indices[t]);
+            _indices.Add(first + indices[mirrored ? t + 2 : t + 1]);
+            _indices.Add(first + indices[mirrored ? t + 1 : t + 2]);
+        }
+    }
+
     /// <summary>The same triangles with three vertices of their own each, for index buffers too narrow for this many vertices.</summary>
     public MeshBuilder Unindexed()
     {

@@ -45,7 +45,6 @@ public static class RigidMerge
         readonly HashSet<SceneObject> _staying = new(ReferenceEqualityComparer.Instance);
         readonly HashSet<SceneObject> _pivots = new(ReferenceEqualityComparer.Instance);
         readonly Dictionary<SceneObject, bool> _joinable = new(ReferenceEqualityComparer.Instance);
-        int[] _indexScratch = Array.Empty<int>();
         public int PartsJoined, MeshesMade;
 
         public Run(SceneObject root, IReadOnlyCollection<SceneObject> reachedByName, IReadOnlyCollection<SceneObject> pivots)
@@ -120,7 +119,7 @@ public static class RigidMerge
             if (part.GetComponent<MeshRenderer>() is { } r)
             {
                 Matrix4x4.Invert(pivot.LocalToWorld, out var toPivot);
-                Append(For(groups, r.Material).Builder, MeshShapes.Build(r.Mesh), part.LocalToWorld * toPivot);
+                For(groups, r.Material).Builder.Append(MeshShapes.Build(r.Mesh), part.LocalToWorld * toPivot);
                 PartsJoined++;
             }
             foreach (var child in part.Children) Join(child, pivot, groups);
@@ -132,27 +131,6 @@ public static class RigidMerge
             var made = new Group(material);
             groups.Add(made);
             return made;
-        }
-
-        void Append(MeshBuilder into, MeshBuilder part, Matrix4x4 transform)
-        {
-            Matrix4x4.Invert(transform, out var inverse);
-            var normalTransform = Matrix4x4.Transpose(inverse);
-            // A mirroring transform turns every triangle inside out: wind them back.
-            bool mirrored = transform.GetDeterminant() < 0f;
-            int first = into.VertexCount;
-            for (int i = 0; i < part.VertexCount; i++)
-                into.Vertex(Vector3.Transform(part.Positions[i], transform),
-                    Vector3.Normalize(Vector3.TransformNormal(part.Normals[i], normalTransform)), part.Uvs[i]);
-            int count = part.Indices.Count;
-            if (_indexScratch.Length < count) _indexScratch = new int[count];
-            for (int t = 0; t < count; t += 3)
-            {
-                _indexScratch[t] = first + part.Indices[t];
-                _indexScratch[t + 1] = first + part.Indices[mirrored ? t + 2 : t + 1];
-                _indexScratch[t + 2] = first + part.Indices[mirrored ? t + 1 : t + 2];
-            }
-            into.Triangles(_indexScratch.AsSpan(0, count));
         }
 
         void Emit(SceneObject pivot, List<Group> groups)

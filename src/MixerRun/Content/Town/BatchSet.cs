@@ -96,7 +96,13 @@ public sealed class BatchSet
             Renderer(Joined(name, piece.Parts), light ? Joined(name + " light", piece.LightParts) : null, piece.LightFrom, material, layer);
         }
 
-        static Mesh Joined(string name, List<Mesh> parts) => parts.Count == 1 ? parts[0] : MeshJoin.Join(name, parts);
+        static Mesh Joined(string name, List<Mesh> parts)
+        {
+            if (parts.Count == 1) return parts[0];
+            var joined = new MeshBuilder();
+            foreach (var part in parts) joined.Append(part);
+            return joined.ToMesh(name);
+        }
 
         void Renderer(Mesh mesh, Mesh? light, float lightFrom, Material material, int layer)
         {
