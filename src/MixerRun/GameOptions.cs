@@ -18,6 +18,7 @@ public static class GameOptions
     public const string TimeOfDayOption = "--time-of-day";
     public const string ShadowsOption = "--shadows";
     public const string AntiAliasingOption = "--aa";
+    public const string UiLayersOption = "--ui-layers";
     const float LongestDay = 86400f;
     const float LongestBenchCase = 3600f;
 
@@ -32,6 +33,7 @@ public static class GameOptions
         new(TimeOfDayOption, "--time-of-day T   the town's day starts at T (0 midnight, 0.5 noon, below 1; default 0)", FractionOfDay),
         new(ShadowsOption, "--shadows off|low|high   the sun's shadows (default low; off when headless)", OneOf("off", "low", "high")),
         new(AntiAliasingOption, "--aa on|off|auto   smoothed edges in the 3D view (default auto: on, off on software GL)", OneOf("on", "off", "auto")),
+        new(UiLayersOption, "--ui-layers on|off   keep the UI that did not change in layers instead of drawing it every frame (default on)", OneOf("on", "off")),
         new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
@@ -67,7 +69,7 @@ public static class GameOptions
         options?.GameValue(BenchSuiteOption) is { } text ? Float(text) : null;
 
     /// <summary>
-    /// The renderer's quality for the run: --shadows and --aa as given (the settings screen's choice is
+    /// The renderer's quality for the run: --shadows, --aa and --ui-layers as given (the settings screen's choice is
     /// filled in beforehand when they are not), else low shadows and the renderer's smoothing; a headless run has no
     /// pixels, so no shadows.
     /// </summary>
@@ -76,6 +78,7 @@ public static class GameOptions
         Shadows = options?.Headless == true ? Engine.Rendering.ShadowQuality.Off
             : Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(ShadowsOption)) ?? Engine.Rendering.ShadowQuality.Low,
         AntiAliasing = Engine.Rendering.RenderQuality.ParseAntiAliasing(options?.GameValue(AntiAliasingOption)),
+        KeptUiLayers = options?.GameValue(UiLayersOption) != "off",
     };
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>

@@ -2,10 +2,34 @@ using System.IO.Compression;
 
 namespace MixerRun.Desktop.Tests;
 
-/// <summary>Just enough PNG reading to count the colours of an 8-bit RGB or RGBA screenshot.</summary>
+/// <summary>Just enough PNG reading to look at an 8-bit RGB or RGBA screenshot.</summary>
 internal static class Png
 {
+    /// <summary>A decoded picture: rows top first, <see cref="Channels"/> bytes a pixel.</summary>
+    public sealed record Picture(int Width, int Height, int Channels, byte[] Pixels)
+    {
+        /// <summary>The largest difference of the red, green and blue values of one pixel of two pictures.</summary>
+        public int Difference(Picture other, int pixel)
+        {
+            int most = 0;
+            for (int k = 0; k < 3; k++) most = System.Math.Max(most, System.Math.Abs(Pixels[pixel * Channels + k] - other.Pixels[pixel * other.Channels + k]));
+            return most;
+        }
+    }
+
     public static int DistinctColours(byte[] file)
+    {
+        var picture = Decode(file);
+        var colours = new HashSet<int>();
+        for (int p = 0; p < picture.Width * picture.Height; p++)
+        {
+            int o = p * picture.Channels;
+            colours.Add(picture.Pixels[o] << 16 | picture.Pixels[o + 1] << 8 | picture.Pixels[o + 2]);
+        }
+        return colours.Count;
+    }
+
+    public static Picture Decode(byte[] file)
     {
         int width = 0, height = 0, channels = 0;
         var idat = new MemoryStream();
@@ -29,7 +53,7 @@ internal static class Png
         int stride = width * channels;
         var prev = new byte[stride];
         var row = new byte[stride];
-        var colours = new HashSet<int>();
+        var pixels = new byte[stride * height];
         for (int y = 0; y < height; y++)
         {
             int o = y * (stride + 1);
@@ -40,10 +64,10 @@ internal static class Png
                 int v = data[o + 1 + x];
                 row[x] = (byte)(filter switch { 0 => v, 1 => v + a, 2 => v + b, 3 => v + (a + b) / 2, 4 => v + Paeth(a, b, c), _ => v });
             }
-            for (int x = 0; x < width; x++) colours.Add(row[x * channels] << 16 | row[x * channels + 1] << 8 | row[x * channels + 2]);
+            row.CopyTo(pixels, y * stride);
             (prev, row) = (row, prev);
         }
-        return colours.Count;
+        return new Picture(width, height, channels, pixels);
     }
 
     static int Be(byte[] b, int i) => (b[i] << 24) | (b[i + 1] << 16) | (b[i + 2] << 8) | b[i + 3];

@@ -79,8 +79,44 @@ public class WindowTests
             });
             Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
             var passes = output.Split('\n').Single(l => l.StartsWith("bench engine passes:"));
+            // The HUD settles into its kept layers and is partly redrawn as the readings change.
+            Assert.Matches(@"bench UI layers: redrawn [1-9][0-9]* times", output);
             foreach (var pass in new[] { "Shadows", "MainCamera", "TextureCameras", "Ui", "Overlay" })
                 Assert.Matches($@"{pass} [0-9.]+ ms 0 B", passes);
+        }
+        finally { try { Directory.Delete(work, true); } catch (IOException) { } }
+    }
+
+    [Fact]
+    public async Task The_UI_shown_from_kept_layers_looks_as_drawn_every_frame()
+    {
+        string work = TempFolder("layers");
+        try
+        {
+            // At the job board, long enough for the HUD and the board to settle into the layers.
+            var shots = new Dictionary<string, Png.Picture>();
+            foreach (var layers in new[] { "on", "off" })
+            {
+                string shot = Path.Combine(work, $"board-{layers}.png"), script = Path.Combine(work, $"board-{layers}.txt");
+                File.WriteAllLines(script, new[] { "set carsel 1", "frames 2", "drive-to MissionsLoad", "frames 150", $"screenshot {shot}", "quit" });
+                var (code, output, err) = await RunGame(new[]
+                {
+                    "--profile-dir", Path.Combine(work, "profile-" + layers), "--scene", "1", "--script", script,
+                    "--time-of-day", "0.5", "--day-length", "3600", "--shadows", "off", "--ui-layers", layers,
+                });
+                Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
+                shots[layers] = Png.Decode(File.ReadAllBytes(shot));
+            }
+            var kept = shots["on"];
+            var drawn = shots["off"];
+            Assert.Equal((drawn.Width, drawn.Height), (kept.Width, kept.Height));
+            // The truck stops a little differently each run, and the board's panel lets the town show through,
+            // so a few pixels of the view differ; a layer shown upside down, shifted or blended wrongly would
+            // change most of the HUD.
+            int pixels = kept.Width * kept.Height, differing = 0;
+            for (int p = 0; p < pixels; p++)
+                if (kept.Difference(drawn, p) > 16) differing++;
+            Assert.True(differing < pixels / 50, $"{100.0 * differing / pixels:0.00} % of pixels differ by more than 16");
         }
         finally { try { Directory.Delete(work, true); } catch (IOException) { } }
     }

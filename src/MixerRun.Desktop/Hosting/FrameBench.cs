@@ -42,6 +42,7 @@ internal sealed class FrameBench
         var clock = Stopwatch.StartNew();
         double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + seconds;
         var jitStart = JitWork.Now();
+        var redrawsStart = _renderer.UiLayerRedraws;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
@@ -54,7 +55,7 @@ internal sealed class FrameBench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;
             // The first measured frame only switches the pass timings on, so they cover the same frames.
-            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); continue; }
+            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); redrawsStart = _renderer.UiLayerRedraws; continue; }
             engineTimes.Add(ms);
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
@@ -66,6 +67,8 @@ internal sealed class FrameBench
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench render scale: {(_renderer.Scale.Auto ? "auto" : "fixed")}, {_renderer.Scale.Current:0.0} at the end"));
         Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(engineTimes.Count));
+        var redraws = _renderer.UiLayerRedraws;
+        Console.WriteLine($"bench UI layers: redrawn {redraws.Redraws - redrawsStart.Redraws} times in {engineTimes.Count} frames, {redraws.Full - redrawsStart.Full} of them whole");
         Console.WriteLine(JitWork.Now().Since(jitStart).Describe("bench engine jit, measured frames"));
         Console.WriteLine($"bench engine allocated: {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} bytes per frame on average, {maxAllocated} at most");
 

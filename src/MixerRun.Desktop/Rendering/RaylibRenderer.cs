@@ -59,6 +59,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Per-pass timings, switched on by the bench.</summary>
     internal readonly FrameSections Sections = new();
 
+    /// <summary>How often the UI's kept layers were redrawn since start, in part or whole, and of those how often whole.</summary>
+    internal (int Redraws, int Full) UiLayerRedraws => _ui.LayerRedraws;
     public int ObjectsDrawn { get; private set; }
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
@@ -91,6 +93,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ColorConvert.ToRaylib(_lighting.Sky));
         Sections.End(FrameSections.Pass.Lighting);
+        Sections.Begin();
+        PrepareUi(scene);
+        Sections.End(FrameSections.Pass.Ui);
     }
 
     public void DrawCamera(Scene scene, EngineCamera camera)
@@ -227,6 +232,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _view.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableDepthTest();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _flares.Draw(scene, scene.Engine.Clock.UnscaledDeltaTime, w, h);
+        _ui.Draw(scene);
+        Sections.End(FrameSections.Pass.Ui);
+    }
+
+    void PrepareUi(Scene scene)
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         if (scene != _preparedScene || w != _preparedWidth || h != _preparedHeight)
         {
             // Once per scene and window size: what would otherwise be built the first time it shows.
@@ -236,9 +249,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _meshPass.Prepare(scene);
             _ui.Prepare(scene, w, h);
         }
-        _flares.Draw(scene, scene.Engine.Clock.UnscaledDeltaTime, w, h);
-        _ui.Draw(scene, w, h);
-        Sections.End(FrameSections.Pass.Ui);
+        _ui.Layered = Quality.KeptUiLayers;
+        _ui.BeginFrame(scene, w, h);
     }
 
     public void DrawOverlay(Scene scene, Overlay overlay)
@@ -260,6 +272,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _ui.Dispose();
         _sprites.Dispose();
         _shadows.Dispose();
         _view.Dispose();

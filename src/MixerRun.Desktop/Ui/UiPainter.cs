@@ -4,6 +4,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
 using MixerRun.Desktop.Rendering;
+using MixerRun.Desktop.Ui.Layers;
 using EngineColor = MixerRun.Engine.Math.Color;
 using Color = Raylib_cs.Color;
 
@@ -11,22 +12,32 @@ namespace MixerRun.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI model in the order and layout of <see cref="UiWalk"/> (the hit test's too); a selectable
-/// tints its object's graphic by its state. Open dropdown lists go on top of all.
+/// tints its object's graphic by its state. Open dropdown lists go on top of all. Each frame's draws are taken
+/// down first; those that have not changed for a while come from kept layers (<see cref="UiLayers"/>).
 /// On a software rasteriser the cost follows the blended pixel area; two cheaper-looking forms measured worse
 /// here (Mesa llvmpipe, HUD with the job board open): shapes drawn from a white area of a shared font atlas
 /// cost about 25 % more raster time than Raylib's 1×1 white texel, because they then sample a mipmapped
 /// texture trilinearly; and blending switched off for opaque cards flushes Raylib's batch at each switch,
 /// which stalled the UI pass for 4–7 ms a frame waiting on the rasteriser.
 /// </summary>
-internal sealed class UiPainter
+internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
 {
     readonly GpuTextures _textures;
     readonly TextLayouts _text;
     // Room for every canvas a scene shows at once (HUD, dialogs, shell, warnings, full map, advert), so none grows mid-drive.
     readonly List<UiCanvas> _canvases = new(UiWalk.CanvasCapacity);
+    // Sized for the busiest screen (the HUD with the job board open is about 300 draws), so none grows mid-drive.
+    readonly List<UiDraw> _draws = new(1024);
+    readonly UiLayers _layers = new();
     UiDropdown? _openDropdown;
     Rect _openRect;
     float _openScale;
+
+    /// <summary>Whether settled draws come from kept layers (on by default; off draws everything every frame).</summary>
+    public bool Layered = true;
+
+    /// <summary>How often the kept layers were redrawn since start, in part or whole, and of those how often whole.</summary>
+    public (int Redraws, int Full) LayerRedraws => _layers.Redraws;
 
     public UiPainter(GpuTextures textures, TextLayouts text)
     {
@@ -34,29 +45,50 @@ internal sealed class UiPainter
         _text = text;
     }
 
-    public void Draw(Scene scene, int width, int height)
+    /// <summary>
+    /// Takes down what the UI draws this frame and brings the kept layers up to date. Called before the 3D view
+    /// is drawn, so that a software rasteriser fills a redrawn layer while the view is prepared: drawn right
+    /// before the layer is shown, the window's draw of it waited for every pixel of the view first.
+    /// </summary>
+    public void BeginFrame(Scene scene, int width, int height)
     {
         UiWalk.Canvases(scene, _canvases);
         _openDropdown = null;
+        _draws.Clear();
+        _layers.NextFrame();
         var screen = UiWalk.Screen(width, height);
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
             float scale = canvas.ScaleFactor(width, height);
             var children = canvas.Owner.Children;
-            for (int c = 0; c < children.Count; c++) DrawTree(children[c], screen, scale);
+            for (int c = 0; c < children.Count; c++) Record(children[c], screen, scale);
         }
+        if (Layered) _layers.Update(_draws, width, height, this);
+        else _layers.Skip();
+    }
+
+    /// <summary>Draws the UI taken down by <see cref="BeginFrame"/> over the window.</summary>
+    public void Draw(Scene scene)
+    {
+        _layers.ShowBelow();
+        var draws = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_draws);
+        for (int i = 0; i < draws.Length; i++)
+            if (draws[i].Layer == UiLayer.Direct) Paint(draws[i]);
+        _layers.ShowAbove();
         if (_openDropdown != null) DrawOpenList(_openDropdown, _openRect, _openScale, scene.Engine.Input.MousePosition);
     }
 
     /// <summary>
     /// Lays out every label of the scene once, shown or hidden, so that a panel opening later (the job board)
-    /// draws without building text in the middle of a drive. Again after the window changes size.
+    /// draws without building text in the middle of a drive, and makes the kept layers. Again after the window
+    /// changes size.
     /// </summary>
     public void Prepare(Scene scene, int width, int height)
     {
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) PrepareCanvases(roots[i], width, height);
+        _layers.Prepare(width, height);
     }
 
     void PrepareCanvases(SceneObject o, int width, int height)
@@ -89,7 +121,8 @@ internal sealed class UiPainter
         return _text.Get(text.Text, pixels, text.Wrap ? rect.Width : 0f, keep);
     }
 
-    void DrawTree(SceneObject o, Rect parent, float scale)
+    /// <summary>Adds what <paramref name="o"/> and its children draw to this frame's list, in drawing order.</summary>
+    void Record(SceneObject o, Rect parent, float scale)
     {
         if (!o.ActiveInHierarchy) return;
         var components = o.Components;
@@ -101,21 +134,49 @@ internal sealed class UiPainter
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsLive) continue;
-            switch (c)
-            {
-                case UiImage image: DrawImage(image, rect, scale, tint); break;
-                case UiText text: DrawText(text, rect, scale, tint); break;
-            }
+            if (c.IsLive && c is UiImage or UiText) Add(c, rect, scale, tint);
         }
-        switch (selectable)
-        {
-            case UiSlider slider: DrawSlider(slider, rect, scale); break;
-            case UiToggle toggle: DrawToggle(toggle, rect, scale); break;
-            case UiDropdown dropdown: DrawDropdown(dropdown, rect, scale); break;
-        }
+        if (selectable is UiSlider or UiToggle or UiDropdown) Add(selectable, rect, scale, selectable.CurrentTint);
+        if (selectable is UiDropdown { IsOpen: true } open) { _openDropdown = open; _openRect = rect; _openScale = scale; }
         var children = o.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i], rect, scale);
+        for (int i = 0; i < children.Count; i++) Record(children[i], rect, scale);
+    }
+
+    void Add(Component item, Rect rect, float scale, EngineColor tint)
+    {
+        var draw = new UiDraw { Item = item, Rect = rect, Scale = scale, Tint = tint };
+        if (!UiDrawLooks.Describe(ref draw, this)) return;
+        draw.Settled = _layers.Observe(item, draw.Look);
+        _draws.Add(draw);
+    }
+
+    /// <summary>Draws one recorded draw into whatever target is current.</summary>
+    public void Paint(in UiDraw draw)
+    {
+        switch (draw.Item)
+        {
+            case UiImage image: DrawImage(image, draw.Rect, draw.Scale, draw.Tint); break;
+            case UiText text: DrawText(text, draw.Rect, draw.Scale, draw.Tint); break;
+            case UiSlider slider: DrawSlider(slider, draw.Rect, draw.Scale); break;
+            case UiToggle toggle: DrawToggle(toggle, draw.Rect, draw.Scale); break;
+            case UiDropdown dropdown: DrawDropdown(dropdown, draw.Rect, draw.Scale); break;
+        }
+    }
+
+    /// <summary>A label's laid-out block in window pixels: where its lines start and how far they reach.</summary>
+    public Rect TextBlock(UiText text, Rect rect, float scale)
+    {
+        var layout = LayoutOf(text, rect, scale, out float pixels);
+        float height = layout.Lines.Length * layout.LineHeight, width = 0f;
+        for (int i = 0; i < layout.Widths.Length; i++) width = System.Math.Max(width, layout.Widths[i]);
+        float x = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.XMax - width,
+            _ => rect.X + (rect.Width - width) / 2f,
+        };
+        float shadow = text.Shadow ? ShadowOffset(pixels) : 0f;
+        return new Rect(x, rect.Y + (rect.Height - height) / 2f, width + shadow, System.Math.Max(height, pixels) + shadow);
     }
 
     // ---- images ----
@@ -189,7 +250,7 @@ internal sealed class UiPainter
         float blockHeight = layout.Lines.Length * layout.LineHeight;
         float y = rect.Y + (rect.Height - blockHeight) / 2f + (layout.LineHeight - pixels) / 2f;
         var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.6f));
-        float shadowOffset = System.Math.Max(1f, pixels / 18f);
+        float shadowOffset = ShadowOffset(pixels);
         for (int i = 0; i < layout.Lines.Length; i++, y += layout.LineHeight)
         {
             float x = text.Align switch
@@ -203,6 +264,8 @@ internal sealed class UiPainter
         }
     }
 
+    static float ShadowOffset(float pixels) => System.Math.Max(1f, pixels / 18f);
+
     void DrawCaption(string caption, Rect rect, float pixels, Color color, float padding)
     {
         if (caption.Length == 0) return;
@@ -213,6 +276,9 @@ internal sealed class UiPainter
 
     // ---- controls ----
 
+    /// <summary>The slider handle's radius: this share of the element's height, at least this many pixels.</summary>
+    internal const float SliderHandleShare = 0.45f, MinSliderHandle = 6f;
+
     static void DrawSlider(UiSlider slider, Rect rect, float scale)
     {
         float t = System.Math.Clamp(slider.Normalized, 0f, 1f);
@@ -222,7 +288,7 @@ internal sealed class UiPainter
         Raylib.DrawRectangleRounded(track, 1f, 8, ColorConvert.ToRaylib(slider.TrackColor * tint));
         if (t > 0f)
             Raylib.DrawRectangleRounded(new Rectangle(track.X, track.Y, track.Width * t, track.Height), 1f, 8, ColorConvert.ToRaylib(slider.FillColor * tint));
-        float handle = System.Math.Max(6f, rect.Height * 0.45f);
+        float handle = System.Math.Max(MinSliderHandle, rect.Height * SliderHandleShare);
         var centre = new Vector2(rect.X + rect.Width * t, rect.Y + rect.Height / 2f);
         Raylib.DrawCircleV(centre, handle, ColorConvert.ToRaylib(slider.HandleColor * tint));
         Raylib.DrawCircleLinesV(centre, handle, ColorConvert.ToRaylib(slider.HandleOutlineColor));
@@ -248,7 +314,6 @@ internal sealed class UiPainter
         float s = rect.Height * 0.18f;
         var c = new Vector2(rect.XMax - rect.Height * 0.45f, rect.Y + rect.Height / 2f);
         Raylib.DrawTriangle(new Vector2(c.X - s, c.Y - s * 0.6f), new Vector2(c.X, c.Y + s * 0.6f), new Vector2(c.X + s, c.Y - s * 0.6f), ink);
-        if (dropdown.IsOpen) { _openDropdown = dropdown; _openRect = rect; _openScale = scale; }
     }
 
     void DrawOpenList(UiDropdown dropdown, Rect rect, float scale, Vector2 mouse)
@@ -266,4 +331,6 @@ internal sealed class UiPainter
             DrawCaption(dropdown.Options[i], r, pixels, ink, 12f * scale);
         }
     }
+
+    public void Dispose() => _layers.Dispose();
 }

@@ -34,6 +34,7 @@ public class BadOptionTests
         new object[] { new[] { "--time-of-day", "1" }, "--time-of-day: 1 is out of range [0, 1)" },
         new object[] { new[] { "--shadows", "ultra" }, "--shadows: takes off, low, high, not 'ultra'" },
         new object[] { new[] { "--aa", "4x" }, "--aa: takes on, off, auto, not '4x'" },
+        new object[] { new[] { "--ui-layers", "auto" }, "--ui-layers: takes on, off, not 'auto'" },
         new object[] { new[] { "--autoplay", "patient:11" }, "--autoplay" },
         new object[] { new[] { "--monkey", "x", "--quit-after", "5" }, "--monkey: 'x' is not a whole number" },
         new object[] { new[] { "--monkey", "1" }, "--monkey needs --quit-after S" },
