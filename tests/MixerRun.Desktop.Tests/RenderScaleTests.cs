@@ -39,34 +39,43 @@ public class RenderScaleTests
         var s = new RenderScale();
         Assert.True(s.Auto);
         Assert.Equal(1f, s.Current);
+        // One late window is not enough: a panel that opens costs one while it settles.
+        After(s, PixelBound, RenderScale.LateWindowsToStepDown - 1, 1f);
         After(s, PixelBound, 1, 0.9f);
         // The window after a change is not judged: it holds the frame that made the new target.
         After(s, PixelBound, 1, 0.9f);
-        After(s, PixelBound, 40, RenderScale.Min);
+        After(s, PixelBound, 60, RenderScale.Min);
     }
 
     [Fact]
     public void A_step_down_that_does_not_shorten_frames_is_undone_and_tried_again_later_each_time_later()
     {
         var s = new RenderScale();
-        After(s, Late, 1, 0.9f);
+        After(s, Late, 2, 0.9f);
         // The skipped window, then the judged one: just as late, so back to full size.
         After(s, Late, 2, 1f);
         // Eight late seconds (about eleven windows of 0.75 s) pass at full size before the next try...
         After(s, Late, 1 + 10, 1f);
-        After(s, Late, 2, 0.9f);
+        After(s, Late, 3, 0.9f);
         // ...which fails too, and the one after waits sixteen seconds.
         After(s, Late, 2, 1f);
         After(s, Late, 1 + 21, 1f);
-        After(s, Late, 2, 0.9f);
+        After(s, Late, 3, 0.9f);
     }
 
     [Fact]
-    public void One_hitch_changes_nothing()
+    public void One_hitch_or_one_late_window_changes_nothing()
     {
         var s = new RenderScale();
         s.FrameTook(RenderScale.BudgetMs * 5);
         Windows(s, OnTime * 0.9, 4);
+        Assert.Equal(1f, s.Current);
+        // A panel opening: one late window, then on time again, twice over.
+        for (int i = 0; i < 2; i++)
+        {
+            Windows(s, Late, 1);
+            Windows(s, OnTime, 1);
+        }
         Assert.Equal(1f, s.Current);
     }
 
@@ -74,13 +83,13 @@ public class RenderScaleTests
     public void Room_brings_it_back_up_and_a_step_up_that_runs_late_again_waits_longer_next_time()
     {
         var s = new RenderScale();
-        After(s, OnTimeFrom08, 3, 0.8f);
+        After(s, OnTimeFrom08, 6, 0.8f);
         // Frames on time at a 60 fps cap (about half a second a window): after four calm seconds, one step up.
         After(s, OnTime, 1 + 7, 0.8f);
         After(s, OnTime, 2, 0.9f);
 
         // That step runs late: undone, and the next try waits eight seconds instead of four.
-        After(s, Late, 2, 0.8f);
+        After(s, Late, 3, 0.8f);
         After(s, OnTime, 1 + 15, 0.8f);
         After(s, OnTime, 2, 0.9f);
     }

@@ -2,7 +2,8 @@ namespace MixerRun.Engine.Rendering;
 
 /// <summary>
 /// The share of the window's width and height the 3D view is drawn at (the UI always gets full resolution).
-/// Fixed, or automatic: a step down when frames run late, a step back up after a while without lateness.
+/// Fixed, or automatic: a step down when frames run late for a second, a step back up after a while without
+/// lateness.
 /// When the step up makes frames late again it is undone and the next try waits twice as long, so a frame
 /// rate that sits on the edge does not flicker between two sizes. A step down that does not make frames
 /// shorter is undone too: where the frame waits on something other than pixels (a software rasteriser's
@@ -22,6 +23,11 @@ public sealed class RenderScale
     public const int WindowFrames = 30;
     /// <summary>An average this much over budget is late (a capped 60 fps frame sits just at the budget).</summary>
     const double LateFactor = 1.1;
+    /// <summary>
+    /// Late windows in a row before a step down: a panel opening costs one late window while it settles into the
+    /// UI's kept layers, and a step down then would be judged against frames that were getting shorter anyway.
+    /// </summary>
+    public const int LateWindowsToStepDown = 2;
     /// <summary>Seconds without lateness before trying a step up, at first and at most.</summary>
     const double FirstProbeSeconds = 4, LongestProbeSeconds = 64;
     /// <summary>
@@ -43,6 +49,7 @@ public sealed class RenderScale
     bool _judgingDown;
     double _beforeDownMs;
     double _downHoldSeconds;
+    int _lateWindows;
     double _nextDownHoldSeconds = FirstDownHoldSeconds;
 
     /// <summary>The scale for this frame.</summary>
@@ -109,6 +116,7 @@ public sealed class RenderScale
             _probing = false;
             _calmSeconds = 0;
             if (_downHoldSeconds > 0) { _downHoldSeconds -= seconds; return; }
+            if (++_lateWindows < LateWindowsToStepDown) return;
             if (Current > Min)
             {
                 _judgingDown = true;
@@ -119,6 +127,7 @@ public sealed class RenderScale
         }
         _probing = false;
         _downHoldSeconds = 0;
+        _lateWindows = 0;
         _calmSeconds += seconds;
         if (Current < Max && _calmSeconds >= _probeSeconds)
         {
@@ -133,6 +142,7 @@ public sealed class RenderScale
         // Rounded to whole steps so repeated changes do not drift.
         Current = System.Math.Clamp(MathF.Round((Current + by) / Step) * Step, Min, Max);
         _skipWindow = true;
+        _lateWindows = 0;
     }
 
     void Restart()
@@ -146,5 +156,6 @@ public sealed class RenderScale
         _judgingDown = false;
         _downHoldSeconds = 0;
         _nextDownHoldSeconds = FirstDownHoldSeconds;
+        _lateWindows = 0;
     }
 }

@@ -14,10 +14,11 @@ internal sealed class UiSettling
     struct Track { public ulong Look; public int SameFrames; public int LastFrame; public int Backoff; }
 
     /// <summary>
-    /// Unchanged frames before a component first settles: half a second at 60 fps, so a label that changes every
-    /// few frames (a distance while driving) never does.
+    /// Unchanged frames before a component first settles. Short, because a panel that opens is drawn the slow way
+    /// until it settles (in town at 1920x1080 the p99 frame went from 16.0–17.9 ms with 30 frames to 16.3–16.7
+    /// with 8); a label that changes every few frames (a distance while driving) is held out by the backoff.
     /// </summary>
-    public const int SettleFrames = 30;
+    public const int SettleFrames = 8;
     /// <summary>Doublings of <see cref="SettleFrames"/> at most: about 16 s at 60 fps.</summary>
     public const int MaxBackoff = 5;
 
