@@ -141,7 +141,7 @@ internal sealed unsafe class MeshPass
             if (!frustum.Intersects(center, half)) continue;
             float distanceSquared = Vector3.DistanceSquared(center, cameraPosition);
             if (half.LengthSquared() < smallSquared * distanceSquared) continue;
-            if (castersOnly && (r.Material.IsTranslucent || half.Y < FlatHalfHeight)) continue;
+            if (castersOnly && (!r.CastsShadow || r.Material.IsTranslucent || half.Y < FlatHalfHeight)) continue;
             var seen = r.MeshSeenFrom(eye, center, half);
             if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
             LastDrawn++;

@@ -16,6 +16,8 @@ public sealed class MeshRenderer : Component
     public Mesh? LightMesh;
     /// <summary>Distance (metres) from the camera to the nearest point of the bounds at which <see cref="LightMesh"/> takes over.</summary>
     public float LightFrom = float.PositiveInfinity;
+    /// <summary>Whether it is drawn into the sun's shadow map (a showroom's roof lets its key light through).</summary>
+    public bool CastsShadow = true;
 
     public MeshRenderer() { }
     public MeshRenderer(Mesh mesh, Material material) { Mesh = mesh; Material = material; }

@@ -93,7 +93,7 @@ public static class RigidMerge
         }
 
         static bool Drawable(MeshRenderer r) =>
-            r.Enabled && r.Mesh != null && r.Material != null && !r.Material.IsTranslucent;
+            r.Enabled && r.Mesh != null && r.Material != null && !r.Material.IsTranslucent && r.CastsShadow;
 
         /// <summary>Joins what can be joined below <paramref name="o"/> into the groups of <paramref name="pivot"/>.</summary>
         public void Visit(SceneObject pivot, SceneObject o, List<Group>? groups = null)

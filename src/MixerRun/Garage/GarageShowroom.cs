@@ -49,31 +49,31 @@ internal static class GarageShowroom
             spoke.LocalEulerAngles = new Vector3(0, i * 45f, 0);
         }
         for (int i = 0; i < 2; i++)
-            Piece(scene, hall, "Stripe" + i, Mesh.Plane(0.25f, HallDepth - 4f, SurfaceCells), stripeMat, new Vector3(i == 0 ? -9.5f : 9.5f, 0.011f, 0));
+            Piece(scene, hall, "Stripe" + i, Mesh.Plane(0.25f, HallDepth - 4f, SurfaceCells), stripeMat, new Vector3(i == 0 ? -9.5f : 9.5f, 0.011f, 0), castsShadow: false);
 
         // Four walls, each with a light strip and an orange accent line.
         Wall(scene, hall, "WallBack", new Vector3(0, 0, HallDepth / 2f), -Vector3.UnitZ, HallWidth, wallMat);
         Wall(scene, hall, "WallLeft", new Vector3(-HallWidth / 2f, 0, 0), Vector3.UnitX, HallDepth, wallMat);
         Wall(scene, hall, "WallRight", new Vector3(HallWidth / 2f, 0, 0), -Vector3.UnitX, HallDepth, wallMat);
         Wall(scene, hall, "WallFront", new Vector3(0, 0, -HallDepth / 2f), Vector3.UnitZ, HallWidth, wallMat);
-        Piece(scene, hall, "Ceiling", Mesh.Box(HallWidth, 0.3f, HallDepth), trimMat, new Vector3(0, HallHeight, 0));
-        Piece(scene, hall, "SkirtBack", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, HallDepth / 2f - 0.25f));
-        Piece(scene, hall, "StripBack", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, HallDepth / 2f - 0.24f));
-        Piece(scene, hall, "AccentBack", Mesh.Box(HallWidth - 2f, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, HallDepth / 2f - 0.24f));
-        Piece(scene, hall, "SkirtFront", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, -HallDepth / 2f + 0.25f));
-        Piece(scene, hall, "StripFront", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, -HallDepth / 2f + 0.24f));
-        Piece(scene, hall, "AccentFront", Mesh.Box(HallWidth - 2f, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, -HallDepth / 2f + 0.24f));
-        Piece(scene, hall, "StripLeft", Mesh.Box(0.08f, 0.18f, HallDepth - 2f), stripMat, new Vector3(-HallWidth / 2f + 0.24f, 7.5f, 0));
-        Piece(scene, hall, "StripRight", Mesh.Box(0.08f, 0.18f, HallDepth - 2f), stripMat, new Vector3(HallWidth / 2f - 0.24f, 7.5f, 0));
-        Piece(scene, hall, "AccentLeft", Mesh.Box(0.08f, 0.08f, HallDepth - 2f), accentMat, new Vector3(-HallWidth / 2f + 0.24f, 1.2f, 0));
-        Piece(scene, hall, "AccentRight", Mesh.Box(0.08f, 0.08f, HallDepth - 2f), accentMat, new Vector3(HallWidth / 2f - 0.24f, 1.2f, 0));
+        Piece(scene, hall, "Ceiling", Mesh.Box(HallWidth, 0.3f, HallDepth), trimMat, new Vector3(0, HallHeight, 0), castsShadow: false);
+        Piece(scene, hall, "SkirtBack", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, HallDepth / 2f - 0.25f), castsShadow: false);
+        Piece(scene, hall, "StripBack", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, HallDepth / 2f - 0.24f), castsShadow: false);
+        Piece(scene, hall, "AccentBack", Mesh.Box(HallWidth - 2f, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, HallDepth / 2f - 0.24f), castsShadow: false);
+        Piece(scene, hall, "SkirtFront", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, -HallDepth / 2f + 0.25f), castsShadow: false);
+        Piece(scene, hall, "StripFront", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, -HallDepth / 2f + 0.24f), castsShadow: false);
+        Piece(scene, hall, "AccentFront", Mesh.Box(HallWidth - 2f, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, -HallDepth / 2f + 0.24f), castsShadow: false);
+        Piece(scene, hall, "StripLeft", Mesh.Box(0.08f, 0.18f, HallDepth - 2f), stripMat, new Vector3(-HallWidth / 2f + 0.24f, 7.5f, 0), castsShadow: false);
+        Piece(scene, hall, "StripRight", Mesh.Box(0.08f, 0.18f, HallDepth - 2f), stripMat, new Vector3(HallWidth / 2f - 0.24f, 7.5f, 0), castsShadow: false);
+        Piece(scene, hall, "AccentLeft", Mesh.Box(0.08f, 0.08f, HallDepth - 2f), accentMat, new Vector3(-HallWidth / 2f + 0.24f, 1.2f, 0), castsShadow: false);
+        Piece(scene, hall, "AccentRight", Mesh.Box(0.08f, 0.08f, HallDepth - 2f), accentMat, new Vector3(HallWidth / 2f - 0.24f, 1.2f, 0), castsShadow: false);
 
         // Ceiling lamps over the turntable: glowing panels with point lights under them.
         for (int i = 0; i < 4; i++)
         {
             float a = float.DegreesToRadians(45f + 90f * i);
             var at = new Vector3(MathF.Cos(a) * 6f, HallHeight - 0.3f, MathF.Sin(a) * 6f);
-            Piece(scene, hall, "LampPanel" + i, Mesh.Box(2.4f, 0.1f, 2.4f), stripMat, at);
+            Piece(scene, hall, "LampPanel" + i, Mesh.Box(2.4f, 0.1f, 2.4f), stripMat, at, castsShadow: false);
             var lamp = scene.Create("Lamp" + i, hall);
             lamp.LocalPosition = at - new Vector3(0, 0.6f, 0);
             lamp.AddComponent(new Light { Type = LightType.Point, Intensity = 1.3f, Range = 18f, Color = new Color(1f, 0.96f, 0.9f) });
@@ -108,11 +108,16 @@ internal static class GarageShowroom
         return spot;
     }
 
-    static SceneObject Piece(Scene scene, SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
+    /// <summary>
+    /// One piece of the hall. The key light stands for studio lamps, not the sun, so the roof, the walls and
+    /// their trim let it through (<paramref name="castsShadow"/> false): the floor is lit, and the truck, the
+    /// deck and the props cast their shadows on it.
+    /// </summary>
+    static SceneObject Piece(Scene scene, SceneObject parent, string name, Mesh mesh, Material material, Vector3 position, bool castsShadow = true)
     {
         var o = scene.Create(name, parent);
         o.LocalPosition = position;
-        o.AddComponent(new MeshRenderer(mesh, material));
+        o.AddComponent(new MeshRenderer(mesh, material) { CastsShadow = castsShadow });
         return o;
     }
 
@@ -127,7 +132,7 @@ internal static class GarageShowroom
         wall.LocalPosition = baseCenter + Vector3.UnitY * (HallHeight / 2f);
         wall.AddComponent(new BoxCollider { Size = new Vector3(System.Math.Abs(along.X) * width + System.Math.Abs(inward.X) * WallThickness, HallHeight, System.Math.Abs(along.Z) * width + System.Math.Abs(inward.Z) * WallThickness) });
         // The plane's own axes: width along the wall, facing the hall, length up.
-        var face = Piece(scene, wall, "Face", Mesh.Plane(width, HallHeight, SurfaceCells), material, inward * (WallThickness / 2f));
+        var face = Piece(scene, wall, "Face", Mesh.Plane(width, HallHeight, SurfaceCells), material, inward * (WallThickness / 2f), castsShadow: false);
         var up = Vector3.Cross(along, inward);
         face.LocalRotation = Quaternion.CreateFromRotationMatrix(new Matrix4x4(
             along.X, along.Y, along.Z, 0,
