@@ -52,6 +52,7 @@ internal sealed unsafe class MeshPass
     static readonly Comparison<TranslucentItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     TranslucentItem[] _translucent = new TranslucentItem[64];
     int _translucentCount;
+    bool _handsOver;
 
     public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader, RasterHandover handover)
     {
@@ -87,6 +88,9 @@ internal sealed unsafe class MeshPass
     public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, in ShadowReceivers receivers, bool castersOnly = false)
     {
         Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, castersOnly);
+        // The map is not handed over part-way: each hand-over starts a rasteriser scene that loads and stores
+        // the whole depth map, far more than its few depth-only draws cost (town: 1.9 to 1.4 ms on the pass).
+        _handsOver = !castersOnly;
         LastDrawCalls = 0;
         LastTriangles = 0;
         DrawOpaque(receivers);
@@ -216,7 +220,7 @@ internal sealed unsafe class MeshPass
                 for (int k = 0; k < b.Count; k++)
                 {
                     MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);
-                    _handover.Drew(1);
+                    if (_handsOver) _handover.Drew(1);
                 }
                 LastDrawCalls += b.Count;
                 LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
@@ -228,7 +232,7 @@ internal sealed unsafe class MeshPass
             program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh.Mesh, material, t, b.Count);
             // Binning costs by copy, not by call.
-            _handover.Drew(b.Count);
+            if (_handsOver) _handover.Drew(b.Count);
             LastDrawCalls++;
             LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
         }
@@ -280,7 +284,7 @@ internal sealed unsafe class MeshPass
             var material = _materials.Get(m, _shader.Single.Shader);
             _shader.Single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             Raylib.DrawMesh(item.Mesh.Mesh, material, GlSpace.ToRaylib(item.Model));
-            _handover.Drew(1);
+            if (_handsOver) _handover.Drew(1);
             LastTriangles += item.Mesh.Mesh.TriangleCount;
             item.Material = null!; // let go of references until the next frame fills the slot
             item.Mesh = null!;
