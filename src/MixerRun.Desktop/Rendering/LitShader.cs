@@ -142,8 +142,8 @@ internal sealed unsafe class LitShader : IDisposable
             float outside = smoothstep(0.8, 1.0, max(edge.x, edge.y));
             if (outside >= 1.0 || fragShadow.z >= 1.0) return 1.0;
             vec3 at = vec3(fragShadow.xy * 0.5 + 0.5, fragShadow.z - shadowParams.y);
-            // Written out, not looped: llvmpipe runs a loop's bookkeeping for every pixel, which cost more than
-            // the lookup itself (low: 8 of the 15 s of extra CPU over a fixed 8 s drive).
+            // Written out, not looped: llvmpipe runs a loop's bookkeeping for every pixel. Over a fixed 480-frame
+            // drive in town the four looped lookups took 103 s of CPU, written out 92 s (no shadows: 52 s).
         #ifdef FOUR_TAPS
             float d = shadowParams.z * shadowParams.x;
             float lit = 0.25 * (texture(texture1, at + vec3(-d, -d, 0.0)) + texture(texture1, at + vec3(d, -d, 0.0))
