@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using MixerRun.Engine.Rendering;
 using Color = MixerRun.Engine.Math.Color;
 
 namespace MixerRun.Desktop.Rendering;
@@ -132,7 +133,7 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 fragShadow;
         // A comparing sampler: one lookup gives the lit share of the 2x2 texels round the point, blended.
         uniform sampler2DShadow texture1;
-        // x one texel in map units, y depth bias, z half-width of the filter in texels (0: one lookup, 0.5: four).
+        // x one texel in map units, y depth bias, z offset of the four lookups in texels (FOUR_TAPS).
         uniform vec3 shadowParams;
         float sunlit()
         {
@@ -140,16 +141,17 @@ internal sealed unsafe class LitShader : IDisposable
             // Shadows fade out towards the edge of the mapped square instead of ending in a line.
             float outside = smoothstep(0.8, 1.0, max(edge.x, edge.y));
             if (outside >= 1.0 || fragShadow.z >= 1.0) return 1.0;
-            vec2 uv = fragShadow.xy * 0.5 + 0.5;
-            float depth = fragShadow.z - shadowParams.y;
-            float lit = 0.0, taps = 0.0;
-            for (float x = -shadowParams.z; x <= shadowParams.z + 0.001; x += 1.0)
-                for (float y = -shadowParams.z; y <= shadowParams.z + 0.001; y += 1.0)
-                {
-                    lit += texture(texture1, vec3(uv + vec2(x, y) * shadowParams.x, depth));
-                    taps += 1.0;
-                }
-            return mix(lit / taps, 1.0, outside);
+            vec3 at = vec3(fragShadow.xy * 0.5 + 0.5, fragShadow.z - shadowParams.y);
+            // Written out, not looped: llvmpipe runs a loop's bookkeeping for every pixel. Over a fixed 480-frame
+            // drive in town the four looped lookups took 103 s of CPU, written out 92 s (no shadows: 52 s).
+        #ifdef FOUR_TAPS
+            float d = shadowParams.z * shadowParams.x;
+            float lit = 0.25 * (texture(texture1, at + vec3(-d, -d, 0.0)) + texture(texture1, at + vec3(d, -d, 0.0))
+                + texture(texture1, at + vec3(-d, d, 0.0)) + texture(texture1, at + vec3(d, d, 0.0)));
+        #else
+            float lit = texture(texture1, at);
+        #endif
+            return mix(lit, 1.0, outside);
         }
         #endif
         #ifdef LOCAL_LIGHTS
@@ -206,27 +208,32 @@ internal sealed unsafe class LitShader : IDisposable
         SunAndVertexLocalShadowed,
         /// <summary>Depth alone, for the shadow map.</summary>
         Caster,
+        /// <summary>The shadowed shadings with four lookups a pixel instead of one (high quality's softer edges).</summary>
+        SunShadowedSoft,
+        SunAndLocalShadowedSoft,
+        SunAndVertexLocalShadowedSoft,
     }
 
     static readonly string[] ShadingDefines =
     {
         "#define FLAT\n", "", "#define LOCAL_LIGHTS\n", "#define SHADOWS\n", "#define LOCAL_LIGHTS\n#define SHADOWS\n",
         "#define VERTEX_LOCAL_LIGHTS\n", "#define VERTEX_LOCAL_LIGHTS\n#define SHADOWS\n", "#define FLAT\n#define CASTER\n",
+        "#define SHADOWS\n#define FOUR_TAPS\n", "#define LOCAL_LIGHTS\n#define SHADOWS\n#define FOUR_TAPS\n", "#define VERTEX_LOCAL_LIGHTS\n#define SHADOWS\n#define FOUR_TAPS\n",
     };
 
     /// <summary>Where a lit camera's point and spot lights are worked out.</summary>
     public enum LocalLighting { None, PerPixel, PerVertex }
 
-    // Rows by local lighting, columns without and with the sun's shadow.
+    // Rows by local lighting, columns by the sun's shadow: off, low (one lookup), high (four).
     static readonly Shading[,] LitShadings =
     {
-        { Shading.Sun, Shading.SunShadowed },
-        { Shading.SunAndLocal, Shading.SunAndLocalShadowed },
-        { Shading.SunAndVertexLocal, Shading.SunAndVertexLocalShadowed },
+        { Shading.Sun, Shading.SunShadowed, Shading.SunShadowedSoft },
+        { Shading.SunAndLocal, Shading.SunAndLocalShadowed, Shading.SunAndLocalShadowedSoft },
+        { Shading.SunAndVertexLocal, Shading.SunAndVertexLocalShadowed, Shading.SunAndVertexLocalShadowedSoft },
     };
 
-    /// <summary>The shading for a lit camera: its local lights (none, per pixel or per vertex), with the sun's shadow or not.</summary>
-    public static Shading Lit(LocalLighting local, bool shadowed) => LitShadings[(int)local, shadowed ? 1 : 0];
+    /// <summary>The shading for a lit camera: its local lights (none, per pixel or per vertex) and the sun's shadow.</summary>
+    public static Shading Lit(LocalLighting local, ShadowQuality shadow) => LitShadings[(int)local, (int)shadow];
 
     // Every variant drops see-through texels (leaves, sign edges). A discard-free twin for solid surfaces
     // was tried: under Mesa's llvmpipe it made the town slower, not faster (bench, 0.80x without it).

@@ -26,6 +26,8 @@ internal sealed unsafe class MeshPass
         public int Count;
         public bool Active;
         public bool Instanced;
+        /// <summary>Whether these copies may lie in the sun's shadow map (drawn with the shadowed shading).</summary>
+        public bool Shadowed;
     }
 
     struct TranslucentItem
@@ -42,7 +44,7 @@ internal sealed unsafe class MeshPass
     readonly LitShader _shader;
     readonly GpuTextures _textures;
     readonly RasterHandover _handover;
-    readonly Dictionary<(GpuMeshes.Entry, EngineMaterial), Batch> _batches = new();
+    readonly Dictionary<(GpuMeshes.Entry, EngineMaterial, bool Shadowed), Batch> _batches = new();
     readonly List<Batch> _active = new();
     Batch[] _order = new Batch[64];
     long[] _orderKeys = new long[64];
@@ -50,6 +52,7 @@ internal sealed unsafe class MeshPass
     static readonly Comparison<TranslucentItem> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     TranslucentItem[] _translucent = new TranslucentItem[64];
     int _translucentCount;
+    bool _handsOver;
 
     public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader, RasterHandover handover)
     {
@@ -74,12 +77,23 @@ internal sealed unsafe class MeshPass
     /// <paramref name="cameraPosition"/> first; <paramref name="castersOnly"/> keeps what casts a shadow (the
     /// shadow map): no see-through objects, no flat ones.
     /// </summary>
-    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, bool castersOnly = false)
+    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, bool castersOnly = false) =>
+        Draw(scene, camera, viewProjection, cameraPosition, default, castersOnly);
+
+    /// <summary>
+    /// As above, for a lit camera with the sun's shadow: what lies off the map is drawn first with the
+    /// unshadowed shading, then what may be shadowed. The far group keeps the main thread binning while the
+    /// rasteriser finishes the map, which the first shadowed draw has to wait for.
+    /// </summary>
+    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, in ShadowReceivers receivers, bool castersOnly = false)
     {
-        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, castersOnly);
+        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, castersOnly);
+        // The map is not handed over part-way: each hand-over starts a rasteriser scene that loads and stores
+        // the whole depth map, far more than its few depth-only draws cost (town: 1.9 to 1.4 ms on the pass).
+        _handsOver = !castersOnly;
         LastDrawCalls = 0;
         LastTriangles = 0;
-        DrawOpaque();
+        DrawOpaque(receivers);
         DrawTranslucent();
     }
 
@@ -106,20 +120,23 @@ internal sealed unsafe class MeshPass
         {
             if (components[i] is not MeshRenderer { Mesh: not null, Material: not null } r) continue;
             if (r.Material.IsTranslucent) { translucent++; continue; }
-            PrepareBatch(r.Mesh, r.Material);
-            if (r.LightMesh != null) PrepareBatch(r.LightMesh, r.Material);
+            for (int shadowed = 0; shadowed < 2; shadowed++)
+            {
+                PrepareBatch(r.Mesh, r.Material, shadowed == 1);
+                if (r.LightMesh != null) PrepareBatch(r.LightMesh, r.Material, shadowed == 1);
+            }
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Prepare(children[i], ref translucent);
     }
 
-    void PrepareBatch(EngineMesh engineMesh, EngineMaterial material)
+    void PrepareBatch(EngineMesh engineMesh, EngineMaterial material, bool shadowed)
     {
         var mesh = _meshes.Get(engineMesh);
-        if (!_batches.ContainsKey((mesh, material))) _batches.Add((mesh, material), new Batch { Mesh = mesh, Material = material });
+        if (!_batches.ContainsKey((mesh, material, shadowed))) _batches.Add((mesh, material, shadowed), new Batch { Mesh = mesh, Material = material, Shadowed = shadowed });
     }
 
-    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, bool castersOnly)
+    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, in ShadowReceivers receivers, bool castersOnly)
     {
         for (int i = 0; i < _active.Count; i++) { _active[i].Count = 0; _active[i].Active = false; }
         _active.Clear();
@@ -146,16 +163,16 @@ internal sealed unsafe class MeshPass
             if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
             LastDrawn++;
             if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, distanceSquared);
-            else AddOpaque(mesh, r.Material, model, distanceSquared);
+            else AddOpaque(mesh, r.Material, model, distanceSquared, receivers.Receives(center, half));
         }
     }
 
-    void AddOpaque(GpuMeshes.Entry mesh, EngineMaterial material, in Matrix4x4 model, float distance)
+    void AddOpaque(GpuMeshes.Entry mesh, EngineMaterial material, in Matrix4x4 model, float distance, bool shadowed)
     {
-        if (!_batches.TryGetValue((mesh, material), out var b))
+        if (!_batches.TryGetValue((mesh, material, shadowed), out var b))
         {
-            b = new Batch { Mesh = mesh, Material = material };
-            _batches.Add((mesh, material), b);
+            b = new Batch { Mesh = mesh, Material = material, Shadowed = shadowed };
+            _batches.Add((mesh, material, shadowed), b);
         }
         if (!b.Active) { b.Active = true; _active.Add(b); }
         if (b.Count == b.Transforms.Length)
@@ -173,17 +190,26 @@ internal sealed unsafe class MeshPass
         _translucent[_translucentCount++] = new TranslucentItem { Distance = distance, Mesh = mesh, Material = material, Model = model };
     }
 
-    void DrawOpaque()
+    void DrawOpaque(in ShadowReceivers receivers)
     {
         OrderByState();
-        // Single copies come first (see the order's key) and share one bound program.
-        var single = _shader.Single;
+        // Single copies come first in each group (see the order's key) and share one bound program.
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         bool bound = false;
+        bool shadowing = !receivers.Active;
+        if (receivers.Active) UseShading(receivers, shadowed: false);
+        var single = _shader.Single;
         for (int i = 0; i < _active.Count; i++)
         {
             var b = _order[i];
             var m = b.Material;
+            if (b.Shadowed && !shadowing)
+            {
+                if (bound) { MeshDraws.End(); bound = false; }
+                UseShading(receivers, shadowed: true);
+                single = _shader.Single;
+                shadowing = true;
+            }
             // Near first: hidden fragments then fail the depth test before they are shaded.
             Array.Sort(b.Distances, b.Transforms, 0, b.Count);
             if (!b.Instanced)
@@ -194,7 +220,7 @@ internal sealed unsafe class MeshPass
                 for (int k = 0; k < b.Count; k++)
                 {
                     MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);
-                    _handover.Drew(1);
+                    if (_handsOver) _handover.Drew(1);
                 }
                 LastDrawCalls += b.Count;
                 LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
@@ -206,15 +232,25 @@ internal sealed unsafe class MeshPass
             program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh.Mesh, material, t, b.Count);
             // Binning costs by copy, not by call.
-            _handover.Drew(b.Count);
+            if (_handsOver) _handover.Drew(b.Count);
             LastDrawCalls++;
             LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
         }
         if (bound) MeshDraws.End();
+        // See-through objects near the camera take the shadow too.
+        if (!shadowing) UseShading(receivers, shadowed: true);
+    }
+
+    void UseShading(in ShadowReceivers receivers, bool shadowed)
+    {
+        _shader.Use(shadowed ? receivers.Shadowed : receivers.Unshadowed);
+        // Unbound for the far group: a draw that binds the map waits for the rasteriser to finish it.
+        _materials.Shadow = shadowed ? receivers.Map : default;
     }
 
     /// <summary>
-    /// Single copies before instanced batches, each grouped by texture: a software rasteriser pays for every
+    /// What lies off the sun's map before what may be shadowed (one change of shading between the two); in
+    /// each, single copies before instanced batches, each grouped by texture: a software rasteriser pays for every
     /// change of program or texture between draws. Surfaces showing another camera's picture (the cab's map
     /// screen) come last: the first draw that reads a render target waits until the rasteriser has finished it,
     /// and by the end of the pass it has (1.7 ms a frame of waiting in town when it was drawn first).
@@ -230,7 +266,7 @@ internal sealed unsafe class MeshPass
             _order[i] = b;
             // The arrival index keeps the order stable from frame to frame within a texture.
             bool readsTarget = b.Material.MainTexture is RenderTexture;
-            _orderKeys[i] = ((readsTarget ? 1L : 0L) << 62) | ((b.Instanced ? 1L : 0L) << 61) | ((long)_textures.Get(b.Material.MainTexture).Id << 24) | (uint)i;
+            _orderKeys[i] = ((b.Shadowed ? 1L : 0L) << 62) | ((readsTarget ? 1L : 0L) << 61) | ((b.Instanced ? 1L : 0L) << 60) | ((long)_textures.Get(b.Material.MainTexture).Id << 24) | (uint)i;
         }
         Array.Sort(_orderKeys, _order, 0, n);
     }
@@ -248,7 +284,7 @@ internal sealed unsafe class MeshPass
             var material = _materials.Get(m, _shader.Single.Shader);
             _shader.Single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             Raylib.DrawMesh(item.Mesh.Mesh, material, GlSpace.ToRaylib(item.Model));
-            _handover.Drew(1);
+            if (_handsOver) _handover.Drew(1);
             LastTriangles += item.Mesh.Mesh.TriangleCount;
             item.Material = null!; // let go of references until the next frame fills the slot
             item.Mesh = null!;

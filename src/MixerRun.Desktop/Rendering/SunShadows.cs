@@ -13,10 +13,11 @@ namespace MixerRun.Desktop.Rendering;
 /// </summary>
 internal sealed class SunShadows : IDisposable
 {
-    /// <summary>One quality step: map size, the covered radius around the camera and the filter's half-width in texels.</summary>
+    /// <summary>One quality step: map size, the covered radius around the camera and the offset of the four lookups in texels (high).</summary>
     readonly record struct Level(int Resolution, float Radius, float FilterSpan);
 
     // Low: one comparing lookup (2x2 texels blended) over 0.11 m texels; high: four over 0.07 m texels and a wider area.
+    // The offset is the shader's; low has none.
     static readonly Level Low = new(1024, 55f, 0f), High = new(2048, 70f, 0.5f);
     /// <summary>Daylight under which the sun's direct light is too weak for a shadow to show.</summary>
     const float NoShadowDaylight = 0.02f;
@@ -34,6 +35,8 @@ internal sealed class SunShadows : IDisposable
     /// <summary>Whether this frame has asked for the map already, drawn or not (night, off, no depth target).</summary>
     public bool Asked { get; private set; }
     public Texture2D Depth => _target.Depth;
+    /// <summary>The quality this frame's map was drawn at (low or high), which picks the lookups.</summary>
+    public ShadowQuality Quality { get; private set; }
 
     public void BeginFrame() => Ready = Asked = false;
 
@@ -47,6 +50,7 @@ internal sealed class SunShadows : IDisposable
         Asked = true;
         if (Ready || _failed || quality == ShadowQuality.Off || lighting.Daylight < NoShadowDaylight || lighting.SunColor == Vector3.Zero) return;
         _level = quality == ShadowQuality.High ? High : Low;
+        Quality = quality == ShadowQuality.High ? ShadowQuality.High : ShadowQuality.Low;
         if (!Allocate(_level.Resolution)) return;
         _fit = ShadowFit.For(lighting.SunDirection, eye, forward, _level.Radius, _level.Resolution);
 
@@ -73,6 +77,10 @@ internal sealed class SunShadows : IDisposable
         var parameters = new Vector3(texelUv, BiasTexels * _fit.TexelSize * depthPerMetre, _level.FilterSpan);
         shader.SetShadow(_fit.ViewProjection, parameters, NormalOffsetTexels * _fit.TexelSize);
     }
+
+    /// <summary>This frame's map as seen by receivers drawn with <paramref name="unshadowed"/> or <paramref name="shadowed"/>.</summary>
+    public ShadowReceivers Receivers(LitShader.Shading unshadowed, LitShader.Shading shadowed) =>
+        new(_fit, NormalOffsetTexels * _fit.TexelSize, unshadowed, shadowed, Depth);
 
     bool Allocate(int resolution)
     {
