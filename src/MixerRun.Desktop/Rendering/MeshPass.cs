@@ -24,6 +24,8 @@ internal sealed unsafe class MeshPass
         public Matrix4x4[] Transforms = new Matrix4x4[16];
         public float[] Distances = new float[16];
         public int Count;
+        /// <summary>Squared distance from the camera to the nearest copy's bounds centre this frame.</summary>
+        public float Nearest;
         public bool Active;
         public bool Instanced;
         /// <summary>Whether these copies may lie in the sun's shadow map (drawn with the shadowed shading).</summary>
@@ -174,13 +176,14 @@ internal sealed unsafe class MeshPass
             b = new Batch { Mesh = mesh, Material = material, Shadowed = shadowed };
             _batches.Add((mesh, material, shadowed), b);
         }
-        if (!b.Active) { b.Active = true; _active.Add(b); }
+        if (!b.Active) { b.Active = true; b.Nearest = float.MaxValue; _active.Add(b); }
         if (b.Count == b.Transforms.Length)
         {
             Array.Resize(ref b.Transforms, b.Count * 2);
             Array.Resize(ref b.Distances, b.Count * 2);
         }
         b.Distances[b.Count] = distance;
+        b.Nearest = System.Math.Min(b.Nearest, distance);
         b.Transforms[b.Count++] = GlSpace.ToRaylib(model);
     }
 
@@ -250,11 +253,16 @@ internal sealed unsafe class MeshPass
 
     /// <summary>
     /// What lies off the sun's map before what may be shadowed (one change of shading between the two); in
-    /// each, single copies before instanced batches, each grouped by texture: a software rasteriser pays for every
-    /// change of program or texture between draws. Surfaces showing another camera's picture (the cab's map
+    /// each, single copies before instanced batches, nearest first, so that hidden pixels fail the depth test
+    /// before they are shaded, and tinted glass after the rest (it blends with what is behind it). Nearest first beat grouping by texture although it changes texture more often:
+    /// in town at 1280x720 on Mesa's software rasteriser, median 10.6–13.5 → 8.6–11.7 ms in three pairs, and
+    /// p99 21.7–22.2 → 20.2–21.2 ms at 1920x1080. Surfaces showing another camera's picture (the cab's map
     /// screen) come last: the first draw that reads a render target waits until the rasteriser has finished it,
     /// and by the end of the pass it has (1.7 ms a frame of waiting in town when it was drawn first).
     /// </summary>
+    /// <summary>Distance steps a metre in the order's key, and the last step (the key has 35 bits for it).</summary>
+    const float DistanceSteps = 16f, MaxDistanceStep = 1 << 30;
+
     void OrderByState()
     {
         int n = _active.Count;
@@ -264,9 +272,13 @@ internal sealed unsafe class MeshPass
             var b = _active[i];
             b.Instanced = b.Count >= InstancingThreshold;
             _order[i] = b;
-            // The arrival index keeps the order stable from frame to frame within a texture.
+            // Centimetre-ish steps of distance; the arrival index keeps equal ones in a stable order from frame to frame.
             bool readsTarget = b.Material.MainTexture is RenderTexture;
-            _orderKeys[i] = ((b.Shadowed ? 1L : 0L) << 62) | ((readsTarget ? 1L : 0L) << 61) | ((b.Instanced ? 1L : 0L) << 60) | ((long)_textures.Get(b.Material.MainTexture).Id << 24) | (uint)i;
+            // Tinted glass blends with what lies behind it, which must be there first.
+            bool blends = b.Material.MainTexture?.PartlyClear == true;
+            long near = (long)System.Math.Min(MathF.Sqrt(b.Nearest) * DistanceSteps, MaxDistanceStep);
+            _orderKeys[i] = ((b.Shadowed ? 1L : 0L) << 62) | ((readsTarget ? 1L : 0L) << 61) | ((b.Instanced ? 1L : 0L) << 60)
+                | ((blends ? 1L : 0L) << 59) | (near << 24) | (uint)i;
         }
         Array.Sort(_orderKeys, _order, 0, n);
     }

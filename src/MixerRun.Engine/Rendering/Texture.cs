@@ -53,6 +53,28 @@ public class Texture
 
     public void MarkChanged() => Version++;
 
+    /// <summary>Alpha values at or below this, or at or above 255 minus it, count as fully clear or fully solid.</summary>
+    const byte AlphaSlack = 8;
+    int _alphaVersion = -1;
+    bool _partlyClear;
+
+    /// <summary>
+    /// Whether some pixel is partly see-through (tinted glass), rather than every pixel solid or cut out:
+    /// such a surface blends with what was drawn behind it, so it must be drawn after that. Worked out once per change.
+    /// </summary>
+    public bool PartlyClear
+    {
+        get
+        {
+            if (_alphaVersion == Version) return _partlyClear;
+            _partlyClear = false;
+            for (int i = 3; i < Pixels.Length; i += 4)
+                if (Pixels[i] > AlphaSlack && Pixels[i] < 255 - AlphaSlack) { _partlyClear = true; break; }
+            _alphaVersion = Version;
+            return _partlyClear;
+        }
+    }
+
     static byte ToByte(float f) => (byte)System.Math.Clamp((int)(f * 255f + 0.5f), 0, 255);
 
     public override string ToString() => $"Texture {Name} {Width}x{Height}";
