@@ -93,15 +93,20 @@ public class WindowTests
         string work = TempFolder("layers");
         try
         {
-            // At the job board, long enough for the HUD and the board to settle into the layers.
+            // The garage's privacy question first (a window-wide backdrop settles into a layer), then the town at
+            // the job board, long enough for the HUD and the board to settle: nothing of the garage may show.
             var shots = new Dictionary<string, Png.Picture>();
             foreach (var layers in new[] { "on", "off" })
             {
                 string shot = Path.Combine(work, $"board-{layers}.png"), script = Path.Combine(work, $"board-{layers}.txt");
-                File.WriteAllLines(script, new[] { "set carsel 1", "frames 2", "drive-to MissionsLoad", "frames 150", $"screenshot {shot}", "quit" });
+                File.WriteAllLines(script, new[]
+                {
+                    "frames 30", "set consentpan 1", "set carsel 1", "scene 1", "frames 2", "drive-to MissionsLoad", "frames 150",
+                    $"screenshot {shot}", "quit",
+                });
                 var (code, output, err) = await RunGame(new[]
                 {
-                    "--profile-dir", Path.Combine(work, "profile-" + layers), "--scene", "1", "--script", script,
+                    "--profile-dir", Path.Combine(work, "profile-" + layers), "--script", script,
                     "--time-of-day", "0.5", "--day-length", "3600", "--shadows", "off", "--ui-layers", layers,
                 });
                 Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");

@@ -61,7 +61,13 @@ internal sealed class UiLayerTarget : IDisposable
             _nextIndex[d.Item] = _next.Count;
             _next.Add(new Member(d.Item, d.Look, d.Bounds));
         }
-        if (_next.Count == 0) { Swap(); return false; }
+        if (_next.Count == 0)
+        {
+            // What it held stays in the texture: the draws that fill it next are drawn over a cleared one.
+            if (_members.Count > 0) _blank = true;
+            Swap();
+            return false;
+        }
         Allocate(width, height);
         if (!_blank && contents.Value == _contents) return true;
         _contents = contents.Value;
