@@ -251,18 +251,19 @@ internal sealed unsafe class MeshPass
         _materials.Shadow = shadowed ? receivers.Map : default;
     }
 
-    /// <summary>
-    /// What lies off the sun's map before what may be shadowed (one change of shading between the two); in
-    /// each, single copies before instanced batches, nearest first, so that hidden pixels fail the depth test
-    /// before they are shaded, and tinted glass after the rest (it blends with what is behind it). Nearest first beat grouping by texture although it changes texture more often:
-    /// in town at 1280x720 on Mesa's software rasteriser, median 10.6–13.5 → 8.6–11.7 ms in three pairs, and
-    /// p99 21.7–22.2 → 20.2–21.2 ms at 1920x1080. Surfaces showing another camera's picture (the cab's map
-    /// screen) come last: the first draw that reads a render target waits until the rasteriser has finished it,
-    /// and by the end of the pass it has (1.7 ms a frame of waiting in town when it was drawn first).
-    /// </summary>
     /// <summary>Distance steps a metre in the order's key, and the last step (the key has 35 bits for it).</summary>
     const float DistanceSteps = 16f, MaxDistanceStep = 1 << 30;
 
+    /// <summary>
+    /// What lies off the sun's map before what may be shadowed (one change of shading between the two); in
+    /// each, single copies before instanced batches, nearest first, so that hidden pixels fail the depth test
+    /// before they are shaded, and tinted glass after the rest (it blends with what is behind it). Nearest
+    /// first beat grouping by texture although it changes texture more often: in town at 1280x720 on Mesa's
+    /// software rasteriser, median 10.6–13.5 → 8.6–11.7 ms in three pairs, and p99 21.7–22.2 → 20.2–21.2 ms at
+    /// 1920x1080. Surfaces showing another camera's picture (the cab's map screen) come last: the first draw
+    /// that reads a render target waits until the rasteriser has finished it, and by the end of the pass it
+    /// has (1.7 ms a frame of waiting in town when it was drawn first).
+    /// </summary>
     void OrderByState()
     {
         int n = _active.Count;

@@ -155,24 +155,26 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Matrix4x4.Invert(view, out var cameraToWorld);
         var eye = cameraToWorld.Translation;
         bool shadowed = !camera.Unlit && _shadows.Ready && SunShadows.Wants(camera);
-        var local = LitShader.LocalLighting.None;
+        ShadowReceivers receivers = default;
         if (camera.Unlit) _shader.Use(LitShader.Shading.Flat);
         else
         {
             _lighting.SelectLocalLights(scene, eye, Frustum.From(view * projection));
-            local = _lighting.Local.Count == 0 || camera.SunOnly ? LitShader.LocalLighting.None
+            var local = _lighting.Local.Count == 0 || camera.SunOnly ? LitShader.LocalLighting.None
                 : camera.LocalLightsPerVertex ? LitShader.LocalLighting.PerVertex : LitShader.LocalLighting.PerPixel;
-            _shader.Use(LitShader.Lit(local, ShadowQuality.Off));
+            var unshadowed = LitShader.Lit(local, ShadowQuality.Off);
+            _shader.Use(unshadowed);
             _shader.SetScene(_lighting, eye);
             if (shadowed)
             {
                 // Both shadings are ready: the pass draws what the map does not reach without it.
-                _shader.Use(LitShader.Lit(local, _shadows.Quality));
+                var withShadow = LitShader.Lit(local, _shadows.Quality);
+                _shader.Use(withShadow);
                 _shader.SetScene(_lighting, eye);
                 _shadows.Apply(_shader);
+                receivers = _shadows.Receivers(unshadowed, withShadow);
             }
         }
-        var receivers = shadowed ? _shadows.Receivers(LitShader.Lit(local, ShadowQuality.Off), LitShader.Lit(local, _shadows.Quality)) : default;
         _meshPass.Draw(scene, camera, view * projection, eye, receivers);
         _materials.Shadow = default;
         ObjectsDrawn += _meshPass.LastDrawn;

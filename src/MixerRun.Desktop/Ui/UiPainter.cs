@@ -136,7 +136,7 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
             var c = components[i];
             if (c.IsLive && c is UiImage or UiText) Add(c, rect, scale, tint);
         }
-        if (selectable is UiSlider or UiToggle or UiDropdown) Add(selectable, rect, scale, selectable.CurrentTint);
+        if (selectable is UiSlider or UiToggle or UiDropdown) Add(selectable, rect, scale, tint);
         if (selectable is UiDropdown { IsOpen: true } open) { _openDropdown = open; _openRect = rect; _openScale = scale; }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Record(children[i], rect, scale);
@@ -169,14 +169,8 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
         var layout = LayoutOf(text, rect, scale, out float pixels);
         float height = layout.Lines.Length * layout.LineHeight, width = 0f;
         for (int i = 0; i < layout.Widths.Length; i++) width = System.Math.Max(width, layout.Widths[i]);
-        float x = text.Align switch
-        {
-            TextAlign.Left => rect.X,
-            TextAlign.Right => rect.XMax - width,
-            _ => rect.X + (rect.Width - width) / 2f,
-        };
         float shadow = text.Shadow ? ShadowOffset(pixels) : 0f;
-        return new Rect(x, rect.Y + (rect.Height - height) / 2f, width + shadow, System.Math.Max(height, pixels) + shadow);
+        return new Rect(LineStart(text.Align, rect, width), rect.Y + (rect.Height - height) / 2f, width + shadow, System.Math.Max(height, pixels) + shadow);
     }
 
     // ---- images ----
@@ -253,18 +247,21 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
         float shadowOffset = ShadowOffset(pixels);
         for (int i = 0; i < layout.Lines.Length; i++, y += layout.LineHeight)
         {
-            float x = text.Align switch
-            {
-                TextAlign.Left => rect.X,
-                TextAlign.Right => rect.XMax - layout.Widths[i],
-                _ => rect.X + (rect.Width - layout.Widths[i]) / 2f,
-            };
+            float x = LineStart(text.Align, rect, layout.Widths[i]);
             if (text.Shadow) _text.DrawLine(layout, i, new Vector2(x + shadowOffset, y + shadowOffset), pixels, shadow);
             _text.DrawLine(layout, i, new Vector2(x, y), pixels, color);
         }
     }
 
     static float ShadowOffset(float pixels) => System.Math.Max(1f, pixels / 18f);
+
+    /// <summary>Where a line <paramref name="width"/> wide starts in <paramref name="rect"/>.</summary>
+    static float LineStart(TextAlign align, Rect rect, float width) => align switch
+    {
+        TextAlign.Left => rect.X,
+        TextAlign.Right => rect.XMax - width,
+        _ => rect.X + (rect.Width - width) / 2f,
+    };
 
     void DrawCaption(string caption, Rect rect, float pixels, Color color, float padding)
     {

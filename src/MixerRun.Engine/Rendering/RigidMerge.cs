@@ -9,7 +9,7 @@ namespace MixerRun.Engine.Rendering;
 /// (its pivot), and removes the parts. Software GL pays about 12 µs of main-thread time per draw call before
 /// a triangle is drawn, and a truck built of some 160 primitive parts drew in 160 calls.
 /// <para>A part is joined only where nothing can tell it has gone: its one component is an enabled mesh
-/// renderer with an opaque material (or it has none), it is shown and on its pivot's layer, no
+/// renderer with an opaque material that casts a shadow and has no lighter mesh (or it has none), it is shown and on its pivot's layer, no
 /// component field anywhere in the template points at it or its renderer, the caller does not name it as
 /// reached by name, and every child of it is joined too.</para>
 /// <para>A pivot is the root, an object with any other component, one a field points at or a tag finds (code
@@ -93,7 +93,7 @@ public static class RigidMerge
         }
 
         static bool Drawable(MeshRenderer r) =>
-            r.Enabled && r.Mesh != null && r.Material != null && !r.Material.IsTranslucent && r.CastsShadow;
+            r.Enabled && r.Mesh != null && r.Material != null && !r.Material.IsTranslucent && r.CastsShadow && r.LightMesh == null;
 
         /// <summary>Joins what can be joined below <paramref name="o"/> into the groups of <paramref name="pivot"/>.</summary>
         public void Visit(SceneObject pivot, SceneObject o, List<Group>? groups = null)

@@ -53,6 +53,9 @@ public class RigidMergeTests
             Part(Body, "SeeThrough", Mesh.Box(0.3f, 0.3f, 0.3f), Glass, new Vector3(0, 3, -3));
             Part(Body, "Switched", Mesh.Box(0.3f, 0.3f, 0.3f), Paint, new Vector3(0, 3, -4)).GetComponent<MeshRenderer>()!.Enabled = false;
             Part(Body, "NoShadow", Mesh.Box(0.3f, 0.3f, 0.3f), Paint, new Vector3(0, 3, -5)).GetComponent<MeshRenderer>()!.CastsShadow = false;
+            var lighter = Part(Body, "Lighter", Mesh.Box(0.3f, 0.3f, 0.3f), Paint, new Vector3(0, 3, -6)).GetComponent<MeshRenderer>()!;
+            lighter.LightMesh = Mesh.Box(0.3f, 0.3f, 0.3f);
+            lighter.LightFrom = 50f;
             var holderOfNamed = Part(Body, "Dash", Mesh.Box(1, 0.3f, 0.3f), Steel, new Vector3(0, 1.5f, 2.5f));
             ByName = Part(holderOfNamed, "Screen", Mesh.Quad(0.3f, 0.2f), Steel, new Vector3(0, 0.2f, 0));
         }
@@ -71,7 +74,7 @@ public class RigidMergeTests
     public static TheoryData<string> Staying => new()
     {
         "Body/WithOther", "Body/Referenced", "Body/InAList", "Body/OtherLayer", "Body/Hidden", "Body/Tagged",
-        "Body/SeeThrough", "Body/Switched", "Body/NoShadow", "Body/Dash", "Body/Dash/Screen", "Body/Spinner",
+        "Body/SeeThrough", "Body/Switched", "Body/NoShadow", "Body/Lighter", "Body/Dash", "Body/Dash/Screen", "Body/Spinner",
     };
 
     [Theory, MemberData(nameof(Staying))]

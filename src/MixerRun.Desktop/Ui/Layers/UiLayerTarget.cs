@@ -29,7 +29,7 @@ internal sealed class UiLayerTarget : IDisposable
     readonly List<EngineRect> _dirty = new(MaxDirtyRects * 2);
     RenderTexture2D _target;
     bool _hasTarget;
-    /// <summary>The texture holds nothing of the draws yet (new, or a new size).</summary>
+    /// <summary>The texture holds nothing of the draws it is asked for (new, a new size, or emptied since).</summary>
     bool _blank;
     ulong _contents;
 
@@ -77,6 +77,9 @@ internal sealed class UiLayerTarget : IDisposable
         Redraws++;
         if (full) { FullRedraws++; _dirty.Clear(); _dirty.Add(new EngineRect(0, 0, width, height)); }
         Redraw(draws, width, height, paint);
+        _cells.Begin(width, height);
+        for (int i = 0; i < _next.Count; i++) _cells.Mark(_next[i].Bounds);
+        _cells.End();
         Swap();
         return true;
     }
@@ -114,6 +117,7 @@ internal sealed class UiLayerTarget : IDisposable
         _dirty.Add(all);
     }
 
+    /// <summary>Clears the rectangles in <see cref="_dirty"/> and draws this layer's draws there again, clipped to them.</summary>
     void Redraw(List<UiDraw> draws, int width, int height, IUiDrawPainter? paint)
     {
         Rlgl.DrawRenderBatchActive();
@@ -134,9 +138,6 @@ internal sealed class UiLayerTarget : IDisposable
         }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
-        _cells.Begin(width, height);
-        for (int i = 0; i < _next.Count; i++) _cells.Mark(_next[i].Bounds);
-        _cells.End();
     }
 
     /// <summary>Lays the layer over what the window holds, only where it has something.</summary>
@@ -168,7 +169,6 @@ internal sealed class UiLayerTarget : IDisposable
     }
 
     bool Fits(int width, int height) => _hasTarget && _target.Texture.Width == width && _target.Texture.Height == height;
-
 
     /// <summary>Makes the texture and the cells for this window size ahead of the first frame that needs them.</summary>
     public void Allocate(int width, int height)
