@@ -34,16 +34,17 @@ public class RenderScaleTests
     static double OnTimeFrom08(float scale) => scale > 0.95f ? Late : scale > 0.85f ? RenderScale.BudgetMs * 1.3 : OnTime;
 
     [Fact]
-    public void Late_frames_lower_it_in_steps_down_to_the_floor()
+    public void Late_frames_lower_it_first_to_about_half_the_pixels_then_in_steps_down_to_the_floor()
     {
         var s = new RenderScale();
         Assert.True(s.Auto);
         Assert.Equal(1f, s.Current);
         // One late window is not enough: a panel that opens costs one while it settles.
         After(s, PixelBound, RenderScale.LateWindowsToStepDown - 1, 1f);
-        After(s, PixelBound, 1, 0.9f);
+        After(s, PixelBound, 1, RenderScale.FirstStepDown);
         // The window after a change is not judged: it holds the frame that made the new target.
-        After(s, PixelBound, 1, 0.9f);
+        After(s, PixelBound, 1, RenderScale.FirstStepDown);
+        After(s, PixelBound, RenderScale.LateWindowsToStepDown + 1, RenderScale.FirstStepDown - RenderScale.Step);
         After(s, PixelBound, 60, RenderScale.Min);
     }
 
@@ -51,16 +52,16 @@ public class RenderScaleTests
     public void A_step_down_that_does_not_shorten_frames_is_undone_and_tried_again_later_each_time_later()
     {
         var s = new RenderScale();
-        After(s, Late, 2, 0.9f);
+        After(s, Late, 2, RenderScale.FirstStepDown);
         // The skipped window, then the judged one: just as late, so back to full size.
         After(s, Late, 2, 1f);
         // Eight late seconds (about eleven windows of 0.75 s) pass at full size before the next try...
         After(s, Late, 1 + 10, 1f);
-        After(s, Late, 3, 0.9f);
+        After(s, Late, 3, RenderScale.FirstStepDown);
         // ...which fails too, and the one after waits sixteen seconds.
         After(s, Late, 2, 1f);
         After(s, Late, 1 + 21, 1f);
-        After(s, Late, 3, 0.9f);
+        After(s, Late, 3, RenderScale.FirstStepDown);
     }
 
     [Fact]
@@ -83,15 +84,59 @@ public class RenderScaleTests
     public void Room_brings_it_back_up_and_a_step_up_that_runs_late_again_waits_longer_next_time()
     {
         var s = new RenderScale();
-        After(s, OnTimeFrom08, 6, 0.8f);
+        After(s, OnTimeFrom08, 3, 0.7f);
         // Frames on time at a 60 fps cap (about half a second a window): after four calm seconds, one step up.
-        After(s, OnTime, 1 + 7, 0.8f);
-        After(s, OnTime, 2, 0.9f);
+        After(s, OnTimeFrom08, 1 + 7, 0.7f);
+        After(s, OnTimeFrom08, 1, 0.8f);
+        // The window after a change is skipped, then four seconds again.
+        After(s, OnTimeFrom08, 1 + 9, 0.9f);
 
         // That step runs late: undone, and the next try waits eight seconds instead of four.
-        After(s, Late, 3, 0.8f);
-        After(s, OnTime, 1 + 15, 0.8f);
-        After(s, OnTime, 2, 0.9f);
+        After(s, OnTimeFrom08, 3, 0.8f);
+        After(s, OnTimeFrom08, 1 + 16, 0.8f);
+        After(s, OnTimeFrom08, 1, 0.9f);
+    }
+
+    [Fact]
+    public void Late_again_at_full_size_it_goes_back_to_the_scale_it_came_up_from()
+    {
+        var s = new RenderScale();
+        // Late at full size only: down to the first step, then up while on time, to full size.
+        Func<float, double> lateAtFull = scale => scale > 0.95f ? Late : OnTime;
+        After(s, lateAtFull, 3, RenderScale.FirstStepDown);
+        After(s, lateAtFull, 9 + 10 + 10, 1f);
+        // Late again there: back to 0.9, where it was on time, not to the first step.
+        After(s, lateAtFull, 3, 0.9f);
+    }
+
+    /// <summary>Windows of frames well within budget on average, <paramref name="misses"/> of each over it.</summary>
+    static void WindowsWithMisses(RenderScale s, int misses, int windows)
+    {
+        for (int w = 0; w < windows; w++)
+            for (int i = 0; i < RenderScale.WindowFrames; i++)
+                s.FrameTook(i < misses ? RenderScale.BudgetMs * 1.2 : RenderScale.BudgetMs * 0.8);
+    }
+
+    [Theory]
+    [InlineData(RenderScale.MissesAllowed, 1f)]
+    [InlineData(RenderScale.MissesAllowed + 1, RenderScale.FirstStepDown)]
+    public void Frames_that_miss_the_budget_more_than_once_a_window_are_late_even_when_the_average_is_not(int misses, float expected)
+    {
+        var s = new RenderScale();
+        WindowsWithMisses(s, misses, RenderScale.LateWindowsToStepDown);
+        Assert.Equal(expected, s.Current, 3);
+    }
+
+    [Fact]
+    public void A_step_down_that_brings_frames_on_time_stays_though_the_average_barely_moves()
+    {
+        var s = new RenderScale();
+        WindowsWithMisses(s, RenderScale.MissesAllowed + 2, RenderScale.LateWindowsToStepDown);
+        Assert.Equal(RenderScale.FirstStepDown, s.Current, 3);
+        // The skipped window, then the judged one: the misses are gone, the average only 3 % shorter.
+        WindowsWithMisses(s, RenderScale.MissesAllowed + 2, 1);
+        WindowsWithMisses(s, RenderScale.MissesAllowed, 1);
+        Assert.Equal(RenderScale.FirstStepDown, s.Current, 3);
     }
 
     [Fact]

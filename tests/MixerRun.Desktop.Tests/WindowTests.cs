@@ -37,6 +37,26 @@ public class WindowTests
         return (p.ExitCode, await stdout, await stderr);
     }
 
+    /// <summary>Plays <paramref name="script"/> (which takes a screenshot into SHOT) with <paramref name="gameArgs"/> and decodes the picture.</summary>
+    static async Task<Png.Picture> Screenshot(string work, string name, IEnumerable<string> script, params string[] gameArgs)
+    {
+        string shot = Path.Combine(work, name + ".png"), scriptFile = Path.Combine(work, name + ".txt");
+        File.WriteAllLines(scriptFile, script.Select(line => line.Replace("SHOT", shot)));
+        var (code, output, err) = await RunGame(new[] { "--profile-dir", Path.Combine(work, "profile-" + name), "--script", scriptFile }.Concat(gameArgs));
+        Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
+        return Png.Decode(File.ReadAllBytes(shot));
+    }
+
+    /// <summary>The share of pixels of <paramref name="a"/> and <paramref name="b"/> that differ by more than <paramref name="levels"/>.</summary>
+    static double ShareDiffering(Png.Picture a, Png.Picture b, int levels)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        int pixels = a.Width * a.Height, differing = 0;
+        for (int p = 0; p < pixels; p++)
+            if (a.Difference(b, p) > levels) differing++;
+        return (double)differing / pixels;
+    }
+
     static string TempFolder(string what)
     {
         string work = Path.Combine(Path.GetTempPath(), $"mixerrun-{what}-" + Guid.NewGuid().ToString("N"));
@@ -95,33 +115,36 @@ public class WindowTests
         {
             // The garage's privacy question first (a window-wide backdrop settles into a layer), then the town at
             // the job board, long enough for the HUD and the board to settle: nothing of the garage may show.
-            var shots = new Dictionary<string, Png.Picture>();
-            foreach (var layers in new[] { "on", "off" })
-            {
-                string shot = Path.Combine(work, $"board-{layers}.png"), script = Path.Combine(work, $"board-{layers}.txt");
-                File.WriteAllLines(script, new[]
-                {
-                    "frames 30", "set consentpan 1", "set carsel 1", "scene 1", "frames 2", "drive-to MissionsLoad", "frames 150",
-                    $"screenshot {shot}", "quit",
-                });
-                var (code, output, err) = await RunGame(new[]
-                {
-                    "--profile-dir", Path.Combine(work, "profile-" + layers), "--script", script,
-                    "--time-of-day", "0.5", "--day-length", "3600", "--shadows", "off", "--ui-layers", layers,
-                });
-                Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
-                shots[layers] = Png.Decode(File.ReadAllBytes(shot));
-            }
-            var kept = shots["on"];
-            var drawn = shots["off"];
-            Assert.Equal((drawn.Width, drawn.Height), (kept.Width, kept.Height));
+            string[] script = { "frames 30", "set consentpan 1", "set carsel 1", "scene 1", "frames 2", "drive-to MissionsLoad", "frames 150", "screenshot SHOT", "quit" };
+            string[] args = { "--time-of-day", "0.5", "--day-length", "3600", "--shadows", "off", "--ui-layers" };
+            var kept = await Screenshot(work, "board-on", script, args.Append("on").ToArray());
+            var drawn = await Screenshot(work, "board-off", script, args.Append("off").ToArray());
             // The truck stops a little differently each run, and the board's panel lets the town show through,
             // so a few pixels of the view differ; a layer shown upside down, shifted or blended wrongly would
             // change most of the HUD.
-            int pixels = kept.Width * kept.Height, differing = 0;
-            for (int p = 0; p < pixels; p++)
-                if (kept.Difference(drawn, p) > 16) differing++;
-            Assert.True(differing < pixels / 50, $"{100.0 * differing / pixels:0.00} % of pixels differ by more than 16");
+            double share = ShareDiffering(kept, drawn, 16);
+            Assert.True(share < 0.02, $"{100 * share:0.00} % of pixels differ by more than 16");
+        }
+        finally { try { Directory.Delete(work, true); } catch (IOException) { } }
+    }
+
+    [Theory]
+    [InlineData("off")]
+    [InlineData("on")]
+    public async Task A_lower_render_scale_shows_the_same_view_stretched_over_the_window(string smoothing)
+    {
+        string work = TempFolder("scale");
+        try
+        {
+            // Parked at the start of the drive: the same picture at full size and at 0.7, only softer.
+            string[] script = { "set carsel 1", "frames 60", "screenshot SHOT", "quit" };
+            string[] args = { "--scene", "1", "--time-of-day", "0.5", "--day-length", "3600", "--shadows", "off", "--aa", smoothing, "--render-scale" };
+            var full = await Screenshot(work, "full", script, args.Append("1").ToArray());
+            var scaled = await Screenshot(work, "scaled", script, args.Append("0.7").ToArray());
+            // Softer edges change under 1 % of pixels by more than 32 levels here; the view shown upside down
+            // changed 72 %, and the whole target stretched over the window instead of the view's part 55 %.
+            double share = ShareDiffering(full, scaled, 32);
+            Assert.True(share < 0.03, $"{100 * share:0.00} % of pixels differ by more than 32");
         }
         finally { try { Directory.Delete(work, true); } catch (IOException) { } }
     }

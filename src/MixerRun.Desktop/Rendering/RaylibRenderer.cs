@@ -80,6 +80,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_lastFrameStart != 0) _view.Scale.FrameTook(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
         _lastFrameStart = now;
+        if (scene != _preparedScene && _view.Scale.Auto) _view.WarmUp();
         _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Quality.AntiAliasing ?? !_handover.Active);
         if (_view.SmoothingFailed && !_smoothingWarned)
         {

@@ -5,15 +5,15 @@ using MixerRun.Engine.Rendering;
 namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
-/// The window's 3D view at <see cref="RenderScale.Current"/>: full-window cameras draw into an off-screen
-/// target of that share of the window, which is stretched over the window before the UI is drawn on top at
-/// full resolution. At scale 1 cameras draw straight into the window, unless the view is smoothed
+/// The window's 3D view at <see cref="RenderScale.Current"/>: full-window cameras draw into that share of a
+/// window-sized off-screen target (its lower left part), which is stretched over the window before the UI is
+/// drawn on top at full resolution. At scale 1 cameras draw straight into the window, unless the view is smoothed
 /// (<see cref="EdgeSmoothing"/>), which needs the finished view as a texture.
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
     RenderTexture2D _target;
-    bool _hasTarget, _open, _drawn, _cleared, _smooth;
+    bool _hasTarget, _open, _drawn, _cleared, _smooth, _warmUp;
     EdgeSmoothing? _smoothing;
 
     public readonly RenderScale Scale = new();
@@ -33,7 +33,7 @@ internal sealed class ScaledView : IDisposable
     /// </summary>
     public void BeginFrame(int windowWidth, int windowHeight, bool smooth)
     {
-        float s = Scale.Current;
+        float s = _warmUp ? System.Math.Min(Scale.Current, RenderScale.Max - RenderScale.Step) : Scale.Current;
         if (smooth && _smoothing == null)
         {
             _smoothing = new EdgeSmoothing();
@@ -41,19 +41,30 @@ internal sealed class ScaledView : IDisposable
         }
         _smooth = smooth && !SmoothingFailed;
         Active = s < RenderScale.Max || _smooth;
+        _warmUp = false;
         _drawn = _cleared = false;
         if (!Active) { Width = windowWidth; Height = windowHeight; return; }
-        int w = System.Math.Max(1, (int)MathF.Round(windowWidth * s)), h = System.Math.Max(1, (int)MathF.Round(windowHeight * s));
-        if (!_hasTarget || _target.Texture.Width != w || _target.Texture.Height != h)
+        // The target keeps the window's size and the view takes its lower left part: a change of scale then
+        // costs nothing, where making a new target stalled the frame for 60 ms or more.
+        if (!_hasTarget || _target.Texture.Width != windowWidth || _target.Texture.Height != windowHeight)
         {
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(w, h);
+            _target = Raylib.LoadRenderTexture(windowWidth, windowHeight);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _hasTarget = true;
         }
+        int w = System.Math.Max(1, (int)MathF.Round(windowWidth * s)), h = System.Math.Max(1, (int)MathF.Round(windowHeight * s));
         Width = w;
         Height = h;
     }
+
+    /// <summary>
+    /// Draws the next frame a step below full size even when the scale is full. A software rasteriser builds
+    /// its shading anew for each kind of target it draws into and its stretching copy the first time it
+    /// stretches; done on a scene's first frame, that work hides in the scene's loading instead of stalling the
+    /// first change of scale (the copy took 46 ms, the frame 64 ms, in town at 1920x1080).
+    /// </summary>
+    public void WarmUp() => _warmUp = true;
 
     /// <summary>
     /// Whether a camera with this viewport draws into the target: only full-window ones, and only until the
@@ -62,34 +73,53 @@ internal sealed class ScaledView : IDisposable
     public bool Takes(in MixerRun.Engine.Math.Rect viewport) =>
         Active && !_drawn && viewport.X == 0f && viewport.Y == 0f && viewport.Width == 1f && viewport.Height == 1f;
 
-    /// <summary>Draws into the target from here on; the frame's first use starts it at the sky's colour.</summary>
+    /// <summary>
+    /// Draws into the view's part of the target from here on (viewport and scissor); the frame's first use
+    /// starts that part at the sky's colour.
+    /// </summary>
     public void Open(Color sky)
     {
         if (_open) return;
         Raylib.BeginTextureMode(_target);
         _open = true;
+        Aim();
         if (!_cleared) { Raylib.ClearBackground(sky); _cleared = true; }
+    }
+
+    /// <summary>Keeps drawing, clearing included, inside the view's part of the target.</summary>
+    void Aim()
+    {
+        Rlgl.Viewport(0, 0, Width, Height);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, Width, Height);
     }
 
     public void Close()
     {
         if (!_open) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
         _open = false;
     }
 
-    /// <summary>Stretches what the cameras drew over the window, once a frame, opaque.</summary>
+    /// <summary>
+    /// Stretches what the cameras drew over the window, once a frame, opaque: with a framebuffer blit where GL
+    /// has one (the blit copies, so the target's alpha does not matter), else as a textured quad.
+    /// </summary>
     public void Present(int windowWidth, int windowHeight)
     {
         if (!Active || _drawn) return;
         _drawn = true;
         Close();
         Rlgl.DrawRenderBatchActive();
+        if (!_smooth && FramebufferBlit.Copy(_target.Id, Width, Height, windowWidth, windowHeight)) return;
         // Translucent objects leave alpha below 1 in the target; the view itself is opaque.
         Rlgl.DisableColorBlend();
         var destination = new Rectangle(0, 0, windowWidth, windowHeight);
-        if (_smooth) _smoothing!.Draw(_target.Texture, destination);
-        else Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, _target.Texture.Width, _target.Texture.Height), destination, Vector2.Zero, 0f, Color.White);
+        var source = new Rectangle(0, 0, Width, Height);
+        if (_smooth) _smoothing!.Draw(_target.Texture, source, destination);
+        else Raylib.DrawTexturePro(_target.Texture, source, destination, Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -16,4 +16,18 @@ internal static class SystemGl
                 return fn;
         return IntPtr.Zero;
     }
+
+    /// <summary>
+    /// The address of a later OpenGL entry point (one the system library need not export), asked of the
+    /// platform's GL loader; zero when there is none.
+    /// </summary>
+    public static unsafe IntPtr FindExtension(string name)
+    {
+        if (OperatingSystem.IsMacOS()) return Find(name);
+        string loader = OperatingSystem.IsWindows() ? "wglGetProcAddress" : "glXGetProcAddressARB";
+        var getProc = (delegate* unmanaged<byte*, IntPtr>)Find(loader);
+        if (getProc == null) return IntPtr.Zero;
+        var bytes = System.Text.Encoding.ASCII.GetBytes(name + "\0");
+        fixed (byte* p = bytes) return getProc(p);
+    }
 }

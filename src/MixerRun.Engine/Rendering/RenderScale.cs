@@ -2,11 +2,12 @@ namespace MixerRun.Engine.Rendering;
 
 /// <summary>
 /// The share of the window's width and height the 3D view is drawn at (the UI always gets full resolution).
-/// Fixed, or automatic: a step down when frames run late for a second, a step back up after a while without
-/// lateness.
-/// When the step up makes frames late again it is undone and the next try waits twice as long, so a frame
-/// rate that sits on the edge does not flicker between two sizes. A step down that does not make frames
-/// shorter is undone too: where the frame waits on something other than pixels (a software rasteriser's
+/// Fixed, or automatic: a step down when frames run late for a second (late on average, or missing the budget
+/// more than once in half a second), a step back up after a while without lateness.
+/// The first step down from full size is a large one (<see cref="FirstStepDown"/>), since drawing off-screen and
+/// stretching has a cost of its own. When the step up makes frames late again it is undone and the next try
+/// waits twice as long, so a frame rate that sits on the edge does not flicker between two sizes. A step down
+/// that leaves frames late and does not make them shorter is undone too: where the frame waits on something other than pixels (a software rasteriser's
 /// single-threaded vertex work, say) a smaller view only blurs the picture; the next try waits twice as long.
 /// The window host registers the one it uses as a service; a settings screen sets <see cref="Auto"/> or
 /// <see cref="Fixed"/>.
@@ -17,12 +18,27 @@ public sealed class RenderScale
     public const float Max = 1f;
     /// <summary>One step of the automatic mode: about a fifth fewer pixels near full size.</summary>
     public const float Step = 0.1f;
+    /// <summary>
+    /// Where the first step down from full size lands: about half the pixels. Below full size the view is drawn
+    /// off-screen and stretched over the window, which costs about what a fifth of the pixels do on a software
+    /// rasteriser (1920x1080 in town: 0.9 ran 16.1–17.8 ms median where full size ran 13.9–14.9, 0.7 ran
+    /// 12.7–13.7), so a first step of one <see cref="Step"/> only made frames longer.
+    /// </summary>
+    public const float FirstStepDown = 0.7f;
     /// <summary>Frame time the automatic mode holds to: 60 frames a second.</summary>
     public const double BudgetMs = 1000.0 / 60.0;
     /// <summary>Frames averaged before each decision: half a second at 60 fps, so a single hitch changes nothing.</summary>
     public const int WindowFrames = 30;
     /// <summary>An average this much over budget is late (a capped 60 fps frame sits just at the budget).</summary>
     const double LateFactor = 1.1;
+    /// <summary>A single frame this much over budget missed it: past a 60 fps cap's jitter.</summary>
+    const double MissFactor = 1.03;
+    /// <summary>
+    /// Missed frames a window may hold and still be on time. One is a hitch; more are a stutter a player sees
+    /// even when the average is well within budget, as at 1920x1080 here, where the slowest frames of a drive
+    /// ran 3 ms over the median.
+    /// </summary>
+    public const int MissesAllowed = 1;
     /// <summary>
     /// Late windows in a row before a step down: a panel opening costs one late window while it settles into the
     /// UI's kept layers, and a step down then would be judged against frames that were getting shorter anyway.
@@ -41,13 +57,16 @@ public sealed class RenderScale
     bool _auto = true;
     float _fixed = Max;
     double _windowMs;
-    int _windowCount;
+    int _windowCount, _windowMisses;
     bool _skipWindow;
     double _calmSeconds;
     double _probeSeconds = FirstProbeSeconds;
     bool _probing;
     bool _judgingDown;
     double _beforeDownMs;
+    float _beforeDownScale = Max;
+    /// <summary>Where a step down from full size goes: <see cref="FirstStepDown"/>, or the scale full size was last reached from.</summary>
+    float _belowFull = FirstStepDown;
     double _downHoldSeconds;
     int _lateWindows;
     double _nextDownHoldSeconds = FirstDownHoldSeconds;
@@ -90,19 +109,23 @@ public sealed class RenderScale
     {
         if (!_auto || !double.IsFinite(milliseconds) || milliseconds < 0) return;
         _windowMs += milliseconds;
+        if (milliseconds > BudgetMs * MissFactor) _windowMisses++;
         if (++_windowCount < WindowFrames) return;
         double average = _windowMs / _windowCount, seconds = _windowMs / 1000.0;
+        bool late = average > BudgetMs * LateFactor || _windowMisses > MissesAllowed;
         _windowMs = 0;
         _windowCount = 0;
+        _windowMisses = 0;
         // The window right after a change also holds the frame that made the new target: judge the next one.
         if (_skipWindow) { _skipWindow = false; return; }
 
         if (_judgingDown)
         {
             _judgingDown = false;
-            if (average > _beforeDownMs * (1 - MinStepDownGain))
+            // Kept when it paid: frames on time now, or clearly shorter.
+            if (late && average > _beforeDownMs * (1 - MinStepDownGain))
             {
-                Change(+Step);
+                MoveTo(_beforeDownScale);
                 _downHoldSeconds = _nextDownHoldSeconds;
                 _nextDownHoldSeconds = System.Math.Min(_nextDownHoldSeconds * 2, LongestDownHoldSeconds);
                 return;
@@ -110,7 +133,7 @@ public sealed class RenderScale
             _nextDownHoldSeconds = FirstDownHoldSeconds;
         }
 
-        if (average > BudgetMs * LateFactor)
+        if (late)
         {
             if (_probing) _probeSeconds = System.Math.Min(_probeSeconds * 2, LongestProbeSeconds);
             _probing = false;
@@ -121,7 +144,8 @@ public sealed class RenderScale
             {
                 _judgingDown = true;
                 _beforeDownMs = average;
-                Change(-Step);
+                _beforeDownScale = Current;
+                MoveTo(Current >= Max ? _belowFull : Current - Step);
             }
             return;
         }
@@ -133,22 +157,26 @@ public sealed class RenderScale
         {
             _probing = true;
             _calmSeconds = 0;
-            Change(+Step);
+            // Full size reached from here was on time here: the way back down, should it be needed.
+            if (Current + Step >= Max) _belowFull = Current;
+            MoveTo(Current + Step);
         }
     }
 
-    void Change(float by)
+    void MoveTo(float scale)
     {
         // Rounded to whole steps so repeated changes do not drift.
-        Current = System.Math.Clamp(MathF.Round((Current + by) / Step) * Step, Min, Max);
+        Current = System.Math.Clamp(MathF.Round(scale / Step) * Step, Min, Max);
         _skipWindow = true;
         _lateWindows = 0;
     }
 
     void Restart()
     {
+        _belowFull = FirstStepDown;
         _windowMs = 0;
         _windowCount = 0;
+        _windowMisses = 0;
         _skipWindow = false;
         _calmSeconds = 0;
         _probeSeconds = FirstProbeSeconds;
