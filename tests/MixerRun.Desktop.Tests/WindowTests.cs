@@ -136,13 +136,15 @@ public class WindowTests
         string work = TempFolder("scale");
         try
         {
-            // Parked at the start of the drive: the same picture at full size and at 0.7, only softer.
-            string[] script = { "set carsel 1", "frames 60", "screenshot SHOT", "quit" };
+            // At the job board: the same picture at full size and at 0.7, only softer, the town hidden behind the
+            // board in both (it is drawn upside down into the smaller view's target, straight into the window at
+            // full size).
+            string[] script = { "set carsel 1", "frames 2", "drive-to MissionsLoad", "frames 30", "screenshot SHOT", "quit" };
             string[] args = { "--scene", "1", "--time-of-day", "0.5", "--day-length", "3600", "--shadows", "off", "--aa", smoothing, "--render-scale" };
             var full = await Screenshot(work, "full", script, args.Append("1").ToArray());
             var scaled = await Screenshot(work, "scaled", script, args.Append("0.7").ToArray());
-            // Softer edges change under 1 % of pixels by more than 32 levels here; the view shown upside down
-            // changed 72 %, and the whole target stretched over the window instead of the view's part 55 %.
+            // Softer edges change about 1 % of pixels by more than 32 levels here; the view shown upside down
+            // changed 44 %.
             double share = ShareDiffering(full, scaled, 32);
             Assert.True(share < 0.03, $"{100 * share:0.00} % of pixels differ by more than 32");
         }

@@ -28,6 +28,7 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
     readonly List<UiCanvas> _canvases = new(UiWalk.CanvasCapacity);
     // Sized for the busiest screen (the HUD with the job board open is about 300 draws), so none grows mid-drive.
     readonly List<UiDraw> _draws = new(1024);
+    readonly UiOccluders _occluders = new();
     readonly UiLayers _layers = new();
     UiDropdown? _openDropdown;
     Rect _openRect;
@@ -38,6 +39,9 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
 
     /// <summary>How often the kept layers were redrawn since start, in part or whole, and of those how often whole.</summary>
     public (int Redraws, int Full) LayerRedraws => _layers.Redraws;
+
+    /// <summary>Where this frame's UI hides the view, in window pixels (after <see cref="BeginFrame"/>).</summary>
+    public List<Rect> Occluders => _occluders.Rects;
 
     public UiPainter(GpuTextures textures, TextLayouts text)
     {
@@ -64,6 +68,7 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
             var children = canvas.Owner.Children;
             for (int c = 0; c < children.Count; c++) Record(children[c], screen, scale);
         }
+        _occluders.Collect(_draws, width, height);
         if (Layered) _layers.Update(_draws, width, height, this);
         else _layers.Skip();
     }
