@@ -152,7 +152,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixProjection(GlSpace.ProjectionToRaylib(projection, flipY: intoTexture));
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlSpace.CullFaceFor(camera, flipY: intoTexture));
-        if (scaled || camera.TargetTexture == null && IsWholeWindow(camera.Viewport))
+        if (scaled || camera.TargetTexture == null && camera.Viewport == MixerRun.Engine.Math.Rect.Unit)
             HiddenByUi.Mark(_ui.Occluders, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), flipY: intoTexture);
 
         Matrix4x4.Invert(view, out var cameraToWorld);
@@ -194,8 +194,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         else Rlgl.Viewport(0, 0, w, h);
         Sections.End(intoTexture && !scaled ? FrameSections.Pass.TextureCameras : FrameSections.Pass.MainCamera);
     }
-
-    static bool IsWholeWindow(in MixerRun.Engine.Math.Rect v) => v.X == 0f && v.Y == 0f && v.Width == 1f && v.Height == 1f;
 
     /// <summary><paramref name="camera"/> when it takes the sun's shadow, else the scene's live camera that does, or null.</summary>
     static EngineCamera? ShadowedCamera(Scene scene, EngineCamera camera)

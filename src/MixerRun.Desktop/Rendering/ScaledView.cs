@@ -71,7 +71,7 @@ internal sealed class ScaledView : IDisposable
     /// target has been shown (a camera after a partial one draws straight into the window, in order).
     /// </summary>
     public bool Takes(in MixerRun.Engine.Math.Rect viewport) =>
-        Active && !_drawn && viewport.X == 0f && viewport.Y == 0f && viewport.Width == 1f && viewport.Height == 1f;
+        Active && !_drawn && viewport == MixerRun.Engine.Math.Rect.Unit;
 
     /// <summary>
     /// Draws into the view's part of the target from here on (viewport and scissor); the frame's first use
