@@ -71,8 +71,12 @@ internal sealed unsafe class MeshPass
     /// <summary>Triangles handed to GL by the last camera: what the software rasteriser's vertex stage pays for.</summary>
     public int LastTriangles { get; private set; }
 
-    /// <summary>Objects lower than this (ground, roads, their markings) cast no shadow worth its cost: they lie on what they would shade.</summary>
-    const float FlatHalfHeight = 0.05f;
+    /// <summary>
+    /// Objects lower than this (ground, roads, their markings) cast no shadow worth its cost: they lie on what
+    /// they would shade. Bounds are padded 5 cm up and down (Mesh.HalfExtents), so this is a centimetre over
+    /// the pad: at the bare pad, the ground and roads filled the whole map (town: 0.45 of 1.4 ms on the pass).
+    /// </summary>
+    const float FlatHalfHeight = 0.06f;
 
     /// <summary>
     /// Draws what <paramref name="camera"/>'s layers show inside <paramref name="viewProjection"/>, nearest to
