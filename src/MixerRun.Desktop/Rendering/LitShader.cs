@@ -62,8 +62,7 @@ internal sealed unsafe class LitShader : IDisposable
         #ifdef SHADOWS
         uniform mat4 shadowMatrix;
         uniform float shadowNormalOffset;
-        // How much of the sun's colour reaches the vertex: one float where a colour would interpolate three.
-        out float fragSun;
+        out vec3 fragSun;
         out vec3 fragShadow;
         #endif
         #ifdef LOCAL_LIGHTS
@@ -98,7 +97,7 @@ internal sealed unsafe class LitShader : IDisposable
             // The sun's share stays apart so that each pixel can take out what its shadow map says is hidden;
             // the position is pushed off the surface by about a texel so lit faces do not shadow themselves.
             fragLight = mix(ambient * (0.75 + 0.25 * n.y), vec3(1.0), unlit);
-            fragSun = max(dot(n, -sunDir), 0.0) * (1.0 - unlit);
+            fragSun = sunColor * max(dot(n, -sunDir), 0.0) * (1.0 - unlit);
             fragShadow = (shadowMatrix * vec4(world.xyz + n * shadowNormalOffset, 1.0)).xyz;
         #else
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
@@ -130,9 +129,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec2 fogParams;
         #endif
         #ifdef SHADOWS
-        in float fragSun;
+        in vec3 fragSun;
         in vec3 fragShadow;
-        uniform vec3 sunColor;
         // A comparing sampler: one lookup gives the lit share of the 2x2 texels round the point, blended.
         uniform sampler2DShadow texture1;
         // x one texel in map units, y depth bias, z offset of the four lookups in texels (FOUR_TAPS).
@@ -179,7 +177,7 @@ internal sealed unsafe class LitShader : IDisposable
             vec3 light = fragLight;
         #ifdef SHADOWS
             // Faces turned from the sun have nothing to hide: no map lookups there.
-            if (fragSun > 0.0) light += sunColor * (fragSun * sunlit());
+            if (fragSun.r + fragSun.g + fragSun.b > 0.0) light += fragSun * sunlit();
         #endif
         #ifdef LOCAL_LIGHTS
             light += localLight(fragWorld, normalize(fragNormal)) * (1.0 - unlit);
