@@ -150,4 +150,55 @@ public class WindowTests
         }
         finally { try { Directory.Delete(work, true); } catch (IOException) { } }
     }
+
+    [Fact]
+    public async Task The_morning_sun_casts_shadows_at_both_qualities_and_lights_nothing_up()
+    {
+        string work = TempFolder("shadows");
+        try
+        {
+            // The truck at its start in the morning: long shadows of the depot's buildings over the road.
+            var shots = new Dictionary<string, Png.Picture>();
+            foreach (var quality in new[] { "off", "low", "high" })
+            {
+                string shot = Path.Combine(work, $"{quality}.png"), script = Path.Combine(work, $"{quality}.txt");
+                File.WriteAllLines(script, new[] { "set carsel 1", "frames 30", $"screenshot {shot}", "quit" });
+                var (code, output, err) = await RunGame(new[]
+                {
+                    "--profile-dir", Path.Combine(work, "profile-" + quality), "--scene", "1", "--script", script, "--width", "1280", "--height", "720",
+                    "--render-scale", "1", "--aa", "off", "--time-of-day", "0.3", "--day-length", "3600", "--shadows", quality,
+                });
+                Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
+                Assert.DoesNotContain("no depth target", output + err);
+                shots[quality] = Png.Decode(File.ReadAllBytes(shot));
+            }
+            var off = shots["off"];
+            int pixels = off.Width * off.Height;
+            foreach (var quality in new[] { "low", "high" })
+            {
+                var shaded = shots[quality];
+                int darker = 0, lighter = 0;
+                for (int p = 0; p < pixels; p++)
+                {
+                    int change = Brightness(shaded, p) - Brightness(off, p);
+                    if (change < -ChangedBrightness) darker++;
+                    else if (change > ChangedBrightness) lighter++;
+                }
+                // About a sixth of this view lies in shadow. A map that hides everything (or whose depth reads
+                // wrong) darkens half of it, one that is never looked up darkens nothing; shadows only take light away.
+                Assert.InRange(100.0 * darker / pixels, 5.0, 35.0);
+                Assert.True(lighter < pixels / 100, $"{quality}: {100.0 * lighter / pixels:0.00} % of pixels lighter than without shadows");
+            }
+        }
+        finally { try { Directory.Delete(work, true); } catch (IOException) { } }
+    }
+
+    /// <summary>Red, green and blue summed: a change of more than this is 16 levels on each.</summary>
+    const int ChangedBrightness = 48;
+
+    static int Brightness(Png.Picture picture, int pixel)
+    {
+        int o = pixel * picture.Channels;
+        return picture.Pixels[o] + picture.Pixels[o + 1] + picture.Pixels[o + 2];
+    }
 }

@@ -71,8 +71,16 @@ internal sealed unsafe class MeshPass
     /// <summary>Triangles handed to GL by the last camera: what the software rasteriser's vertex stage pays for.</summary>
     public int LastTriangles { get; private set; }
 
-    /// <summary>Objects lower than this (ground, roads, their markings) cast no shadow worth its cost: they lie on what they would shade.</summary>
-    const float FlatHalfHeight = 0.05f;
+    /// <summary>
+    /// Objects lower than this (ground, roads, their markings) cast no shadow worth its cost: they lie on what
+    /// they would shade. Bounds are padded 5 cm up and down (Mesh.HalfExtents), so this is a centimetre over
+    /// the pad: at the bare pad the ground filled the whole map and roads, junctions and crossings were drawn
+    /// in it too (town: 90 draws a frame became 85, the caster draws' main-thread time 1.04 to 0.88 ms).
+    /// </summary>
+    const float FlatHalfHeight = 0.06f;
+
+    /// <summary>Whether a world box (half extents) is too low to cast a shadow worth drawing into the sun's map.</summary>
+    internal static bool TooFlatToCast(Vector3 half) => half.Y < FlatHalfHeight;
 
     /// <summary>
     /// Draws what <paramref name="camera"/>'s layers show inside <paramref name="viewProjection"/>, nearest to
@@ -160,7 +168,7 @@ internal sealed unsafe class MeshPass
             if (!frustum.Intersects(center, half)) continue;
             float distanceSquared = Vector3.DistanceSquared(center, cameraPosition);
             if (half.LengthSquared() < smallSquared * distanceSquared) continue;
-            if (castersOnly && (!r.CastsShadow || r.Material.IsTranslucent || half.Y < FlatHalfHeight)) continue;
+            if (castersOnly && (!r.CastsShadow || r.Material.IsTranslucent || TooFlatToCast(half))) continue;
             var seen = r.MeshSeenFrom(eye, center, half);
             if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
             LastDrawn++;
