@@ -158,20 +158,11 @@ public class WindowTests
         try
         {
             // The truck at its start in the morning: long shadows of the depot's buildings over the road.
+            string[] script = { "set carsel 1", "frames 30", "screenshot SHOT", "quit" };
+            string[] args = { "--scene", "1", "--width", "1280", "--height", "720", "--render-scale", "1", "--aa", "off", "--time-of-day", "0.3", "--day-length", "3600", "--shadows" };
             var shots = new Dictionary<string, Png.Picture>();
             foreach (var quality in new[] { "off", "low", "high" })
-            {
-                string shot = Path.Combine(work, $"{quality}.png"), script = Path.Combine(work, $"{quality}.txt");
-                File.WriteAllLines(script, new[] { "set carsel 1", "frames 30", $"screenshot {shot}", "quit" });
-                var (code, output, err) = await RunGame(new[]
-                {
-                    "--profile-dir", Path.Combine(work, "profile-" + quality), "--scene", "1", "--script", script, "--width", "1280", "--height", "720",
-                    "--render-scale", "1", "--aa", "off", "--time-of-day", "0.3", "--day-length", "3600", "--shadows", quality,
-                });
-                Assert.True(code == 0, $"exit code {code}\n{output}\n{err}");
-                Assert.DoesNotContain("no depth target", output + err);
-                shots[quality] = Png.Decode(File.ReadAllBytes(shot));
-            }
+                shots[quality] = await Screenshot(work, quality, script, args.Append(quality).ToArray());
             var off = shots["off"];
             int pixels = off.Width * off.Height;
             foreach (var quality in new[] { "low", "high" })
