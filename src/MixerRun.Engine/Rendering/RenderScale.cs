@@ -7,8 +7,9 @@ namespace MixerRun.Engine.Rendering;
 /// The first step down from full size is a large one (<see cref="FirstStepDown"/>), since drawing off-screen and
 /// stretching has a cost of its own. When the step up makes frames late again it is undone and the next try
 /// waits twice as long, so a frame rate that sits on the edge does not flicker between two sizes. A step down
-/// that leaves frames late and does not make them shorter is undone too: where the frame waits on something other than pixels (a software rasteriser's
-/// single-threaded vertex work, say) a smaller view only blurs the picture; the next try waits twice as long.
+/// that leaves frames late and does not make them shorter is undone too: where the frame waits on something
+/// other than pixels (a software rasteriser's single-threaded vertex work, say) a smaller view only blurs the
+/// picture; the next try waits twice as long.
 /// The window host registers the one it uses as a service; a settings screen sets <see cref="Auto"/> or
 /// <see cref="Fixed"/>.
 /// </summary>
