@@ -3,7 +3,8 @@ namespace MixerRun.Desktop.Rendering;
 /// <summary>
 /// Copies an off-screen target over the whole window with OpenGL's filtered framebuffer blit. On Mesa's
 /// software rasteriser this is a copy routine, not a textured draw through a shader: at 1920x1080 from a 0.8
-/// target, town frames went from 15.5–16.4 to 15.4–16.2 ms median and 20.6–20.9 to 18.5–19.2 ms p99 (two pairs).
+/// target, town p99 went from 20.9 to 18.5 and from 20.6 to 19.2 ms in two pairs (medians 16.4 → 15.4 and
+/// 15.5 → 16.2).
 /// </summary>
 internal static unsafe class FramebufferBlit
 {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using MixerRun.Engine.Math;
 
 namespace MixerRun.Desktop.Rendering;
 
@@ -15,11 +14,13 @@ internal static class HiddenByUi
     const float NearDepth = 0.0005f;
 
     /// <summary>
-    /// Marks <paramref name="rects"/> (window pixels of a <paramref name="width"/> × <paramref name="height"/>
-    /// UI) in the current target; <paramref name="flipY"/> when it is drawn upside down (a render target).
+    /// Marks what <paramref name="hidden"/> covers in the current target; <paramref name="flipY"/> when it is
+    /// drawn upside down (a render target).
     /// </summary>
-    public static void Mark(List<Rect> rects, float width, float height, bool flipY)
+    public static void Mark(Ui.UiOccluders hidden, bool flipY)
     {
+        var rects = hidden.Rects;
+        float width = hidden.Width, height = hidden.Height;
         if (rects.Count == 0 || width <= 0f || height <= 0f) return;
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();

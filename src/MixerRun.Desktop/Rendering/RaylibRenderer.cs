@@ -152,8 +152,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.SetMatrixProjection(GlSpace.ProjectionToRaylib(projection, flipY: intoTexture));
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(GlSpace.CullFaceFor(camera, flipY: intoTexture));
-        if (scaled || camera.TargetTexture == null && camera.Viewport == MixerRun.Engine.Math.Rect.Unit)
-            HiddenByUi.Mark(_ui.Occluders, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), flipY: intoTexture);
+        // A full-window camera, into the window or the scaled view: the UI lies over all of it.
+        if (camera.TargetTexture == null && camera.Viewport == MixerRun.Engine.Math.Rect.Unit)
+            HiddenByUi.Mark(_ui.Occluders, flipY: intoTexture);
 
         Matrix4x4.Invert(view, out var cameraToWorld);
         var eye = cameraToWorld.Translation;

@@ -21,10 +21,16 @@ internal sealed class UiOccluders
 
     public readonly List<Rect> Rects = new(16);
 
+    /// <summary>The size of the UI the rectangles are in, in window pixels.</summary>
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+
     /// <summary>Takes the hiding panels out of <paramref name="draws"/>, in window pixels.</summary>
     public void Collect(List<UiDraw> draws, int width, int height)
     {
         Rects.Clear();
+        Width = width;
+        Height = height;
         float smallest = SmallestShare * width * height;
         for (int i = 0; i < draws.Count; i++)
         {

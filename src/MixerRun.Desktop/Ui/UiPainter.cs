@@ -40,8 +40,8 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
     /// <summary>How often the kept layers were redrawn since start, in part or whole, and of those how often whole.</summary>
     public (int Redraws, int Full) LayerRedraws => _layers.Redraws;
 
-    /// <summary>Where this frame's UI hides the view, in window pixels (after <see cref="BeginFrame"/>).</summary>
-    public List<Rect> Occluders => _occluders.Rects;
+    /// <summary>Where this frame's UI hides the view (after <see cref="BeginFrame"/>).</summary>
+    public UiOccluders Occluders => _occluders;
 
     public UiPainter(GpuTextures textures, TextLayouts text)
     {
