@@ -19,6 +19,7 @@ public static class GameOptions
     public const string ShadowsOption = "--shadows";
     public const string AntiAliasingOption = "--aa";
     public const string UiLayersOption = "--ui-layers";
+    public const string BenchVersusShadowsOption = "--bench-versus-shadows";
     const float LongestDay = 86400f;
     const float LongestBenchCase = 3600f;
 
@@ -30,6 +31,7 @@ public static class GameOptions
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
         new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
         new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
+        new(BenchVersusShadowsOption, "--bench-versus-shadows off|low|high   with --bench in a window: every other measured frame with these shadows, both printed with their ratio", OneOf("off", "low", "high")),
         new(TimeOfDayOption, "--time-of-day T   the town's day starts at T (0 midnight, 0.5 noon, below 1; default 0)", FractionOfDay),
         new(ShadowsOption, "--shadows off|low|high   the sun's shadows (default low; off when headless)", OneOf("off", "low", "high")),
         new(AntiAliasingOption, "--aa on|off|auto   smoothed edges in the 3D view (default auto: on, off on software GL)", OneOf("on", "off", "auto")),
@@ -80,6 +82,11 @@ public static class GameOptions
         AntiAliasing = Engine.Rendering.RenderQuality.ParseAntiAliasing(options?.GameValue(AntiAliasingOption)),
         KeptUiLayers = options?.GameValue(UiLayersOption) != "off",
     };
+
+    /// <summary>--bench-versus-shadows, or null when the bench measures the run's own quality alone.</summary>
+    public static Engine.Automation.BenchVersus? BenchVersus(RunOptions? options) =>
+        Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(BenchVersusShadowsOption)) is { } shadows
+            ? new Engine.Automation.BenchVersus(shadows) : null;
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
     public static int? MonkeySeed(RunOptions? options) =>

@@ -31,5 +31,6 @@ public static class GameServices
         engine.AddService(Traffic.TrafficSettings.ForRun(options));
         engine.AddService(Cockpit.MirrorSettings.ForRun(options));
         engine.AddService(GameOptions.RenderQuality(options));
+        if (GameOptions.BenchVersus(options) is { } versus) engine.AddService(versus);
     }
 }

@@ -38,6 +38,10 @@ internal sealed class FrameBench
     {
         Raylib.SetTargetFPS(0);
         var engineTimes = new List<double>(8192);
+        var versus = _engine.GetService<BenchVersus>();
+        var versusTimes = new List<double>(versus != null ? 8192 : 0);
+        var ownShadows = _renderer.Quality.Shadows;
+        bool versusTurn = false;
         long allocated = 0, maxAllocated = 0;
         var clock = Stopwatch.StartNew();
         double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + seconds;
@@ -46,6 +50,11 @@ internal sealed class FrameBench
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
+            if (versus != null)
+            {
+                versusTurn = !versusTurn;
+                _renderer.Quality.Shadows = versusTurn ? versus.Shadows : ownShadows;
+            }
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             DesktopHost.FollowWindowSize(_engine);
@@ -56,36 +65,49 @@ internal sealed class FrameBench
             if (!measuring) continue;
             // The first measured frame only switches the pass timings on, so they cover the same frames.
             if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); redrawsStart = _renderer.UiLayerRedraws; continue; }
-            engineTimes.Add(ms);
+            (versusTurn ? versusTimes : engineTimes).Add(ms);
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
         }
         _renderer.Sections.Enabled = false;
+        _renderer.Quality.Shadows = ownShadows;
+        int measured = engineTimes.Count + versusTimes.Count;
         var engineStats = FrameStats.Of(engineTimes);
         Console.WriteLine($"bench scene: {_renderer.ObjectsDrawn} objects drawn in {_renderer.DrawCalls} draw calls ({_renderer.Triangles} triangles) in the last frame, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(engineStats.Describe("bench engine"));
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench render scale: {(_renderer.Scale.Auto ? "auto" : "fixed")}, {_renderer.Scale.Current:0.0} at the end"));
-        Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(engineTimes.Count));
+        if (versus != null) DescribeVersus(engineStats, FrameStats.Of(versusTimes), ownShadows, versus.Shadows);
+        Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(measured));
         var redraws = _renderer.UiLayerRedraws;
-        Console.WriteLine($"bench UI layers: redrawn {redraws.Redraws - redrawsStart.Redraws} times in {engineTimes.Count} frames, {redraws.Full - redrawsStart.Full} of them whole");
+        Console.WriteLine($"bench UI layers: redrawn {redraws.Redraws - redrawsStart.Redraws} times in {measured} frames, {redraws.Full - redrawsStart.Full} of them whole");
         Console.WriteLine(JitWork.Now().Since(jitStart).Describe("bench engine jit, measured frames"));
-        Console.WriteLine($"bench engine allocated: {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} bytes per frame on average, {maxAllocated} at most");
+        Console.WriteLine($"bench engine allocated: {(measured > 0 ? allocated / measured : 0)} bytes per frame on average, {maxAllocated} at most");
 
         var baseline = RunBaseline(seconds);
         Console.WriteLine(baseline.Describe("bench raylib baseline"));
-        double medianRatio = baseline.Median > 0 ? engineStats.Median / baseline.Median : 0;
-        double p99Ratio = baseline.P99 > 0 ? engineStats.P99 / baseline.P99 : 0;
+        double medianRatio = Ratio(engineStats.Median, baseline.Median);
+        double p99Ratio = Ratio(engineStats.P99, baseline.P99);
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench ratio engine/baseline: median {medianRatio:0.00}, p99 {p99Ratio:0.00}"));
         // Everything a reader compares across scenes and window sizes, on one line.
         var summaries = _engine.GetService<BenchSummaries>();
         string summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(engineTimes.Count > 0 ? allocated / engineTimes.Count : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
+            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(measured > 0 ? allocated / measured : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
         Console.WriteLine(summary);
         summaries?.Lines.Add(summary);
         return 0;
     }
+
+    /// <summary>The frames drawn in turns with the other shadows, and how the run's own compare with them.</summary>
+    static void DescribeVersus(FrameStats own, FrameStats other, ShadowQuality ownShadows, ShadowQuality otherShadows)
+    {
+        Console.WriteLine(other.Describe($"bench engine, shadows {RenderQuality.Word(otherShadows)} in turns"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench shadows {RenderQuality.Word(ownShadows)} against {RenderQuality.Word(otherShadows)}, frames in turns: median {Ratio(own.Median, other.Median):0.00}, p99 {Ratio(own.P99, other.P99):0.00}"));
+    }
+
+    static double Ratio(double a, double b) => b > 0 ? a / b : 0;
 
     struct Item { public Raylib_cs.Mesh Mesh; public Raylib_cs.Material Material; public Matrix4x4 Model; }
     struct View { public RenderTexture2D? Target; public Matrix4x4 ModelView, Projection; public Raylib_cs.Color Clear; public List<Item> Items; }
