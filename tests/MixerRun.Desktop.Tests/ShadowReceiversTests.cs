@@ -47,7 +47,7 @@ public class ShadowReceiversTests
                 Assert.True(offTheMap, $"{inside + push} of a box at {center} (half {half}) maps to {p}, inside the map");
             }
         }
-        // Most of a town this size lies off a 110 m map: the far group is not empty.
+        // Most of a town this size lies off a 110 m map: many are drawn without it.
         Assert.True(unshadowed > 1000, $"only {unshadowed} boxes drawn unshadowed");
     }
 

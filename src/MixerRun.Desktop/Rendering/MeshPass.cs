@@ -46,6 +46,7 @@ internal sealed unsafe class MeshPass
     readonly LitShader _shader;
     readonly GpuTextures _textures;
     readonly RasterHandover _handover;
+    readonly CasterMotion _casterMotion = new();
     readonly Dictionary<(GpuMeshes.Entry, EngineMaterial, bool Shadowed), Batch> _batches = new();
     readonly List<Batch> _active = new();
     Batch[] _order = new Batch[64];
@@ -91,12 +92,12 @@ internal sealed unsafe class MeshPass
         Draw(scene, camera, viewProjection, cameraPosition, default, castersOnly);
 
     /// <summary>
-    /// As above, for a lit camera with the sun's shadow: what lies off the map is drawn first with the
-    /// unshadowed shading, then what may be shadowed. The far group keeps the main thread binning while the
-    /// rasteriser finishes the map, which the first shadowed draw has to wait for.
+    /// As above, for a lit camera with the sun's shadow: what lies off the map is drawn with the unshadowed
+    /// shading, the rest with the shadowed one, switching between the two as the near-first order meets them.
     /// </summary>
     public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, in ShadowReceivers receivers, bool castersOnly = false)
     {
+        if (castersOnly) _casterMotion.BeginMap();
         Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, castersOnly);
         // The map is not handed over part-way: each hand-over starts a rasteriser scene that loads and stores
         // the whole depth map, far more than its few depth-only draws cost (town: 1.9 to 1.4 ms on the pass).
@@ -118,6 +119,7 @@ internal sealed unsafe class MeshPass
         int translucent = 0;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Prepare(roots[i], ref translucent);
+        _casterMotion.Reserve(scene.AllOfType(typeof(MeshRenderer)).Count);
         if (_active.Capacity < _batches.Count) _active.Capacity = _batches.Count;
         if (_order.Length < _batches.Count) { _order = new Batch[_batches.Count * 2]; _orderKeys = new long[_batches.Count * 2]; }
         if (_translucent.Length < translucent) Array.Resize(ref _translucent, translucent * 2);
@@ -168,7 +170,11 @@ internal sealed unsafe class MeshPass
             if (!frustum.Intersects(center, half)) continue;
             float distanceSquared = Vector3.DistanceSquared(center, cameraPosition);
             if (half.LengthSquared() < smallSquared * distanceSquared) continue;
-            if (castersOnly && (!r.CastsShadow || r.Material.IsTranslucent || TooFlatToCast(half))) continue;
+            if (castersOnly)
+            {
+                if (!r.CastsShadow || r.Material.IsTranslucent || TooFlatToCast(half)) continue;
+                model = _casterMotion.NextFrame(r, model);
+            }
             var seen = r.MeshSeenFrom(eye, center, half);
             if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
             LastDrawn++;
@@ -207,19 +213,19 @@ internal sealed unsafe class MeshPass
         // Single copies come first in each group (see the order's key) and share one bound program.
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         bool bound = false;
-        bool shadowing = !receivers.Active;
+        bool shadowing = false;
         if (receivers.Active) UseShading(receivers, shadowed: false);
         var single = _shader.Single;
         for (int i = 0; i < _active.Count; i++)
         {
             var b = _order[i];
             var m = b.Material;
-            if (b.Shadowed && !shadowing)
+            if (receivers.Active && b.Shadowed != shadowing)
             {
                 if (bound) { MeshDraws.End(); bound = false; }
-                UseShading(receivers, shadowed: true);
+                shadowing = b.Shadowed;
+                UseShading(receivers, shadowing);
                 single = _shader.Single;
-                shadowing = true;
             }
             // Near first: hidden fragments then fail the depth test before they are shaded.
             Array.Sort(b.Distances, b.Transforms, 0, b.Count);
@@ -249,13 +255,12 @@ internal sealed unsafe class MeshPass
         }
         if (bound) MeshDraws.End();
         // See-through objects near the camera take the shadow too.
-        if (!shadowing) UseShading(receivers, shadowed: true);
+        if (receivers.Active && !shadowing) UseShading(receivers, shadowed: true);
     }
 
     void UseShading(in ShadowReceivers receivers, bool shadowed)
     {
         _shader.Use(shadowed ? receivers.Shadowed : receivers.Unshadowed);
-        // Unbound for the far group: a draw that binds the map waits for the rasteriser to finish it.
         _materials.Shadow = shadowed ? receivers.Map : default;
     }
 
@@ -263,14 +268,16 @@ internal sealed unsafe class MeshPass
     const float DistanceSteps = 16f, MaxDistanceStep = 1 << 30;
 
     /// <summary>
-    /// What lies off the sun's map before what may be shadowed (one change of shading between the two); in
-    /// each, single copies before instanced batches, nearest first, so that hidden pixels fail the depth test
-    /// before they are shaded, and tinted glass after the rest (it blends with what is behind it). Nearest
-    /// first beat grouping by texture although it changes texture more often: in town at 1280x720 on Mesa's
-    /// software rasteriser, median 10.6–13.5 → 8.6–11.7 ms in three pairs, and p99 21.7–22.2 → 20.2–21.2 ms at
-    /// 1920x1080. Surfaces showing another camera's picture (the cab's map screen) come last: the first draw
-    /// that reads a render target waits until the rasteriser has finished it, and by the end of the pass it
-    /// has (1.7 ms a frame of waiting in town when it was drawn first).
+    /// Single copies before instanced batches, nearest first, so that hidden pixels fail the depth test before
+    /// they are shaded, and tinted glass after the rest (it blends with what is behind it). Nearest first beat
+    /// grouping by texture although it changes texture more often: in town at 1280x720 on Mesa's software
+    /// rasteriser, median 10.6–13.5 → 8.6–11.7 ms in three pairs, and p99 21.7–22.2 → 20.2–21.2 ms at
+    /// 1920x1080. What lies off the sun's map is not drawn first as a group any more: the far objects drawn
+    /// first were shaded and then covered (town with shadows, frames alternating with shadows off in one run:
+    /// shadows cost 1.31–1.34 times the frame that way, nearest first 1.16). Surfaces showing another camera's
+    /// picture (the cab's map screen) come last: the first draw that reads a render target waits until the
+    /// rasteriser has finished it, and by the end of the pass it has (1.7 ms a frame of waiting in town when
+    /// it was drawn first).
     /// </summary>
     void OrderByState()
     {
@@ -286,7 +293,7 @@ internal sealed unsafe class MeshPass
             // Tinted glass blends with what lies behind it, which must be there first.
             bool blends = b.Material.MainTexture?.PartlyClear == true;
             long near = (long)System.Math.Min(MathF.Sqrt(b.Nearest) * DistanceSteps, MaxDistanceStep);
-            _orderKeys[i] = ((b.Shadowed ? 1L : 0L) << 62) | ((readsTarget ? 1L : 0L) << 61) | ((b.Instanced ? 1L : 0L) << 60)
+            _orderKeys[i] = ((readsTarget ? 1L : 0L) << 61) | ((b.Instanced ? 1L : 0L) << 60)
                 | ((blends ? 1L : 0L) << 59) | (near << 24) | (uint)i;
         }
         Array.Sort(_orderKeys, _order, 0, n);

@@ -101,8 +101,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawCamera(Scene scene, EngineCamera camera)
     {
-        // The map is drawn before the frame's first camera, even a map or mirror camera: the rasteriser then
-        // fills it while those are prepared, instead of the main view's first draw waiting for it.
+        // The map is drawn before the frame's first camera, even a map or mirror camera, so the rasteriser fills
+        // it early; lit cameras read the one drawn the frame before.
         if (!_shadows.Asked && Quality.Shadows != ShadowQuality.Off && ShadowedCamera(scene, camera) is { } sunCamera)
             DrawShadowMap(scene, sunCamera);
         Sections.Begin();

@@ -7,102 +7,124 @@ using EngineCamera = MixerRun.Engine.Rendering.Camera;
 namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
-/// The sun's shadow map: once a frame, the opaque meshes the main camera could see are drawn from the sun
-/// into a depth texture over the camera's near area (<see cref="ShadowFit"/>); lit cameras then look it up
-/// per pixel. Nothing is drawn at night, when off, or when the depth target cannot be made.
+/// The sun's shadow maps: once a frame, the opaque meshes the main camera could see are drawn from the sun
+/// into a depth texture over the camera's near area (<see cref="ShadowFit"/>); lit cameras look up the map
+/// drawn the frame before, per pixel (<see cref="ShadowMapTurns"/>). Nothing is drawn at night, when off, or
+/// when the depth targets cannot be made. What moves is shadowed where it stood a frame ago: 23 cm behind a
+/// truck at 50 km/h and 60 frames a second.
 /// </summary>
 internal sealed class SunShadows : IDisposable
 {
     /// <summary>One quality step: map size, the covered radius around the camera and the offset of the four lookups in texels (high).</summary>
-    readonly record struct Level(int Resolution, float Radius, float FilterSpan);
+    readonly record struct Level(ShadowQuality Quality, int Resolution, float Radius, float FilterSpan);
 
     // Low: one comparing lookup (2x2 texels blended) over 0.11 m texels; high: four over 0.07 m texels and a wider area.
     // The offset is the shader's; low has none.
-    static readonly Level Low = new(1024, 55f, 0f), High = new(2048, 70f, 0.5f);
+    static readonly Level Low = new(ShadowQuality.Low, 1024, 55f, 0f), High = new(ShadowQuality.High, 2048, 70f, 0.5f);
     /// <summary>Daylight under which the sun's direct light is too weak for a shadow to show.</summary>
     const float NoShadowDaylight = 0.02f;
     /// <summary>Depth bias and normal push, in texels of the map: enough against acne on the flat town, small enough that trucks keep their contact shadow.</summary>
     const float BiasTexels = 1.5f, NormalOffsetTexels = 1.5f;
 
-    RenderTexture2D _target;
+    readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
+    readonly ShadowFit[] _fits = new ShadowFit[2];
+    readonly ShadowMapTurns _turns = new();
     int _resolution;
     bool _failed;
-    ShadowFit _fit;
     Level _level;
 
-    /// <summary>Whether this frame's map is drawn and lit cameras should use it.</summary>
-    public bool Ready { get; private set; }
+    /// <summary>Whether lit cameras have a map this frame (the one drawn the frame before).</summary>
+    public bool Ready => _turns.Read >= 0;
     /// <summary>Whether this frame has asked for the map already, drawn or not (night, off, no depth target).</summary>
     public bool Asked { get; private set; }
-    public Texture2D Depth => _target.Depth;
-    /// <summary>The quality this frame's map was drawn at (low or high), which picks the lookups.</summary>
-    public ShadowQuality Quality { get; private set; }
+    public Texture2D Depth => _targets[_turns.Read].Depth;
+    /// <summary>The quality of the map lit cameras read (low or high), which picks the lookups.</summary>
+    public ShadowQuality Quality => _level.Quality;
 
-    public void BeginFrame() => Ready = Asked = false;
+    public void BeginFrame()
+    {
+        Asked = false;
+        _turns.BeginFrame();
+    }
 
     /// <summary>Whether <paramref name="camera"/> is the window's lit main view (mirrors and maps go without).</summary>
     public static bool Wants(EngineCamera camera) =>
         !camera.Unlit && camera.TargetTexture == null && camera.Viewport.Width >= 1f && camera.Viewport.Height >= 1f;
 
-    /// <summary>Draws the map for the frame's first main camera; later ones reuse it.</summary>
+    /// <summary>Draws this frame's map for the frame's first main camera, and makes last frame's the one to read.</summary>
     public void Render(Scene scene, EngineCamera camera, SceneLighting lighting, MeshPass pass, ShadowQuality quality, Vector3 eye, Vector3 forward)
     {
         Asked = true;
-        if (Ready || _failed || quality == ShadowQuality.Off || lighting.Daylight < NoShadowDaylight || lighting.SunColor == Vector3.Zero) return;
+        if (_failed || quality == ShadowQuality.Off || lighting.Daylight < NoShadowDaylight || lighting.SunColor == Vector3.Zero) return;
         _level = quality == ShadowQuality.High ? High : Low;
-        Quality = quality == ShadowQuality.High ? ShadowQuality.High : ShadowQuality.Low;
         if (!Allocate(_level.Resolution)) return;
-        _fit = ShadowFit.For(lighting.SunDirection, eye, forward, _level.Radius, _level.Resolution);
+        int map = _turns.Draw(scene, _level.Resolution);
+        var fit = _fits[map] = ShadowFit.For(lighting.SunDirection, eye, forward, _level.Radius, _level.Resolution);
 
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(_targets[map]);
         Raylib.BeginMode3D(new Camera3D { FovY = 60f, Up = Vector3.UnitY, Target = Vector3.UnitZ });
         Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(_fit.View));
-        Rlgl.SetMatrixProjection(GlSpace.ProjectionToRaylib(_fit.Projection, flipY: false));
+        Rlgl.SetMatrixModelView(GlSpace.ToRaylib(fit.View));
+        Rlgl.SetMatrixProjection(GlSpace.ProjectionToRaylib(fit.Projection, flipY: false));
         // Both faces: the town has open shells (roofs, signs) whose back faces are the ones that face the sun.
         Rlgl.DisableBackfaceCulling();
-        pass.Draw(scene, camera, _fit.ViewProjection, _fit.LightPosition, castersOnly: true);
+        pass.Draw(scene, camera, fit.ViewProjection, fit.LightPosition, castersOnly: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
-        Ready = true;
     }
 
-    /// <summary>Gives the map's view to the shadowed shading in use.</summary>
+    /// <summary>Gives the read map's view to the shadowed shading in use.</summary>
     public void Apply(LitShader shader)
     {
+        ref readonly var fit = ref _fits[_turns.Read];
         float texelUv = 1f / _level.Resolution;
         float depthPerMetre = 1f / (2f * System.Math.Max(_level.Radius, ShadowFit.MinDepthReach));
-        var parameters = new Vector3(texelUv, BiasTexels * _fit.TexelSize * depthPerMetre, _level.FilterSpan);
-        shader.SetShadow(_fit.ViewProjection, parameters, NormalOffsetTexels * _fit.TexelSize);
+        var parameters = new Vector3(texelUv, BiasTexels * fit.TexelSize * depthPerMetre, _level.FilterSpan);
+        shader.SetShadow(fit.ViewProjection, parameters, NormalOffsetTexels * fit.TexelSize);
     }
 
-    /// <summary>This frame's map as seen by receivers drawn with <paramref name="unshadowed"/> or <paramref name="shadowed"/>.</summary>
-    public ShadowReceivers Receivers(LitShader.Shading unshadowed, LitShader.Shading shadowed) =>
-        new(_fit, NormalOffsetTexels * _fit.TexelSize, unshadowed, shadowed, Depth);
+    /// <summary>The read map as seen by receivers drawn with <paramref name="unshadowed"/> or <paramref name="shadowed"/>.</summary>
+    public ShadowReceivers Receivers(LitShader.Shading unshadowed, LitShader.Shading shadowed)
+    {
+        ref readonly var fit = ref _fits[_turns.Read];
+        return new(fit, NormalOffsetTexels * fit.TexelSize, unshadowed, shadowed, Depth);
+    }
 
     bool Allocate(int resolution)
     {
         if (_resolution == resolution) return true;
         Release();
+        for (int i = 0; i < _targets.Length; i++)
+            if (!Make(resolution, out _targets[i]))
+            {
+                _failed = true;
+                for (int k = 0; k < i; k++) Rlgl.UnloadFramebuffer(_targets[k].Id);
+                return false;
+            }
+        _resolution = resolution;
+        return true;
+    }
+
+    static bool Make(int resolution, out RenderTexture2D target)
+    {
+        target = default;
         uint fbo = Rlgl.LoadFramebuffer();
         uint depth = Rlgl.LoadTextureDepth(resolution, resolution, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (fbo == 0 || depth == 0 || !Rlgl.FramebufferComplete(fbo) || !CompareOnLookup(depth))
         {
-            _failed = true;
             if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
             return false;
         }
-        _target = new RenderTexture2D
+        target = new RenderTexture2D
         {
             Id = fbo,
             // No colour: Raylib reads the size from here for the viewport.
             Texture = new Texture2D { Id = 0, Width = resolution, Height = resolution, Mipmaps = 1 },
             Depth = new Texture2D { Id = depth, Width = resolution, Height = resolution, Mipmaps = 1 },
         };
-        _resolution = resolution;
         return true;
     }
 
@@ -131,9 +153,11 @@ internal sealed class SunShadows : IDisposable
 
     void Release()
     {
-        // Unloading the framebuffer deletes its attached depth texture too.
-        if (_resolution != 0) Rlgl.UnloadFramebuffer(_target.Id);
+        // Unloading a framebuffer deletes its attached depth texture too.
+        if (_resolution != 0)
+            foreach (var target in _targets) Rlgl.UnloadFramebuffer(target.Id);
         _resolution = 0;
+        _turns.Forget();
     }
 
     public void Dispose() => Release();
