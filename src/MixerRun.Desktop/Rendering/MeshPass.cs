@@ -272,9 +272,9 @@ internal sealed unsafe class MeshPass
     /// they are shaded, and tinted glass after the rest (it blends with what is behind it). Nearest first beat
     /// grouping by texture although it changes texture more often: in town at 1280x720 on Mesa's software
     /// rasteriser, median 10.6–13.5 → 8.6–11.7 ms in three pairs, and p99 21.7–22.2 → 20.2–21.2 ms at
-    /// 1920x1080. What lies off the sun's map is not drawn first as a group any more: the far objects drawn
-    /// first were shaded and then covered (town with shadows, frames alternating with shadows off in one run:
-    /// shadows cost 1.31–1.34 times the frame that way, nearest first 1.16). Surfaces showing another camera's
+    /// 1920x1080. What lies off the sun's map is not drawn first as a group: far objects drawn first were shaded
+    /// and then covered (town at 1280x720, frames in turns with shadows off in one run: shadows low cost 1.28–1.29
+    /// times the frame that way, 1.16 nearest first). Surfaces showing another camera's
     /// picture (the cab's map screen) come last: the first draw that reads a render target waits until the
     /// rasteriser has finished it, and by the end of the pass it has (1.7 ms a frame of waiting in town when
     /// it was drawn first).
