@@ -162,7 +162,7 @@ internal sealed class FrameBench
             foreach (var c in renderers)
             {
                 var r = (MeshRenderer)c;
-                if (!r.IsLive || r.Mesh == null || r.Material == null || !camera.SeesLayer(r.Owner.Layer)) continue;
+                if (!r.IsLive || r.Mesh == null || r.Material == null || r.ShadowOnly || !camera.SeesLayer(r.Owner.Layer)) continue;
                 items.Add(new Item
                 {
                     Mesh = _renderer.Meshes.Get(r.Mesh).Mesh,

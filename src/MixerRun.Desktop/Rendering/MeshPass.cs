@@ -162,7 +162,7 @@ internal sealed unsafe class MeshPass
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = (MeshRenderer)renderers[i];
-            if (!r.IsLive || r.Mesh == null || r.Material == null || !camera.SeesLayer(r.Owner.Layer)) continue;
+            if (!r.IsLive || r.Mesh == null || r.Material == null || (r.ShadowOnly && !castersOnly) || !camera.SeesLayer(r.Owner.Layer)) continue;
             var mesh = _meshes.Get(r.Mesh);
             if (mesh.Mesh.VertexCount == 0) continue;
             var model = r.Owner.LocalToWorld;

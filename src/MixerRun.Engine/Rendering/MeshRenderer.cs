@@ -18,6 +18,11 @@ public sealed class MeshRenderer : Component
     public float LightFrom = float.PositiveInfinity;
     /// <summary>Whether it is drawn into the sun's shadow map (a showroom's roof lets its key light through).</summary>
     public bool CastsShadow = true;
+    /// <summary>
+    /// Drawn into the sun's shadow map alone, never seen: one caster for parts that are seen apart, one draw
+    /// per material (see <see cref="RigidMerge"/>).
+    /// </summary>
+    public bool ShadowOnly;
 
     public MeshRenderer() { }
     public MeshRenderer(Mesh mesh, Material material) { Mesh = mesh; Material = material; }

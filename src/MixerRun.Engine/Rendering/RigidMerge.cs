@@ -22,8 +22,11 @@ public static class RigidMerge
 {
     /// <summary>A joined mesh hangs under its pivot as an object named this and its material's name.</summary>
     public const string MergedPrefix = "Merged ";
+    /// <summary>A pivot whose parts joined into more than one mesh casts its shadow from one more, named this.</summary>
+    public const string CasterName = "Shadow of the merged parts";
 
-    public readonly record struct Result(int PartsJoined, int MeshesMade);
+    /// <summary>Parts removed, meshes made to be seen, and meshes made only to cast the shadow of several.</summary>
+    public readonly record struct Result(int PartsJoined, int MeshesMade, int CastersMade);
 
     /// <param name="root">A template (not in a scene): the tree is changed in place.</param>
     /// <param name="reachedByName">Objects code finds by name or path: they, and the path down to them, stay.</param>
@@ -33,7 +36,7 @@ public static class RigidMerge
         if (!root.IsTemplate) throw new InvalidOperationException($"'{root.Name}' is in a scene: merge templates only");
         var run = new Run(root, reachedByName, pivots);
         run.Visit(root, root);
-        return new Result(run.PartsJoined, run.MeshesMade);
+        return new Result(run.PartsJoined, run.MeshesMade, run.CastersMade);
     }
 
     const string Untagged = "Untagged";
@@ -45,7 +48,7 @@ public static class RigidMerge
         readonly HashSet<SceneObject> _staying = new(ReferenceEqualityComparer.Instance);
         readonly HashSet<SceneObject> _pivots = new(ReferenceEqualityComparer.Instance);
         readonly Dictionary<SceneObject, bool> _joinable = new(ReferenceEqualityComparer.Instance);
-        public int PartsJoined, MeshesMade;
+        public int PartsJoined, MeshesMade, CastersMade;
 
         public Run(SceneObject root, IReadOnlyCollection<SceneObject> reachedByName, IReadOnlyCollection<SceneObject> pivots)
         {
@@ -133,14 +136,28 @@ public static class RigidMerge
             return made;
         }
 
+        /// <summary>
+        /// One mesh per material under the pivot; where there are several, they cast no shadow themselves and one
+        /// mesh of them all does: the map draws depth alone, material is nothing to it, and software GL pays
+        /// about 8 µs a draw there (truck 1 took 55 of the map's 86 draws).
+        /// </summary>
         void Emit(SceneObject pivot, List<Group> groups)
         {
+            bool oneCaster = groups.Count > 1;
+            var caster = oneCaster ? new MeshBuilder() : null;
             foreach (var g in groups)
             {
                 var o = pivot.AddChild(new SceneObject(MergedPrefix + g.Material.Name) { Layer = pivot.Layer });
-                o.AddComponent(new MeshRenderer(g.Builder.ToMesh(MergedPrefix + g.Material.Name), g.Material));
+                var mesh = g.Builder.ToMesh(MergedPrefix + g.Material.Name);
+                o.AddComponent(new MeshRenderer(mesh, g.Material) { CastsShadow = !oneCaster });
+                caster?.Append(mesh);
                 MeshesMade++;
             }
+            if (caster == null) return;
+            var shadow = pivot.AddChild(new SceneObject(CasterName) { Layer = pivot.Layer });
+            // Any of the materials: the map reads none of it but its opacity, and every part here is opaque.
+            shadow.AddComponent(new MeshRenderer(caster.ToMesh(CasterName), groups[0].Material) { ShadowOnly = true });
+            CastersMade++;
         }
     }
 

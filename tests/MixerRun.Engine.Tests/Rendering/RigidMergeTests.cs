@@ -100,7 +100,7 @@ public class RigidMergeTests
         // Body: paint (deck, mirrored cone) and steel (rail, tank); the spinner: its blade's steel.
         Assert.Equal(new[] { "Merged Paint", "Merged Steel" }, MergedUnder(f.Body));
         Assert.Equal(new[] { "Merged Steel" }, MergedUnder(f.Spinner));
-        Assert.Equal(new RigidMerge.Result(PartsJoined: 5, MeshesMade: 3), result);
+        Assert.Equal(new RigidMerge.Result(PartsJoined: 5, MeshesMade: 3, CastersMade: 1), result);
         Assert.Equal(f.Spinner.Layer, f.Spinner.Find("Merged Steel")!.Layer);
     }
 

@@ -40,6 +40,28 @@ public class TruckMergeTests
         Assert.True(after * 2 < before, $"truck {truck}: {after} meshes joined from {before}");
     }
 
+    [Theory, MemberData(nameof(Trucks))]
+    public void A_joined_truck_casts_the_shadow_its_parts_cast_in_fewer_draws(int truck, bool showroom)
+    {
+        using var run = ShowroomTests.Garage();
+        var catalog = TruckCatalog.For(run.Engine);
+        var kit = new TruckKit(catalog.BodyMaterial(truck), catalog.DrumMaterial(truck), catalog.Shared);
+        var parts = Casting(TruckBuilder.BuildParts(TruckCatalog.Design(truck), kit, showroom));
+        var joined = Casting(TruckBuilder.Build(TruckCatalog.Design(truck), kit, showroom));
+        Assert.Equal(parts.Triangles, joined.Triangles);
+        // Each pivot's parts cast from one mesh, whatever their materials: the wheels' tyre, rim and hub in one.
+        Assert.True(joined.Meshes * 3 < parts.Meshes, $"truck {truck}: {joined.Meshes} casters from {parts.Meshes}");
+    }
+
+    /// <summary>How many meshes the sun's map draws for the truck, and their triangles.</summary>
+    static (int Meshes, int Triangles) Casting(SceneObject truck)
+    {
+        var renderers = new List<MeshRenderer>();
+        truck.GetComponentsInChildren(renderers, includeHidden: true);
+        var casting = renderers.Where(r => r.CastsShadow && !r.Material.IsTranslucent).ToList();
+        return (casting.Count, casting.Sum(r => MeshShapes.Build(r.Mesh).TriangleCount));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -69,6 +91,7 @@ public class TruckMergeTests
         var drawn = new Dictionary<Material, Draw>();
         foreach (var r in renderers)
         {
+            if (r.ShadowOnly) continue;
             var d = MeshShapes.Build(r.Mesh);
             Vector3 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (var p in d.Positions)
