@@ -20,6 +20,7 @@ public static class GameOptions
     public const string AntiAliasingOption = "--aa";
     public const string UiLayersOption = "--ui-layers";
     public const string BenchVersusShadowsOption = "--bench-versus-shadows";
+    public const string BenchVersusScaleOption = "--bench-versus-scale";
     const float LongestDay = 86400f;
     const float LongestBenchCase = 3600f;
 
@@ -32,6 +33,7 @@ public static class GameOptions
         new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
         new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
         new(BenchVersusShadowsOption, "--bench-versus-shadows off|low|high   with --bench in a window: every other measured frame with these shadows, both printed with their ratio", OneOf("off", "low", "high")),
+        new(BenchVersusScaleOption, "--bench-versus-scale S   the same at render scale S (0.5..1), against the run's fixed --render-scale", ScaleFraction),
         new(TimeOfDayOption, "--time-of-day T   the town's day starts at T (0 midnight, 0.5 noon, below 1; default 0)", FractionOfDay),
         new(ShadowsOption, "--shadows off|low|high   the sun's shadows (default low; off when headless)", OneOf("off", "low", "high")),
         new(AntiAliasingOption, "--aa on|off|auto   smoothed edges in the 3D view (default auto: on, off on software GL)", OneOf("on", "off", "auto")),
@@ -83,10 +85,13 @@ public static class GameOptions
         KeptUiLayers = options?.GameValue(UiLayersOption) != "off",
     };
 
-    /// <summary>--bench-versus-shadows, or null when the bench measures the run's own quality alone.</summary>
-    public static Engine.Automation.BenchVersus? BenchVersus(RunOptions? options) =>
-        Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(BenchVersusShadowsOption)) is { } shadows
-            ? new Engine.Automation.BenchVersus(shadows) : null;
+    /// <summary>--bench-versus-shadows and --bench-versus-scale, or null when the bench measures the run's own settings alone.</summary>
+    public static Engine.Automation.BenchVersus? BenchVersus(RunOptions? options)
+    {
+        var shadows = Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(BenchVersusShadowsOption));
+        float? scale = options?.GameValue(BenchVersusScaleOption) is { } text ? Float(text) : null;
+        return shadows != null || scale != null ? new Engine.Automation.BenchVersus(shadows, scale) : null;
+    }
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
     public static int? MonkeySeed(RunOptions? options) =>
@@ -102,6 +107,14 @@ public static class GameOptions
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
             return $"'{text}' is not a number";
         return v >= 0f && v < 1f ? null : $"{text} is out of range [0, 1)";
+    }
+
+    static string? ScaleFraction(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            return $"'{text}' is not a number";
+        return v >= Engine.Rendering.RenderScale.Min && v <= Engine.Rendering.RenderScale.Max ? null
+            : $"{text} is out of range [{Engine.Rendering.RenderScale.Min.ToString(CultureInfo.InvariantCulture)}, {Engine.Rendering.RenderScale.Max.ToString(CultureInfo.InvariantCulture)}]";
     }
 
     static string? WholeNumber(string text) =>

@@ -39,8 +39,14 @@ internal sealed class FrameBench
         Raylib.SetTargetFPS(0);
         var engineTimes = new List<double>(8192);
         var versus = _engine.GetService<BenchVersus>();
+        if (versus?.Scale != null && _renderer.Scale.Auto)
+        {
+            Console.WriteLine("bench: --bench-versus-scale compares two fixed scales, and this run's is automatic: measuring the run alone");
+            versus = null;
+        }
         var versusTimes = new List<double>(versus != null ? 8192 : 0);
         var ownShadows = _renderer.Quality.Shadows;
+        float ownScale = _renderer.Scale.Current;
         bool versusTurn = false;
         long allocated = 0, maxAllocated = 0;
         var clock = Stopwatch.StartNew();
@@ -53,7 +59,8 @@ internal sealed class FrameBench
             if (versus != null)
             {
                 versusTurn = !versusTurn;
-                _renderer.Quality.Shadows = versusTurn ? versus.Shadows : ownShadows;
+                _renderer.Quality.Shadows = versusTurn ? versus.Shadows ?? ownShadows : ownShadows;
+                if (versus.Scale is float scale) _renderer.Scale.Fixed = versusTurn ? scale : ownScale;
             }
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
@@ -71,13 +78,14 @@ internal sealed class FrameBench
         }
         _renderer.Sections.Enabled = false;
         _renderer.Quality.Shadows = ownShadows;
+        if (versus?.Scale != null) _renderer.Scale.Fixed = ownScale;
         int measured = engineTimes.Count + versusTimes.Count;
         var engineStats = FrameStats.Of(engineTimes);
         Console.WriteLine($"bench scene: {_renderer.ObjectsDrawn} objects drawn in {_renderer.DrawCalls} draw calls ({_renderer.Triangles} triangles) in the last frame, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(engineStats.Describe("bench engine"));
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench render scale: {(_renderer.Scale.Auto ? "auto" : "fixed")}, {_renderer.Scale.Current:0.0} at the end"));
-        if (versus != null) DescribeVersus(engineStats, FrameStats.Of(versusTimes), ownShadows, versus.Shadows);
+        if (versus != null) DescribeVersus(engineStats, FrameStats.Of(versusTimes), Own(versus, ownShadows, ownScale), versus.Describe());
         Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(measured));
         var redraws = _renderer.UiLayerRedraws;
         Console.WriteLine($"bench UI layers: redrawn {redraws.Redraws - redrawsStart.Redraws} times in {measured} frames, {redraws.Full - redrawsStart.Full} of them whole");
@@ -99,13 +107,17 @@ internal sealed class FrameBench
         return 0;
     }
 
-    /// <summary>The frames drawn in turns with the other shadows, and how the run's own compare with them.</summary>
-    static void DescribeVersus(FrameStats own, FrameStats other, ShadowQuality ownShadows, ShadowQuality otherShadows)
+    /// <summary>The frames drawn in turns with the other settings, and how the run's own compare with them.</summary>
+    static void DescribeVersus(FrameStats own, FrameStats other, string ownSettings, string otherSettings)
     {
-        Console.WriteLine(other.Describe($"bench engine, shadows {RenderQuality.Word(otherShadows)} in turns"));
+        Console.WriteLine(other.Describe($"bench engine, {otherSettings} in turns"));
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench shadows {RenderQuality.Word(ownShadows)} against {RenderQuality.Word(otherShadows)}, frames in turns: median {Ratio(own.Median, other.Median):0.00}, p99 {Ratio(own.P99, other.P99):0.00}"));
+            $"bench {ownSettings} against {otherSettings}, frames in turns: median {Ratio(own.Median, other.Median):0.00}, p99 {Ratio(own.P99, other.P99):0.00}"));
     }
+
+    /// <summary>The run's own settings that the other frames change, in <see cref="BenchVersus.Describe"/>'s words.</summary>
+    static string Own(BenchVersus versus, ShadowQuality shadows, float scale) =>
+        new BenchVersus(versus.Shadows != null ? shadows : null, versus.Scale != null ? scale : null).Describe();
 
     static double Ratio(double a, double b) => b > 0 ? a / b : 0;
 

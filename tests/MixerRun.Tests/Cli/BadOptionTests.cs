@@ -34,6 +34,7 @@ public class BadOptionTests
         new object[] { new[] { "--time-of-day", "1" }, "--time-of-day: 1 is out of range [0, 1)" },
         new object[] { new[] { "--shadows", "ultra" }, "--shadows: takes off, low, high, not 'ultra'" },
         new object[] { new[] { "--bench-versus-shadows", "none" }, "--bench-versus-shadows: takes off, low, high, not 'none'" },
+        new object[] { new[] { "--bench-versus-scale", "0.3" }, "--bench-versus-scale: 0.3 is out of range [0.5, 1]" },
         new object[] { new[] { "--aa", "4x" }, "--aa: takes on, off, auto, not '4x'" },
         new object[] { new[] { "--ui-layers", "auto" }, "--ui-layers: takes on, off, not 'auto'" },
         new object[] { new[] { "--autoplay", "patient:11" }, "--autoplay" },
