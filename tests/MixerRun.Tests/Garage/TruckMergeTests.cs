@@ -23,10 +23,9 @@ public class TruckMergeTests
     public void A_joined_truck_draws_what_its_parts_drew_in_far_fewer_meshes(int truck, bool showroom)
     {
         using var run = ShowroomTests.Garage();
-        var catalog = TruckCatalog.For(run.Engine);
-        var kit = new TruckKit(catalog.BodyMaterial(truck), catalog.DrumMaterial(truck), catalog.Shared);
-        var parts = Drawn(TruckBuilder.BuildParts(TruckCatalog.Design(truck), kit, showroom));
-        var joined = Drawn(TruckBuilder.Build(TruckCatalog.Design(truck), kit, showroom));
+        var (partsTruck, joinedTruck) = BuiltBothWays(run.Engine, truck, showroom);
+        var parts = Drawn(partsTruck);
+        var joined = Drawn(joinedTruck);
 
         Assert.Equal(parts.Keys.OrderBy(m => m.Name), joined.Keys.OrderBy(m => m.Name));
         foreach (var (material, expected) in parts)
@@ -44,13 +43,20 @@ public class TruckMergeTests
     public void A_joined_truck_casts_the_shadow_its_parts_cast_in_fewer_draws(int truck, bool showroom)
     {
         using var run = ShowroomTests.Garage();
-        var catalog = TruckCatalog.For(run.Engine);
-        var kit = new TruckKit(catalog.BodyMaterial(truck), catalog.DrumMaterial(truck), catalog.Shared);
-        var parts = Casting(TruckBuilder.BuildParts(TruckCatalog.Design(truck), kit, showroom));
-        var joined = Casting(TruckBuilder.Build(TruckCatalog.Design(truck), kit, showroom));
+        var (partsTruck, joinedTruck) = BuiltBothWays(run.Engine, truck, showroom);
+        var parts = Casting(partsTruck);
+        var joined = Casting(joinedTruck);
         Assert.Equal(parts.Triangles, joined.Triangles);
         // Each pivot's parts cast from one mesh, whatever their materials: the wheels' tyre, rim and hub in one.
         Assert.True(joined.Meshes * 3 < parts.Meshes, $"truck {truck}: {joined.Meshes} casters from {parts.Meshes}");
+    }
+
+    /// <summary>The truck as built of its parts, and as built for play (joined).</summary>
+    static (SceneObject Parts, SceneObject Joined) BuiltBothWays(GameEngine engine, int truck, bool showroom)
+    {
+        var catalog = TruckCatalog.For(engine);
+        var kit = new TruckKit(catalog.BodyMaterial(truck), catalog.DrumMaterial(truck), catalog.Shared);
+        return (TruckBuilder.BuildParts(TruckCatalog.Design(truck), kit, showroom), TruckBuilder.Build(TruckCatalog.Design(truck), kit, showroom));
     }
 
     /// <summary>How many meshes the sun's map draws for the truck, and their triangles.</summary>
