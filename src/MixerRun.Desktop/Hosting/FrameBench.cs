@@ -117,7 +117,7 @@ internal sealed class FrameBench
 
     /// <summary>The run's own settings that the other frames change, in <see cref="BenchVersus.Describe"/>'s words.</summary>
     static string Own(BenchVersus versus, ShadowQuality shadows, float scale) =>
-        new BenchVersus(versus.Shadows != null ? shadows : null, versus.Scale != null ? scale : null).Describe();
+        BenchVersus.Describe(versus.Shadows != null ? shadows : null, versus.Scale != null ? scale : null);
 
     static double Ratio(double a, double b) => b > 0 ? a / b : 0;
 

@@ -22,9 +22,12 @@ public sealed class BenchVersus
     public float? Scale { get; }
 
     /// <summary>What the other frames are drawn with, for the bench's lines.</summary>
-    public string Describe() => string.Join(", ", new[]
+    public string Describe() => Describe(Shadows, Scale);
+
+    /// <summary>Settings in the bench's words: "shadows low, scale 0.7"; the ones given as null are left out.</summary>
+    public static string Describe(ShadowQuality? shadows, float? scale) => string.Join(", ", new[]
     {
-        Shadows is { } s ? "shadows " + RenderQuality.Word(s) : null,
-        Scale is { } f ? "scale " + f.ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture) : null,
+        shadows is { } s ? "shadows " + RenderQuality.Word(s) : null,
+        scale is { } f ? "scale " + f.ToString("0.0#", System.Globalization.CultureInfo.InvariantCulture) : null,
     }.Where(part => part != null));
 }
