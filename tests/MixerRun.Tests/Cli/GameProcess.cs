@@ -40,10 +40,26 @@ public static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>A fresh folder for a run's profile and files; every one made is deleted when the test run ends.</summary>
     public static string TempDir()
     {
         var dir = Path.Combine(Path.GetTempPath(), "mixerrun-cli-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
+        Made.Add(dir);
         return dir;
     }
+
+    static readonly System.Collections.Concurrent.ConcurrentBag<string> Made = new();
+
+    // Tests hand these folders to games that may still hold them open, or make them unwritable on purpose, so they
+    // go at the end of the run rather than at the end of each test.
+    static GameProcess() => AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+    {
+        foreach (var dir in Made)
+        {
+            try { Directory.Delete(dir, true); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    };
 }
