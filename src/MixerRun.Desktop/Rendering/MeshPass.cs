@@ -24,6 +24,8 @@ internal sealed unsafe class MeshPass
         public Matrix4x4[] Transforms = new Matrix4x4[16];
         public float[] Distances = new float[16];
         public int Count;
+        /// <summary>Renderers of the scene that may land in this batch, counted while preparing.</summary>
+        public int Reserve;
         /// <summary>Squared distance from the camera to the nearest copy's bounds centre this frame.</summary>
         public float Nearest;
         public bool Active;
@@ -112,13 +114,21 @@ internal sealed unsafe class MeshPass
 
     /// <summary>
     /// Makes room for every mesh renderer of the scene, shown or hidden, so that objects shown later (a job's
-    /// route on the minimap) are drawn without growing the pass's tables mid-drive.
+    /// route on the minimap, the far side of the render town coming into view) are drawn without growing the
+    /// pass's tables mid-drive.
     /// </summary>
     public void Prepare(Scene scene)
     {
         int translucent = 0;
+        foreach (var b in _batches.Values) b.Reserve = 0;
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Prepare(roots[i], ref translucent);
+        foreach (var b in _batches.Values)
+        {
+            if (b.Transforms.Length >= b.Reserve) continue;
+            Array.Resize(ref b.Transforms, b.Reserve);
+            Array.Resize(ref b.Distances, b.Reserve);
+        }
         _casterMotion.Reserve(scene.AllOfType(typeof(MeshRenderer)).Count);
         if (_active.Capacity < _batches.Count) _active.Capacity = _batches.Count;
         if (_order.Length < _batches.Count) { _order = new Batch[_batches.Count * 2]; _orderKeys = new long[_batches.Count * 2]; }
@@ -145,7 +155,12 @@ internal sealed unsafe class MeshPass
     void PrepareBatch(EngineMesh engineMesh, EngineMaterial material, bool shadowed)
     {
         var mesh = _meshes.Get(engineMesh);
-        if (!_batches.ContainsKey((mesh, material, shadowed))) _batches.Add((mesh, material, shadowed), new Batch { Mesh = mesh, Material = material, Shadowed = shadowed });
+        if (!_batches.TryGetValue((mesh, material, shadowed), out var b))
+        {
+            b = new Batch { Mesh = mesh, Material = material, Shadowed = shadowed };
+            _batches.Add((mesh, material, shadowed), b);
+        }
+        b.Reserve++;
     }
 
     void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, in ShadowReceivers receivers, bool castersOnly)
