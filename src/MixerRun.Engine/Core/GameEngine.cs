@@ -85,7 +85,11 @@ public sealed class GameEngine : IDisposable
         var scene = new Scene(this, index, entry.Name);
         CurrentScene = scene;
         scene.SuspendActivation();
-        try { entry.Build(scene); }
+        try
+        {
+            entry.Build(scene);
+            scene.ReserveForAll();
+        }
         finally { scene.ResumeActivation(); }
         SceneLoaded?.Invoke(scene);
         return scene;

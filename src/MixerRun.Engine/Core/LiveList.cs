@@ -31,6 +31,12 @@ internal sealed class LiveList<T> where T : class
         _count++;
     }
 
+    /// <summary>Room for <paramref name="capacity"/> items, so adding up to that many never grows the list.</summary>
+    public void Reserve(int capacity)
+    {
+        if (_items.Length < capacity) Array.Resize(ref _items, capacity);
+    }
+
     public void Remove(T item)
     {
         int slot = _getSlot(item);

@@ -69,6 +69,21 @@ public sealed class Scene
         for (int i = 0; i < _roots.Count; i++) Reconcile(_roots[i]);
     }
 
+    /// <summary>
+    /// Sizes the lookups and the frame's component lists for every object built so far, shown or hidden:
+    /// showing a panel mid-drive (the job board's) then allocates nothing.
+    /// </summary>
+    internal void ReserveForAll()
+    {
+        var count = new SceneCensus();
+        for (int i = 0; i < _roots.Count; i++) count.Add(_roots[i]);
+        Tracker.Reserve(count.Types, count.Tags);
+        _pendingStarts.EnsureCapacity(count.Components);
+        _updaters.Reserve(count.Updaters);
+        _lateUpdaters.Reserve(count.LateUpdaters);
+        _overlays.Reserve(count.Overlays);
+    }
+
     internal void AddRoot(SceneObject o)
     {
         AssignScene(o);

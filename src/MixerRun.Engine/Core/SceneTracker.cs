@@ -9,6 +9,24 @@ internal sealed class SceneTracker
     readonly Dictionary<Type, List<Component>> _byType = new();
     readonly Dictionary<string, List<SceneObject>> _byTag = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Makes room for <paramref name="types"/> and <paramref name="tags"/> (how many of each the scene holds,
+    /// shown or hidden), so that showing an object mid-drive adds to lists that do not grow.
+    /// </summary>
+    public void Reserve(Dictionary<Type, int> types, Dictionary<string, int> tags)
+    {
+        foreach (var (type, count) in types)
+        {
+            if (!_byType.TryGetValue(type, out var list)) _byType[type] = new List<Component>(count);
+            else list.EnsureCapacity(count);
+        }
+        foreach (var (tag, count) in tags)
+        {
+            if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = new List<SceneObject>(count);
+            else list.EnsureCapacity(count);
+        }
+    }
+
     public void AddObject(SceneObject o)
     {
         AddTag(o);

@@ -19,6 +19,49 @@ public class SpawnAndLookupTests
 
     sealed class Marker : Component { }
 
+    sealed class Ticker : Component
+    {
+        public int Ticks;
+        protected internal override void Update() => Ticks++;
+    }
+
+    sealed class PanelButton : Component { }
+
+    [Fact]
+    public void Showing_a_panel_built_hidden_allocates_nothing_and_its_parts_are_found_and_updated()
+    {
+        SceneObject first = null!, panel = null!;
+        using var run = TestWorld.Start(s =>
+        {
+            // A small panel to warm the showing path up, then one whose tag, component types and updaters
+            // (more than the frame's list starts with) the scene has not seen shown yet.
+            first = s.Create("first");
+            first.AddComponent(new Marker());
+            first.SetActive(false);
+            panel = s.Create("board");
+            panel.Tag = "Board";
+            panel.SetActive(false);
+            for (int i = 0; i < 100; i++)
+            {
+                var row = s.Create("row" + i, panel);
+                row.AddComponent(new Ticker());
+                row.AddComponent(new PanelButton());
+            }
+        });
+        run.Frames(2);
+        first.SetActive(true);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        panel.SetActive(true);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Same(panel, run.Scene.FindWithTag("Board"));
+        Assert.Equal(100, run.Scene.AllOfType(typeof(PanelButton)).Count);
+        run.Frames(1);
+        Assert.All(panel.Children, row => Assert.Equal(1, row.GetComponent<Ticker>()!.Ticks));
+    }
+
     [Fact]
     public void A_copy_remaps_references_inside_the_template_and_shares_the_rest()
     {
