@@ -88,11 +88,22 @@ public sealed class TrafficCars
     public void Remove(TrafficCar car)
     {
         if (!car.Active) return;
-        _onPiece[car.Piece].Remove(car);
+        TakeOff(car);
         if (car.Granted >= 0) _junctions[car.Granted].Leave(car.GrantedWay);
         car.Granted = -1;
         car.Active = false;
         car.Parts.Park();
+    }
+
+    /// <summary>
+    /// Takes the car off its piece's list by reference: the list's own Remove makes the type's equality
+    /// comparer the first time a car leaves a piece, 88 B in the middle of a drive.
+    /// </summary>
+    void TakeOff(TrafficCar car)
+    {
+        var on = _onPiece[car.Piece];
+        for (int i = 0; i < on.Count; i++)
+            if (ReferenceEquals(on[i], car)) { on.RemoveAt(i); return; }
     }
 
     int ChooseNext(int piece)
@@ -262,7 +273,7 @@ public sealed class TrafficCars
         {
             var from = _lanes[car.Piece];
             car.S -= from.Length;
-            _onPiece[car.Piece].Remove(car);
+            TakeOff(car);
             if (from.IsTurn && from.GivesWay && car.Granted == from.Node)
             {
                 _junctions[from.Node].Leave(car.GrantedWay);
