@@ -101,7 +101,7 @@ internal sealed class FrameBench
         // Everything a reader compares across scenes and window sizes, on one line.
         var summaries = _engine.GetService<BenchSummaries>();
         string summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(measured > 0 ? allocated / measured : 0)} B/frame, ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
+            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(measured > 0 ? allocated / measured : 0)} B/frame ({maxAllocated} at most), ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
         Console.WriteLine(summary);
         summaries?.Lines.Add(summary);
         return 0;

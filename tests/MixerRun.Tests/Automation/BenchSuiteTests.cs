@@ -39,7 +39,7 @@ public class BenchSuiteTests
             };
             Assert.Equal(expected.Length, results.Length);
             for (int i = 0; i < expected.Length; i++)
-                Assert.Matches($@"^bench {expected[i]}: median [\d.]+ ms, p95 [\d.]+, p99 [\d.]+, max [\d.]+, \d+ B/frame, ratio to raylib [\d.]+ \(median\) [\d.]+ \(p99\)$", results[i]);
+                Assert.Matches($@"^bench {expected[i]}: median [\d.]+ ms, p95 [\d.]+, p99 [\d.]+, max [\d.]+, \d+ B/frame \(\d+ at most\), ratio to raylib [\d.]+ \(median\) [\d.]+ \(p99\)$", results[i]);
             Assert.Empty(Directory.GetFileSystemEntries(dir)); // the suite plays on throw-away profiles only
         }
         finally { Directory.Delete(dir, recursive: true); }
