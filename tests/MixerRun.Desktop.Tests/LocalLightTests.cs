@@ -138,4 +138,78 @@ public class LocalLightTests
         // Any direction's dot product minus the point light's cone cosine is at least 1: fully lit.
         Assert.True(-1f - local.ConeDirection[pointAt].W >= 1f / local.ConeEdge[pointAt]);
     }
+
+    /// <summary>A street lamp at the origin (range 5) and a headlight at (0, 1, 0) shining along +x (range 45, 50 degrees).</summary>
+    static LocalLights LampAndHeadlight(bool lamp, bool headlight)
+    {
+        using var run = World(s =>
+        {
+            if (lamp) Add(s, "Lamp", Vector3.Zero, range: 5f);
+            if (headlight)
+            {
+                var spot = Add(s, "Headlight", new Vector3(0f, 1f, 0f), LightType.Spot, range: 45f);
+                spot.SpotAngle = 50f;
+                spot.Owner.LocalEulerAngles = new Vector3(0f, 90f, 0f);
+            }
+        });
+        var local = new LocalLights();
+        local.Select(run.Scene, Vector3.Zero);
+        return local;
+    }
+
+    public static TheoryData<string, bool, bool, Vector3, Vector3, bool> Boxes => new()
+    {
+        { "beside the lamp", true, false, new Vector3(4f, 0f, 0f), new Vector3(0.5f), true },
+        { "just past the lamp's reach", true, false, new Vector3(6f, 0f, 0f), new Vector3(0.5f), false },
+        { "round the lamp (the ground)", true, false, new Vector3(100f, 0f, 100f), new Vector3(700f, 0.05f, 700f), true },
+        { "down the beam", false, true, new Vector3(30f, 0f, 0f), new Vector3(1f), true },
+        { "behind the truck", false, true, new Vector3(-10f, 0f, 0f), new Vector3(1f), false },
+        { "off to the side, small", false, true, new Vector3(10f, 1f, 10f), new Vector3(1f), false },
+        { "off to the side, a house whose corner meets the beam", false, true, new Vector3(10f, 1f, 10f), new Vector3(5f), true },
+        { "beyond the beam's reach", false, true, new Vector3(50f, 1f, 0f), new Vector3(1f), false },
+        { "no lights", false, false, new Vector3(1f), new Vector3(1f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void A_box_is_reached_only_by_lights_whose_range_and_cone_it_meets(string what, bool lamp, bool headlight, Vector3 center, Vector3 half, bool reached)
+    {
+        Assert.True(LampAndHeadlight(lamp, headlight).Reach(center, half) == reached, what);
+    }
+
+    [Fact]
+    public void Nothing_in_a_box_no_light_reaches_gets_any_light_from_the_shader()
+    {
+        var local = LampAndHeadlight(lamp: true, headlight: true);
+        var rng = new Random(11);
+        int unreached = 0;
+        for (int i = 0; i < 4000; i++)
+        {
+            var center = new Vector3(rng.NextSingle() * 120f - 60f, rng.NextSingle() * 10f - 2f, rng.NextSingle() * 120f - 60f);
+            var half = new Vector3(rng.NextSingle() * 8f, rng.NextSingle() * 4f, rng.NextSingle() * 8f);
+            if (local.Reach(center, half)) continue;
+            unreached++;
+            for (int k = 0; k < 40; k++)
+            {
+                var point = center + half * new Vector3(rng.NextSingle() * 2f - 1f, rng.NextSingle() * 2f - 1f, rng.NextSingle() * 2f - 1f);
+                if (k < 8) point = center + half * new Vector3((k & 1) * 2 - 1, ((k >> 1) & 1) * 2 - 1, ((k >> 2) & 1) * 2 - 1);
+                for (int l = 0; l < local.Count; l++)
+                    Assert.True(ShaderReach(local, l, point) == 0f, $"light {l} lights {point} in a box said to be out of reach");
+            }
+        }
+        Assert.InRange(unreached, 1000, 3900); // both kinds of box were drawn
+    }
+
+    /// <summary>The shader's falloff times cone factor for light <paramref name="i"/> at <paramref name="point"/>.</summary>
+    static float ShaderReach(LocalLights local, int i, Vector3 point)
+    {
+        var light = local.PositionRange[i];
+        var toLight = new Vector3(light.X, light.Y, light.Z) - point;
+        float d = toLight.Length();
+        var l = toLight / MathF.Max(d, 0.0001f);
+        float fall = Math.Clamp(1f - d / light.W, 0f, 1f);
+        var cone = local.ConeDirection[i];
+        float inCone = Math.Clamp((Vector3.Dot(-l, new Vector3(cone.X, cone.Y, cone.Z)) - cone.W) * local.ConeEdge[i], 0f, 1f);
+        return fall * inCone;
+    }
 }

@@ -13,7 +13,7 @@ public class ShadowReceiversTests
     const int Resolution = 1024;
 
     static ShadowReceivers For(in ShadowFit fit) =>
-        new(fit, Margin, LitShader.Shading.Sun, LitShader.Shading.SunShadowed, default);
+        new(fit, Margin, default);
 
     public static IEnumerable<object[]> Suns => new[]
     {

@@ -54,6 +54,40 @@ internal sealed class LocalLights
         }
     }
 
+    /// <summary>
+    /// Whether any chosen light can light a point of the world box <paramref name="center"/> ±
+    /// <paramref name="half"/>: within its range and, for a spot, within its cone (the box's bounding sphere
+    /// against the cone). Outside both the shader's falloff and cone terms are exactly zero, so a box no
+    /// light reaches is drawn without the lights at the same colour.
+    /// </summary>
+    public bool Reach(Vector3 center, Vector3 half)
+    {
+        for (int i = 0; i < Count; i++)
+        {
+            var light = PositionRange[i];
+            var position = new Vector3(light.X, light.Y, light.Z);
+            var outside = Vector3.Max(Vector3.Abs(position - center) - half, Vector3.Zero);
+            if (outside.LengthSquared() > light.W * light.W) continue;
+            var cone = ConeDirection[i];
+            if (cone.W <= AllDirections || InCone(position, new Vector3(cone.X, cone.Y, cone.Z), cone.W, center, half.Length())) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a sphere meets the cone from <paramref name="apex"/> along <paramref name="axis"/> with outer half angle acos(<paramref name="cosOuter"/>).</summary>
+    static bool InCone(Vector3 apex, Vector3 axis, float cosOuter, Vector3 center, float radius)
+    {
+        var v = center - apex;
+        float distance = v.Length();
+        if (distance <= radius) return true;
+        // Widen the cone by the angle the sphere spans from the apex: cos(outer + spread). A spot's outer half
+        // angle is below 90 degrees and the spread at most 90, so the sum stays within a half turn.
+        float sinSpread = radius / distance, cosSpread = MathF.Sqrt(1f - sinSpread * sinSpread);
+        float sinOuter = MathF.Sqrt(System.Math.Max(0f, 1f - cosOuter * cosOuter));
+        float cosWidened = cosOuter * cosSpread - sinOuter * sinSpread;
+        return Vector3.Dot(v, axis) >= cosWidened * distance;
+    }
+
     /// <summary>Keeps the chosen lights sorted by score, dropping the worst once full.</summary>
     void Insert(Light light, float score)
     {

@@ -30,8 +30,8 @@ internal sealed unsafe class MeshPass
         public float Nearest;
         public bool Active;
         public bool Instanced;
-        /// <summary>Whether these copies may lie in the sun's shadow map (drawn with the shadowed shading).</summary>
-        public bool Shadowed;
+        /// <summary>How these copies are shaded: whether a local light reaches them and the sun's map may shade them (<see cref="PassShadings"/>).</summary>
+        public int Variant;
     }
 
     struct TranslucentItem
@@ -49,7 +49,7 @@ internal sealed unsafe class MeshPass
     readonly GpuTextures _textures;
     readonly RasterHandover _handover;
     readonly CasterMotion _casterMotion = new();
-    readonly Dictionary<(GpuMeshes.Entry, EngineMaterial, bool Shadowed), Batch> _batches = new();
+    readonly Dictionary<(GpuMeshes.Entry, EngineMaterial, int Variant), Batch> _batches = new();
     readonly List<Batch> _active = new();
     Batch[] _order = new Batch[64];
     long[] _orderKeys = new long[64];
@@ -90,23 +90,25 @@ internal sealed unsafe class MeshPass
     /// <paramref name="cameraPosition"/> first; <paramref name="castersOnly"/> keeps what casts a shadow (the
     /// shadow map): no see-through objects, no flat ones.
     /// </summary>
-    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, bool castersOnly = false) =>
-        Draw(scene, camera, viewProjection, cameraPosition, default, castersOnly);
+    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, LitShader.Shading shading, bool castersOnly = false) =>
+        Draw(scene, camera, viewProjection, cameraPosition, new PassShadings(shading), default, null, castersOnly);
 
     /// <summary>
-    /// As above, for a lit camera with the sun's shadow: what lies off the map is drawn with the unshadowed
-    /// shading, the rest with the shadowed one, switching between the two as the near-first order meets them.
+    /// As above, for a lit camera: each object is drawn with the shading of <paramref name="shadings"/> its bounds
+    /// call for (in the map of <paramref name="receivers"/> or not, reached by one of <paramref name="lights"/> or
+    /// not), switching between them as the near-first order meets them.
     /// </summary>
-    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, in ShadowReceivers receivers, bool castersOnly = false)
+    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, in PassShadings shadings,
+        in ShadowReceivers receivers, LocalLights? lights, bool castersOnly = false)
     {
         if (castersOnly) _casterMotion.BeginMap();
-        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, castersOnly);
+        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, lights, castersOnly);
         // The map is not handed over part-way: each hand-over starts a rasteriser scene that loads and stores
         // the whole depth map, far more than its few depth-only draws cost (town: 1.9 to 1.4 ms on the pass).
         _handsOver = !castersOnly;
         LastDrawCalls = 0;
         LastTriangles = 0;
-        DrawOpaque(receivers);
+        DrawOpaque(shadings, receivers);
         DrawTranslucent();
     }
 
@@ -142,28 +144,28 @@ internal sealed unsafe class MeshPass
         {
             if (components[i] is not MeshRenderer { Mesh: not null, Material: not null } r) continue;
             if (r.Material.IsTranslucent) { translucent++; continue; }
-            for (int shadowed = 0; shadowed < 2; shadowed++)
+            for (int variant = 0; variant < PassShadings.Variants; variant++)
             {
-                PrepareBatch(r.Mesh, r.Material, shadowed == 1);
-                if (r.LightMesh != null) PrepareBatch(r.LightMesh, r.Material, shadowed == 1);
+                PrepareBatch(r.Mesh, r.Material, variant);
+                if (r.LightMesh != null) PrepareBatch(r.LightMesh, r.Material, variant);
             }
         }
         var children = o.Children;
         for (int i = 0; i < children.Count; i++) Prepare(children[i], ref translucent);
     }
 
-    void PrepareBatch(EngineMesh engineMesh, EngineMaterial material, bool shadowed)
+    void PrepareBatch(EngineMesh engineMesh, EngineMaterial material, int variant)
     {
         var mesh = _meshes.Get(engineMesh);
-        if (!_batches.TryGetValue((mesh, material, shadowed), out var b))
+        if (!_batches.TryGetValue((mesh, material, variant), out var b))
         {
-            b = new Batch { Mesh = mesh, Material = material, Shadowed = shadowed };
-            _batches.Add((mesh, material, shadowed), b);
+            b = new Batch { Mesh = mesh, Material = material, Variant = variant };
+            _batches.Add((mesh, material, variant), b);
         }
         b.Reserve++;
     }
 
-    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, in ShadowReceivers receivers, bool castersOnly)
+    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, in ShadowReceivers receivers, LocalLights? lights, bool castersOnly)
     {
         for (int i = 0; i < _active.Count; i++) { _active[i].Count = 0; _active[i].Active = false; }
         _active.Clear();
@@ -194,16 +196,21 @@ internal sealed unsafe class MeshPass
             if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
             LastDrawn++;
             if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, distanceSquared);
-            else AddOpaque(mesh, r.Material, model, distanceSquared, receivers.Receives(center, half));
+            else
+            {
+                int variant = (receivers.Active && receivers.Receives(center, half) ? PassShadings.Shadowed : 0)
+                    | (lights != null && lights.Reach(center, half) ? PassShadings.Reached : 0);
+                AddOpaque(mesh, r.Material, model, distanceSquared, variant);
+            }
         }
     }
 
-    void AddOpaque(GpuMeshes.Entry mesh, EngineMaterial material, in Matrix4x4 model, float distance, bool shadowed)
+    void AddOpaque(GpuMeshes.Entry mesh, EngineMaterial material, in Matrix4x4 model, float distance, int variant)
     {
-        if (!_batches.TryGetValue((mesh, material, shadowed), out var b))
+        if (!_batches.TryGetValue((mesh, material, variant), out var b))
         {
-            b = new Batch { Mesh = mesh, Material = material, Shadowed = shadowed };
-            _batches.Add((mesh, material, shadowed), b);
+            b = new Batch { Mesh = mesh, Material = material, Variant = variant };
+            _batches.Add((mesh, material, variant), b);
         }
         if (!b.Active) { b.Active = true; b.Nearest = float.MaxValue; _active.Add(b); }
         if (b.Count == b.Transforms.Length)
@@ -222,26 +229,26 @@ internal sealed unsafe class MeshPass
         _translucent[_translucentCount++] = new TranslucentItem { Distance = distance, Mesh = mesh, Material = material, Model = model };
     }
 
-    void DrawOpaque(in ShadowReceivers receivers)
+    void DrawOpaque(in PassShadings shadings, in ShadowReceivers receivers)
     {
         OrderByState();
         // Single copies come first in each group (see the order's key) and share one bound program.
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         bool bound = false;
-        bool shadowing = false;
-        if (receivers.Active) UseShading(receivers, shadowed: false);
+        int variant = 0;
+        UseShading(shadings, receivers, variant);
         var single = _shader.Single;
         for (int i = 0; i < _active.Count; i++)
         {
             var b = _order[i];
             var m = b.Material;
-            if (receivers.Active && b.Shadowed != shadowing)
+            if (shadings.For(b.Variant) != shadings.For(variant))
             {
                 if (bound) { MeshDraws.End(); bound = false; }
-                shadowing = b.Shadowed;
-                UseShading(receivers, shadowing);
+                UseShading(shadings, receivers, b.Variant);
                 single = _shader.Single;
             }
+            variant = b.Variant;
             // Near first: hidden fragments then fail the depth test before they are shaded.
             Array.Sort(b.Distances, b.Transforms, 0, b.Count);
             if (!b.Instanced)
@@ -269,14 +276,14 @@ internal sealed unsafe class MeshPass
             LastTriangles += b.Count * b.Mesh.Mesh.TriangleCount;
         }
         if (bound) MeshDraws.End();
-        // See-through objects near the camera take the shadow too.
-        if (receivers.Active && !shadowing) UseShading(receivers, shadowed: true);
+        // See-through objects are few: they take the fullest shading, the shadow and every light.
+        UseShading(shadings, receivers, PassShadings.Variants - 1);
     }
 
-    void UseShading(in ShadowReceivers receivers, bool shadowed)
+    void UseShading(in PassShadings shadings, in ShadowReceivers receivers, int variant)
     {
-        _shader.Use(shadowed ? receivers.Shadowed : receivers.Unshadowed);
-        _materials.Shadow = shadowed ? receivers.Map : default;
+        _shader.Use(shadings.For(variant));
+        _materials.Shadow = receivers.Active && shadings.ReadsMap(variant) ? receivers.Map : default;
     }
 
     /// <summary>Distance steps a metre in the order's key, and the last step (the key has 35 bits for it).</summary>

@@ -159,27 +159,27 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Matrix4x4.Invert(view, out var cameraToWorld);
         var eye = cameraToWorld.Translation;
         bool shadowed = !camera.Unlit && _shadows.Ready && SunShadows.Wants(camera);
+        var shadings = new PassShadings(LitShader.Shading.Flat);
         ShadowReceivers receivers = default;
-        if (camera.Unlit) _shader.Use(LitShader.Shading.Flat);
-        else
+        LocalLights? lights = null;
+        if (!camera.Unlit)
         {
             _lighting.SelectLocalLights(scene, eye, Frustum.From(view * projection));
             var local = _lighting.Local.Count == 0 || camera.SunOnly ? LitShader.LocalLighting.None
                 : camera.LocalLightsPerVertex ? LitShader.LocalLighting.PerVertex : LitShader.LocalLighting.PerPixel;
-            var unshadowed = LitShader.Lit(local, ShadowQuality.Off);
-            _shader.Use(unshadowed);
-            _shader.SetScene(_lighting, eye);
-            if (shadowed)
+            shadings = new PassShadings(local, shadowed ? _shadows.Quality : ShadowQuality.Off);
+            // Every shading the pass may switch to is ready: light and fog, and the map for the shadowed ones.
+            for (int variant = 0; variant < PassShadings.Variants; variant++)
             {
-                // Both shadings are ready: the pass draws what the map does not reach without it.
-                var withShadow = LitShader.Lit(local, _shadows.Quality);
-                _shader.Use(withShadow);
+                if (shadings.Repeats(variant)) continue;
+                _shader.Use(shadings.For(variant));
                 _shader.SetScene(_lighting, eye);
-                _shadows.Apply(_shader);
-                receivers = _shadows.Receivers(unshadowed, withShadow);
+                if (shadings.ReadsMap(variant)) _shadows.Apply(_shader);
             }
+            if (shadowed) receivers = _shadows.Receivers();
+            if (local != LitShader.LocalLighting.None) lights = _lighting.Local;
         }
-        _meshPass.Draw(scene, camera, view * projection, eye, receivers);
+        _meshPass.Draw(scene, camera, view * projection, eye, shadings, receivers, lights);
         _materials.Shadow = default;
         ObjectsDrawn += _meshPass.LastDrawn;
         DrawCalls += _meshPass.LastDrawCalls;

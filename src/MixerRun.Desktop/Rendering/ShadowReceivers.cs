@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
-/// Where the sun's shadow map can darken anything this frame, and the two shadings either side of it. Objects
-/// whose bounds lie wholly outside <see cref="Volume"/> (grown by <see cref="Margin"/>) would only ever read
-/// "lit" from the map, so they are drawn with the unshadowed twin: no shadow coordinates per vertex, no
-/// lookups per pixel, and the same colour (the shadowed shading treats points off the map as lit).
+/// Where the sun's shadow map can darken anything this frame. Objects whose bounds lie wholly outside
+/// <see cref="Volume"/> (grown by <see cref="Margin"/>) would only ever read "lit" from the map, so they are
+/// drawn with the unshadowed twin (<see cref="PassShadings"/>): no shadow coordinates per vertex, no lookups
+/// per pixel, and the same colour (the shadowed shading treats points off the map as lit).
 /// </summary>
 internal readonly struct ShadowReceivers
 {
@@ -16,17 +16,14 @@ internal readonly struct ShadowReceivers
     public readonly Frustum Volume;
     /// <summary>How far a lookup's position is pushed off its surface (the normal offset), so bounds grow by it.</summary>
     public readonly float Margin;
-    public readonly LitShader.Shading Unshadowed, Shadowed;
     public readonly Texture2D Map;
 
     /// <summary>Receivers of the map fitted by <paramref name="fit"/>, whose lookups are pushed <paramref name="margin"/> off their surfaces.</summary>
-    public ShadowReceivers(in ShadowFit fit, float margin, LitShader.Shading unshadowed, LitShader.Shading shadowed, Texture2D map)
+    public ShadowReceivers(in ShadowFit fit, float margin, Texture2D map)
     {
         Active = true;
         Volume = Frustum.From(fit.ViewProjection);
         Margin = margin;
-        Unshadowed = unshadowed;
-        Shadowed = shadowed;
         Map = map;
     }
 

@@ -68,7 +68,7 @@ internal sealed class SunShadows : IDisposable
         Rlgl.SetMatrixProjection(GlSpace.ProjectionToRaylib(fit.Projection, flipY: false));
         // Both faces: the town has open shells (roofs, signs) whose back faces are the ones that face the sun.
         Rlgl.DisableBackfaceCulling();
-        pass.Draw(scene, camera, fit.ViewProjection, fit.LightPosition, castersOnly: true);
+        pass.Draw(scene, camera, fit.ViewProjection, fit.LightPosition, LitShader.Shading.Caster, castersOnly: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -85,11 +85,11 @@ internal sealed class SunShadows : IDisposable
         shader.SetShadow(fit.ViewProjection, parameters, NormalOffsetTexels * fit.TexelSize);
     }
 
-    /// <summary>The read map as seen by receivers drawn with <paramref name="unshadowed"/> or <paramref name="shadowed"/>.</summary>
-    public ShadowReceivers Receivers(LitShader.Shading unshadowed, LitShader.Shading shadowed)
+    /// <summary>The read map and the world it covers, for its receivers.</summary>
+    public ShadowReceivers Receivers()
     {
         ref readonly var fit = ref _fits[_turns.Read];
-        return new(fit, NormalOffsetTexels * fit.TexelSize, unshadowed, shadowed, Depth);
+        return new(fit, NormalOffsetTexels * fit.TexelSize, Depth);
     }
 
     bool Allocate(int resolution)
