@@ -28,6 +28,41 @@ public class TownSceneTests
         if (job == 11) AssertRoute(run.Find("RoadMap1Mission11_BACK"), site, map.BaseNode);
     }
 
+    [Fact]
+    public void The_grass_squares_cover_the_ground_once_and_carry_its_texture_without_a_seam()
+    {
+        using var run = Start();
+        var squares = run.Find("Ground").Children;
+        float s = TownLayout.GroundHalfSize;
+        var covered = new HashSet<(int, int)>();
+        // The grass repeats every 1 / scale units of its coordinates; a square starting its texture elsewhere shows a seam.
+        var period = Vector2.One / squares[0].GetRequired<MeshRenderer>().Material.TextureScale;
+        foreach (var square in squares)
+        {
+            var mesh = square.GetRequired<MeshRenderer>().Mesh;
+            for (int v = 0; v < mesh.Vertices.Length; v++)
+            {
+                var world = square.TransformPoint(mesh.Vertices[v]);
+                Assert.Equal(0f, world.Y);
+                // The one quad's coordinates: 10 m a unit from the corner at (-s, -s).
+                var expected = new Vector2(world.X + s, world.Z + s) / 10f;
+                var off = mesh.Uvs[v] - expected;
+                Assert.Equal(0f, MathF.IEEERemainder(off.X, period.X), 3);
+                Assert.Equal(0f, MathF.IEEERemainder(off.Y, period.Y), 3);
+            }
+            var at = square.Position;
+            Assert.True(covered.Add(((int)MathF.Round(at.X), (int)MathF.Round(at.Z))), $"two squares at {at}");
+        }
+        // Every point of the ground lies on a square.
+        var half = squares[0].GetRequired<MeshRenderer>().Mesh.HalfExtents;
+        var rng = new Random(3);
+        for (int i = 0; i < 2000; i++)
+        {
+            var p = new Vector2(rng.NextSingle() * 2f - 1f, rng.NextSingle() * 2f - 1f) * s;
+            Assert.Contains(squares, q => MathF.Abs(p.X - q.Position.X) <= half.X + 1e-3f && MathF.Abs(p.Y - q.Position.Z) <= half.Z + 1e-3f);
+        }
+    }
+
     static void AssertRoute(SceneObject route, int from, int to)
     {
         Assert.False(route.ActiveSelf, $"{route.Name} is shown at start");

@@ -93,15 +93,39 @@ public static class TownBuilder
         };
     }
 
+    /// <summary>Metres of ground per unit of the grass's texture coordinates.</summary>
+    const float GrassUvMetres = 10f;
+
+    /// <summary>
+    /// Side of one square of grass. The ground is drawn as copies of one square (one instanced draw) so that
+    /// each square is shaded only with what reaches it: the sun's shadow map covers about a hundred metres
+    /// round the truck and the headlights reach 45 m, and as one quad the whole ground paid for both at every
+    /// pixel. A multiple of the grass texture's period (<see cref="GrassUvMetres"/> over its 0.25 scale: 40 m),
+    /// so every square starts the texture where the one quad had it.
+    /// </summary>
+    const float GroundTile = 120f;
+
     /// <summary>Grass to the horizon with one flat collider under it, and the minimap's background sheet.</summary>
     static void Ground(TownKit kit, SceneObject root, MinimapMaterials map)
     {
         float s = TownLayout.GroundHalfSize;
-        var grass = new MeshBatch { UvMetres = 10f };
-        grass.Quad(new(-s, 0, -s), new(-s, 0, s), new(s, 0, s), new(s, 0, -s), Vector3.UnitY,
-            new(0, 0), new(0, 2 * s / 10f), new(2 * s / 10f, 2 * s / 10f), new(2 * s / 10f, 0));
+        // Squares cover the ground's extent (a little past it where it is not a whole number of them).
+        int tiles = (int)MathF.Ceiling(2 * s / GroundTile);
+        float first = -tiles * GroundTile / 2 + GroundTile / 2, h = GroundTile / 2;
+        // Texture coordinates as the ground's corner at (-s, -s) gave them, taken at the first square's centre.
+        float u0 = (first + s - h) / GrassUvMetres, u1 = (first + s + h) / GrassUvMetres;
+        var grass = new MeshBatch { UvMetres = GrassUvMetres };
+        grass.Quad(new(-h, 0, -h), new(-h, 0, h), new(h, 0, h), new(h, 0, -h), Vector3.UnitY,
+            new(u0, u0), new(u0, u1), new(u1, u1), new(u1, u0));
+        var square = grass.ToMesh("Ground");
         var ground = kit.Scene.Create("Ground", root);
-        ground.AddComponent(new Engine.Rendering.MeshRenderer(grass.ToMesh("Ground"), kit.Materials.GrassMaterial));
+        for (int ix = 0; ix < tiles; ix++)
+            for (int iz = 0; iz < tiles; iz++)
+            {
+                var tile = kit.Scene.Create("Grass", ground);
+                tile.LocalPosition = new Vector3(first + ix * GroundTile, 0, first + iz * GroundTile);
+                tile.AddComponent(new Engine.Rendering.MeshRenderer(square, kit.Materials.GrassMaterial));
+            }
         var solid = kit.Scene.Create("GroundCollider", kit.Solids);
         solid.LocalPosition = new Vector3(0, -1f, 0);
         solid.AddComponent(new BoxCollider { Size = new Vector3(2 * s, 2f, 2 * s) });
