@@ -154,15 +154,17 @@ internal sealed unsafe class MeshPass
         for (int i = 0; i < children.Count; i++) Prepare(children[i], ref translucent);
     }
 
-    void PrepareBatch(EngineMesh engineMesh, EngineMaterial material, int variant)
+    void PrepareBatch(EngineMesh engineMesh, EngineMaterial material, int variant) =>
+        BatchFor(_meshes.Get(engineMesh), material, variant).Reserve++;
+
+    Batch BatchFor(GpuMeshes.Entry mesh, EngineMaterial material, int variant)
     {
-        var mesh = _meshes.Get(engineMesh);
         if (!_batches.TryGetValue((mesh, material, variant), out var b))
         {
             b = new Batch { Mesh = mesh, Material = material, Variant = variant };
             _batches.Add((mesh, material, variant), b);
         }
-        b.Reserve++;
+        return b;
     }
 
     void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, in ShadowReceivers receivers, LocalLights? lights, bool castersOnly)
@@ -207,11 +209,7 @@ internal sealed unsafe class MeshPass
 
     void AddOpaque(GpuMeshes.Entry mesh, EngineMaterial material, in Matrix4x4 model, float distance, int variant)
     {
-        if (!_batches.TryGetValue((mesh, material, variant), out var b))
-        {
-            b = new Batch { Mesh = mesh, Material = material, Variant = variant };
-            _batches.Add((mesh, material, variant), b);
-        }
+        var b = BatchFor(mesh, material, variant);
         if (!b.Active) { b.Active = true; b.Nearest = float.MaxValue; _active.Add(b); }
         if (b.Count == b.Transforms.Length)
         {

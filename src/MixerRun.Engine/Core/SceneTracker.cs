@@ -15,14 +15,15 @@ internal sealed class SceneTracker
     /// </summary>
     public void Reserve(Dictionary<Type, int> types, Dictionary<string, int> tags)
     {
-        foreach (var (type, count) in types)
+        Reserve(_byType, types);
+        Reserve(_byTag, tags);
+    }
+
+    static void Reserve<TKey, TItem>(Dictionary<TKey, List<TItem>> lists, Dictionary<TKey, int> counts) where TKey : notnull
+    {
+        foreach (var (key, count) in counts)
         {
-            if (!_byType.TryGetValue(type, out var list)) _byType[type] = new List<Component>(count);
-            else list.EnsureCapacity(count);
-        }
-        foreach (var (tag, count) in tags)
-        {
-            if (!_byTag.TryGetValue(tag, out var list)) _byTag[tag] = new List<SceneObject>(count);
+            if (!lists.TryGetValue(key, out var list)) lists[key] = new List<TItem>(count);
             else list.EnsureCapacity(count);
         }
     }
