@@ -12,13 +12,19 @@ namespace MixerRun.Desktop.Hosting;
 
 /// <summary>
 /// `--bench S`: runs the current scene S seconds unthrottled and prints frame-time statistics and the
-/// bytes allocated per frame; then draws the same meshes from the same cameras with plain Raylib calls
-/// (one DrawMesh per object, no engine, no culling or batching) for S seconds and prints that baseline
-/// and the ratio of the two.
+/// bytes allocated per frame; in turns with those frames it draws the same meshes from the same cameras with
+/// plain Raylib calls (one DrawMesh per object, no engine, no culling or batching) for S seconds, and prints
+/// that baseline and the ratio of the two.
 /// </summary>
 internal sealed class FrameBench
 {
     const float WarmUpSeconds = 1f;
+    /// <summary>
+    /// The engine's frames and the baseline's are taken in turns of this long (shorter in a shorter bench), so
+    /// both see the same minutes of the machine. Taken one after the other, the garage's p99 ratio read 0.89 to
+    /// 1.07 in runs of one build while the machine's speed wandered.
+    /// </summary>
+    const float TurnSeconds = 0.5f;
 
     readonly GameEngine _engine;
     readonly RaylibRenderer _renderer;
@@ -49,13 +55,34 @@ internal sealed class FrameBench
         float ownScale = _renderer.Scale.Current;
         bool versusTurn = false;
         long allocated = 0, maxAllocated = 0;
+        var baselineTimes = new List<double>(8192);
+        var sky = ColorConvert.ToRaylib(_renderer.Lighting.Sky);
+        List<View> views = new();
+        float turn = System.Math.Min(TurnSeconds, seconds / 2f), engineStep = 1f / 60f;
+        bool baselineTurn = false, firstOfTurn = false;
         var clock = Stopwatch.StartNew();
-        double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + seconds;
+        double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + 2f * seconds, turnEnds = measureFrom + turn;
         var jitStart = JitWork.Now();
         var redrawsStart = _renderer.UiLayerRedraws;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
+            if (measuring && clock.Elapsed.TotalSeconds >= turnEnds)
+            {
+                turnEnds += turn;
+                baselineTurn = !baselineTurn;
+                firstOfTurn = true;
+                if (baselineTurn) views = Snapshot();
+                else _renderer.PauseFrameTiming();
+            }
+            if (baselineTurn)
+            {
+                // A turn's first frame changes over (another program, the other view's state): not measured.
+                double baselineMs = DrawBaseline(views, sky);
+                if (!firstOfTurn) baselineTimes.Add(baselineMs);
+                firstOfTurn = false;
+                continue;
+            }
             if (versus != null)
             {
                 versusTurn = !versusTurn;
@@ -65,13 +92,16 @@ internal sealed class FrameBench
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             DesktopHost.FollowWindowSize(_engine);
-            _driver.RunFrame(Raylib.GetFrameTime());
+            // The real time since the last engine frame covers the baseline's turn: the game steps on as it last did.
+            if (!firstOfTurn) engineStep = Raylib.GetFrameTime();
+            _driver.RunFrame(engineStep);
             if (_engine.CurrentScene is { } s) _audio.Update(s);
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;
             // The first measured frame only switches the pass timings on, so they cover the same frames.
             if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); redrawsStart = _renderer.UiLayerRedraws; continue; }
+            if (firstOfTurn) { firstOfTurn = false; continue; }
             (versusTurn ? versusTimes : engineTimes).Add(ms);
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
@@ -92,8 +122,8 @@ internal sealed class FrameBench
         Console.WriteLine(JitWork.Now().Since(jitStart).Describe("bench engine jit, measured frames"));
         Console.WriteLine($"bench engine allocated: {(measured > 0 ? allocated / measured : 0)} bytes per frame on average, {maxAllocated} at most");
 
-        var baseline = RunBaseline(seconds);
-        Console.WriteLine(baseline.Describe("bench raylib baseline"));
+        var baseline = FrameStats.Of(baselineTimes);
+        Console.WriteLine(baseline.Describe("bench raylib baseline, in turns"));
         double medianRatio = Ratio(engineStats.Median, baseline.Median);
         double p99Ratio = Ratio(engineStats.P99, baseline.P99);
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -124,42 +154,35 @@ internal sealed class FrameBench
     struct Item { public Raylib_cs.Mesh Mesh; public Raylib_cs.Material Material; public Matrix4x4 Model; }
     struct View { public RenderTexture2D? Target; public Matrix4x4 ModelView, Projection; public Raylib_cs.Color Clear; public List<Item> Items; }
 
-    FrameStats RunBaseline(float seconds)
+    /// <summary>One frame of the baseline: every view's meshes with plain Raylib calls; returns its milliseconds.</summary>
+    static double DrawBaseline(List<View> views, Raylib_cs.Color sky)
     {
-        var views = Snapshot();
-        var times = new List<double>(8192);
-        var clock = Stopwatch.StartNew();
-        var sky = ColorConvert.ToRaylib(_renderer.Lighting.Sky);
-        while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < WarmUpSeconds + seconds)
+        long start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(sky);
+        foreach (var v in views)
         {
-            long start = Stopwatch.GetTimestamp();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(sky);
-            foreach (var v in views)
+            if (v.Target is { } target) Raylib.BeginTextureMode(target);
+            Raylib.BeginMode3D(new Camera3D { FovY = 60f, Up = Vector3.UnitY, Target = Vector3.UnitZ });
+            Raylib.ClearBackground(v.Clear);
+            Rlgl.SetMatrixModelView(v.ModelView);
+            Rlgl.SetMatrixProjection(v.Projection);
+            Rlgl.SetCullFace(v.Target != null ? GlSpace.CullGlBack : GlSpace.CullGlFront);
+            foreach (var item in v.Items) Raylib.DrawMesh(item.Mesh, item.Material, item.Model);
+            Rlgl.SetCullFace(GlSpace.CullFor2D);
+            Raylib.EndMode3D();
+            if (v.Target is { } t)
             {
-                if (v.Target is { } target) Raylib.BeginTextureMode(target);
-                Raylib.BeginMode3D(new Camera3D { FovY = 60f, Up = Vector3.UnitY, Target = Vector3.UnitZ });
-                Raylib.ClearBackground(v.Clear);
-                Rlgl.SetMatrixModelView(v.ModelView);
-                Rlgl.SetMatrixProjection(v.Projection);
-                Rlgl.SetCullFace(v.Target != null ? GlSpace.CullGlBack : GlSpace.CullGlFront);
-                foreach (var item in v.Items) Raylib.DrawMesh(item.Mesh, item.Material, item.Model);
-                Rlgl.SetCullFace(GlSpace.CullFor2D);
-                Raylib.EndMode3D();
-                if (v.Target is { } t)
-                {
-                    Raylib.EndTextureMode();
-                    // Show the map in the corner, as the scene's HUD would.
-                    Raylib.DrawTexture(t.Texture, Raylib.GetScreenWidth() - t.Texture.Width - 20, 20, Raylib_cs.Color.White);
-                }
+                Raylib.EndTextureMode();
+                // Show the map in the corner, as the scene's HUD would.
+                Raylib.DrawTexture(t.Texture, Raylib.GetScreenWidth() - t.Texture.Width - 20, 20, Raylib_cs.Color.White);
             }
-            Raylib.EndDrawing();
-            if (clock.Elapsed.TotalSeconds >= WarmUpSeconds) times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        return FrameStats.Of(times);
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    /// <summary>The meshes and cameras of the current scene as plain Raylib data, taken once.</summary>
+    /// <summary>The meshes and cameras of the current scene as plain Raylib data, taken at each baseline turn.</summary>
     List<View> Snapshot()
     {
         var scene = _engine.CurrentScene!;

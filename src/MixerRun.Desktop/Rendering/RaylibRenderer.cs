@@ -74,6 +74,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Shadows and edge smoothing, read every frame; the window host hands in the run's registered one.</summary>
     public RenderQuality Quality = new();
 
+    /// <summary>The next frame's start is no frame time: other drawing (the bench's baseline) came in between.</summary>
+    internal void PauseFrameTiming() => _lastFrameStart = 0;
+
     public void BeginFrame(Scene scene)
     {
         Sections.Begin();
