@@ -55,6 +55,8 @@ internal sealed class FrameBench
         float ownScale = _renderer.Scale.Current;
         bool versusTurn = false;
         long allocated = 0, maxAllocated = 0;
+        // Engine frames since the pass timings went on: those the passes, the UI and the bytes are counted over.
+        int frames = 0;
         var baselineTimes = new List<double>(8192);
         var sky = ColorConvert.ToRaylib(_renderer.Lighting.Sky);
         List<View> views = new();
@@ -101,26 +103,27 @@ internal sealed class FrameBench
             if (!measuring) continue;
             // The first measured frame only switches the pass timings on, so they cover the same frames.
             if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); redrawsStart = _renderer.UiLayerRedraws; continue; }
-            if (firstOfTurn) { firstOfTurn = false; continue; }
-            (versusTurn ? versusTimes : engineTimes).Add(ms);
+            frames++;
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
+            // Its time is the only thing a turn's first frame leaves out.
+            if (firstOfTurn) { firstOfTurn = false; continue; }
+            (versusTurn ? versusTimes : engineTimes).Add(ms);
         }
         _renderer.Sections.Enabled = false;
         _renderer.Quality.Shadows = ownShadows;
         if (versus?.Scale != null) _renderer.Scale.Fixed = ownScale;
-        int measured = engineTimes.Count + versusTimes.Count;
         var engineStats = FrameStats.Of(engineTimes);
         Console.WriteLine($"bench scene: {_renderer.ObjectsDrawn} objects drawn in {_renderer.DrawCalls} draw calls ({_renderer.Triangles} triangles) in the last frame, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(engineStats.Describe("bench engine"));
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench render scale: {(_renderer.Scale.Auto ? "auto" : "fixed")}, {_renderer.Scale.Current:0.0} at the end"));
         if (versus != null) DescribeVersus(engineStats, FrameStats.Of(versusTimes), Own(versus, ownShadows, ownScale), versus.Describe());
-        Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(measured));
+        Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(frames));
         var redraws = _renderer.UiLayerRedraws;
-        Console.WriteLine($"bench UI layers: redrawn {redraws.Redraws - redrawsStart.Redraws} times in {measured} frames, {redraws.Full - redrawsStart.Full} of them whole");
+        Console.WriteLine($"bench UI layers: redrawn {redraws.Redraws - redrawsStart.Redraws} times in {frames} frames, {redraws.Full - redrawsStart.Full} of them whole");
         Console.WriteLine(JitWork.Now().Since(jitStart).Describe("bench engine jit, measured frames"));
-        Console.WriteLine($"bench engine allocated: {(measured > 0 ? allocated / measured : 0)} bytes per frame on average, {maxAllocated} at most");
+        Console.WriteLine($"bench engine allocated: {(frames > 0 ? allocated / frames : 0)} bytes per frame on average, {maxAllocated} at most");
 
         var baseline = FrameStats.Of(baselineTimes);
         Console.WriteLine(baseline.Describe("bench raylib baseline, in turns"));
@@ -131,7 +134,7 @@ internal sealed class FrameBench
         // Everything a reader compares across scenes and window sizes, on one line.
         var summaries = _engine.GetService<BenchSummaries>();
         string summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(measured > 0 ? allocated / measured : 0)} B/frame ({maxAllocated} at most), ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
+            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(frames > 0 ? allocated / frames : 0)} B/frame ({maxAllocated} at most), ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
         Console.WriteLine(summary);
         summaries?.Lines.Add(summary);
         return 0;
