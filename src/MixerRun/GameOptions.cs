@@ -113,7 +113,7 @@ public static class GameOptions
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
             return $"'{text}' is not a number";
-        return v >= Engine.Rendering.RenderScale.Min && v <= Engine.Rendering.RenderScale.Max ? null
+        return Engine.Rendering.RenderScale.Allows(v) ? null
             : $"{text} is out of range [{Engine.Rendering.RenderScale.Min.ToString(CultureInfo.InvariantCulture)}, {Engine.Rendering.RenderScale.Max.ToString(CultureInfo.InvariantCulture)}]";
     }
 

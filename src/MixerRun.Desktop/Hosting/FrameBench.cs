@@ -58,31 +58,24 @@ internal sealed class FrameBench
         // Engine frames since the pass timings went on: those the passes, the UI and the bytes are counted over.
         int frames = 0;
         var baselineTimes = new List<double>(8192);
-        var sky = ColorConvert.ToRaylib(_renderer.Lighting.Sky);
-        List<View> views = new();
-        float turn = System.Math.Min(TurnSeconds, seconds / 2f), engineStep = 1f / 60f;
-        bool baselineTurn = false, firstOfTurn = false;
+        var baseline = new RaylibBaseline(_engine, _renderer);
+        var turns = new BenchTurns(WarmUpSeconds, System.Math.Min(TurnSeconds, seconds / 2f));
+        float engineStep = 1f / 60f;
         var clock = Stopwatch.StartNew();
-        double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + 2f * seconds, turnEnds = measureFrom + turn;
+        double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + 2f * seconds;
         var jitStart = JitWork.Now();
         var redrawsStart = _renderer.UiLayerRedraws;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
-            if (measuring && clock.Elapsed.TotalSeconds >= turnEnds)
-            {
-                turnEnds += turn;
-                baselineTurn = !baselineTurn;
-                firstOfTurn = true;
-                if (baselineTurn) views = Snapshot();
-                else _renderer.PauseFrameTiming();
-            }
-            if (baselineTurn)
+            bool firstOfTurn = turns.Next(clock.Elapsed.TotalSeconds);
+            if (firstOfTurn && turns.Baseline) baseline.Take();
+            else if (firstOfTurn) _renderer.PauseFrameTiming();
+            if (turns.Baseline)
             {
                 // A turn's first frame changes over (another program, the other view's state): not measured.
-                double baselineMs = DrawBaseline(views, sky);
+                double baselineMs = baseline.DrawFrame();
                 if (!firstOfTurn) baselineTimes.Add(baselineMs);
-                firstOfTurn = false;
                 continue;
             }
             if (versus != null)
@@ -107,7 +100,7 @@ internal sealed class FrameBench
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
             // Its time is the only thing a turn's first frame leaves out.
-            if (firstOfTurn) { firstOfTurn = false; continue; }
+            if (firstOfTurn) continue;
             (versusTurn ? versusTimes : engineTimes).Add(ms);
         }
         _renderer.Sections.Enabled = false;
@@ -125,10 +118,10 @@ internal sealed class FrameBench
         Console.WriteLine(JitWork.Now().Since(jitStart).Describe("bench engine jit, measured frames"));
         Console.WriteLine($"bench engine allocated: {(frames > 0 ? allocated / frames : 0)} bytes per frame on average, {maxAllocated} at most");
 
-        var baseline = FrameStats.Of(baselineTimes);
-        Console.WriteLine(baseline.Describe("bench raylib baseline, in turns"));
-        double medianRatio = Ratio(engineStats.Median, baseline.Median);
-        double p99Ratio = Ratio(engineStats.P99, baseline.P99);
+        var baselineStats = FrameStats.Of(baselineTimes);
+        Console.WriteLine(baselineStats.Describe("bench raylib baseline, in turns"));
+        double medianRatio = Ratio(engineStats.Median, baselineStats.Median);
+        double p99Ratio = Ratio(engineStats.P99, baselineStats.P99);
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench ratio engine/baseline: median {medianRatio:0.00}, p99 {p99Ratio:0.00}"));
         // Everything a reader compares across scenes and window sizes, on one line.
@@ -153,73 +146,4 @@ internal sealed class FrameBench
         BenchVersus.Describe(versus.Shadows != null ? shadows : null, versus.Scale != null ? scale : null);
 
     static double Ratio(double a, double b) => b > 0 ? a / b : 0;
-
-    struct Item { public Raylib_cs.Mesh Mesh; public Raylib_cs.Material Material; public Matrix4x4 Model; }
-    struct View { public RenderTexture2D? Target; public Matrix4x4 ModelView, Projection; public Raylib_cs.Color Clear; public List<Item> Items; }
-
-    /// <summary>One frame of the baseline: every view's meshes with plain Raylib calls; returns its milliseconds.</summary>
-    static double DrawBaseline(List<View> views, Raylib_cs.Color sky)
-    {
-        long start = Stopwatch.GetTimestamp();
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(sky);
-        foreach (var v in views)
-        {
-            if (v.Target is { } target) Raylib.BeginTextureMode(target);
-            Raylib.BeginMode3D(new Camera3D { FovY = 60f, Up = Vector3.UnitY, Target = Vector3.UnitZ });
-            Raylib.ClearBackground(v.Clear);
-            Rlgl.SetMatrixModelView(v.ModelView);
-            Rlgl.SetMatrixProjection(v.Projection);
-            Rlgl.SetCullFace(v.Target != null ? GlSpace.CullGlBack : GlSpace.CullGlFront);
-            foreach (var item in v.Items) Raylib.DrawMesh(item.Mesh, item.Material, item.Model);
-            Rlgl.SetCullFace(GlSpace.CullFor2D);
-            Raylib.EndMode3D();
-            if (v.Target is { } t)
-            {
-                Raylib.EndTextureMode();
-                // Show the map in the corner, as the scene's HUD would.
-                Raylib.DrawTexture(t.Texture, Raylib.GetScreenWidth() - t.Texture.Width - 20, 20, Raylib_cs.Color.White);
-            }
-        }
-        Raylib.EndDrawing();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    /// <summary>The meshes and cameras of the current scene as plain Raylib data, taken at each baseline turn.</summary>
-    List<View> Snapshot()
-    {
-        var scene = _engine.CurrentScene!;
-        var cameras = new List<EngineCamera>();
-        scene.GetCamerasByDepth(cameras);
-        var views = new List<View>();
-        var renderers = scene.AllOfType(typeof(MeshRenderer));
-        var program = _renderer.Shader.Single;
-        foreach (var camera in cameras)
-        {
-            var items = new List<Item>();
-            foreach (var c in renderers)
-            {
-                var r = (MeshRenderer)c;
-                if (!r.IsLive || r.Mesh == null || r.Material == null || r.ShadowOnly || !camera.SeesLayer(r.Owner.Layer)) continue;
-                items.Add(new Item
-                {
-                    Mesh = _renderer.Meshes.Get(r.Mesh).Mesh,
-                    Material = _renderer.Materials.Get(r.Material, program.Shader),
-                    Model = GlSpace.ToRaylib(r.Owner.LocalToWorld),
-                });
-            }
-            RenderTexture2D? target = camera.TargetTexture != null ? _renderer.Textures.Target(camera.TargetTexture) : null;
-            float aspect = camera.Aspect(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            views.Add(new View
-            {
-                Target = target,
-                ModelView = GlSpace.ToRaylib(camera.WorldToCameraMatrix),
-                Projection = GlSpace.ProjectionToRaylib(camera.GetProjectionMatrix(aspect), flipY: target != null),
-                Clear = camera.Clear == CameraClear.SolidColor ? ColorConvert.ToRaylib(camera.Background) : ColorConvert.ToRaylib(_renderer.Lighting.Sky),
-                Items = items,
-            });
-        }
-        program.SetMaterial(Vector2.One, MixerRun.Engine.Math.Color.Black, false);
-        return views;
-    }
 }

@@ -155,7 +155,7 @@ public sealed class RunOptions
     {
         if (text == "auto") return null;
         float v = ParseFloat(what, text);
-        if (v < Rendering.RenderScale.Min || v > Rendering.RenderScale.Max)
+        if (!Rendering.RenderScale.Allows(v))
             throw new UsageException($"{what} takes auto or a number from 0.5 to 1, not '{text}'");
         return v;
     }

@@ -17,6 +17,8 @@ public sealed class RenderScale
 {
     public const float Min = 0.5f;
     public const float Max = 1f;
+    /// <summary>Whether <paramref name="scale"/> is a fixed scale the view can be drawn at (<see cref="Min"/> to <see cref="Max"/>).</summary>
+    public static bool Allows(float scale) => scale >= Min && scale <= Max;
     /// <summary>One step of the automatic mode: about a fifth fewer pixels near full size.</summary>
     public const float Step = 0.1f;
     /// <summary>
