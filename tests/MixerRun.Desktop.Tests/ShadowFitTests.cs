@@ -87,4 +87,35 @@ public class ShadowFitTests
         Assert.Equal(Fraction(Texel(a, world).X), Fraction(Texel(b, world).X), 2);
         Assert.NotEqual(a.Center, b.Center); // the area did follow the camera
     }
+
+    public static TheoryData<string, Vector3, Vector3, float, float> Shifts => new()
+    {
+        // what, second eye, second sun, least and most shift in metres (texel: 0.1076 m)
+        { "the same view", Vector3.Zero, new Vector3(0.2f, -0.9f, 0.3f), 0f, 0f },
+        // Across the map the view keeps its texel; its depth is not snapped and follows by a few millimetres.
+        { "a move inside one texel", new Vector3(0.02f, 0f, 0f), new Vector3(0.2f, -0.9f, 0.3f), 0f, 0.02f },
+        // 25 cm across the sun, a little along it: two or three snaps.
+        { "a move of 30 cm", new Vector3(0.3f, 0f, 0f), new Vector3(0.2f, -0.9f, 0.3f), 0.2f, 0.35f },
+        // A turn of 0.1 degree moves the box's far corners (its depth reaches 120 m each way) by about 0.3 m.
+        { "a sun turned by a tenth of a degree", Vector3.Zero, Vector3.Transform(new Vector3(0.2f, -0.9f, 0.3f), Matrix4x4.CreateRotationY(0.1f * MathF.PI / 180f)), 0.15f, 0.6f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shifts))]
+    public void The_shift_between_two_views_is_how_far_they_put_the_world_apart(string what, Vector3 eye, Vector3 sun, float least, float most)
+    {
+        var a = ShadowFit.For(new Vector3(0.2f, -0.9f, 0.3f), Vector3.Zero, Vector3.UnitZ, Radius, Resolution);
+        var b = ShadowFit.For(sun, eye, Vector3.UnitZ, Radius, Resolution);
+        float shift = a.LargestShift(b);
+        Assert.InRange(shift, least, most + 1e-3f);
+        // Measured against the points themselves: none of the box lands farther off than the shift says.
+        var rng = new Random(5);
+        Matrix4x4.Invert(a.ViewProjection, out var toWorld);
+        for (int i = 0; i < 500; i++)
+        {
+            var world = Vector3.Transform(new Vector3(rng.NextSingle() * 2f - 1f, rng.NextSingle() * 2f - 1f, rng.NextSingle()), toWorld);
+            var there = Vector3.Transform(Vector3.Transform(world, b.ViewProjection), toWorld);
+            Assert.True(Vector3.Distance(world, there) <= shift + 1e-3f, $"{what}: {world} lands {Vector3.Distance(world, there)} m off");
+        }
+    }
 }

@@ -65,6 +65,7 @@ internal sealed class FrameBench
         double measureFrom = WarmUpSeconds, measureTo = WarmUpSeconds + 2f * seconds;
         var jitStart = JitWork.Now();
         var redrawsStart = _renderer.UiLayerRedraws;
+        var mapsStart = _renderer.ShadowMaps;
         while (!Raylib.WindowShouldClose() && !_engine.QuitRequested && clock.Elapsed.TotalSeconds < measureTo)
         {
             bool measuring = clock.Elapsed.TotalSeconds >= measureFrom;
@@ -95,7 +96,7 @@ internal sealed class FrameBench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             if (!measuring) continue;
             // The first measured frame only switches the pass timings on, so they cover the same frames.
-            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); redrawsStart = _renderer.UiLayerRedraws; continue; }
+            if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); redrawsStart = _renderer.UiLayerRedraws; mapsStart = _renderer.ShadowMaps; continue; }
             frames++;
             allocated += bytes;
             maxAllocated = System.Math.Max(maxAllocated, bytes);
@@ -115,6 +116,8 @@ internal sealed class FrameBench
         Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(frames));
         var redraws = _renderer.UiLayerRedraws;
         Console.WriteLine($"bench UI layers: redrawn {redraws.Redraws - redrawsStart.Redraws} times in {frames} frames, {redraws.Full - redrawsStart.Full} of them whole");
+        var maps = _renderer.ShadowMaps;
+        Console.WriteLine($"bench shadow maps: drawn {maps.Drawn - mapsStart.Drawn} times in {frames} frames, kept {maps.Kept - mapsStart.Kept} times");
         Console.WriteLine(JitWork.Now().Since(jitStart).Describe("bench engine jit, measured frames"));
         Console.WriteLine($"bench engine allocated: {(frames > 0 ? allocated / frames : 0)} bytes per frame on average, {maxAllocated} at most");
 

@@ -58,6 +58,8 @@ internal sealed unsafe class MeshPass
     TranslucentItem[] _translucent = new TranslucentItem[64];
     int _translucentCount;
     bool _handsOver;
+    /// <summary>Where a caster collection notes what it takes.</summary>
+    ShadowMapCasters? _casters;
 
     public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader, RasterHandover handover)
     {
@@ -86,33 +88,48 @@ internal sealed unsafe class MeshPass
     internal static bool TooFlatToCast(Vector3 half) => half.Y < FlatHalfHeight;
 
     /// <summary>
-    /// Draws what <paramref name="camera"/>'s layers show inside <paramref name="viewProjection"/>, nearest to
-    /// <paramref name="cameraPosition"/> first; <paramref name="castersOnly"/> keeps what casts a shadow (the
-    /// shadow map): no see-through objects, no flat ones.
+    /// Takes what casts a shadow into the sun's map inside <paramref name="viewProjection"/> (no see-through
+    /// objects, no flat ones) of what <paramref name="camera"/>'s layers show, nearest to <paramref name="sunPosition"/>
+    /// first, and notes each in <paramref name="casters"/>; <see cref="DrawCasters"/> then draws them.
     /// </summary>
-    public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, LitShader.Shading shading, bool castersOnly = false) =>
-        Draw(scene, camera, viewProjection, cameraPosition, new PassShadings(shading), default, null, castersOnly);
+    public void CollectCasters(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 sunPosition, ShadowMapCasters casters)
+    {
+        _casterMotion.BeginMap();
+        casters.Clear();
+        _casters = casters;
+        Collect(scene, camera, Frustum.From(viewProjection), sunPosition, default, null, castersOnly: true);
+        _casters = null;
+    }
 
     /// <summary>
-    /// As above, for a lit camera: each object is drawn with the shading of <paramref name="shadings"/> its bounds
-    /// call for (in the map of <paramref name="receivers"/> or not, reached by one of <paramref name="lights"/> or
-    /// not), switching between them as the near-first order meets them.
+    /// Draws the casters last collected, depth only. The map is not handed over part-way: each hand-over starts
+    /// a rasteriser scene that loads and stores the whole depth map, far more than its few depth-only draws
+    /// cost (town: 1.9 to 1.4 ms on the pass).
+    /// </summary>
+    public void DrawCasters()
+    {
+        _handsOver = false;
+        LastDrawCalls = 0;
+        LastTriangles = 0;
+        DrawOpaque(new PassShadings(LitShader.Shading.Caster), default);
+    }
+
+    /// <summary>
+    /// Draws what a lit <paramref name="camera"/>'s layers show inside <paramref name="viewProjection"/>, nearest
+    /// to <paramref name="cameraPosition"/> first: each object with the shading of <paramref name="shadings"/> its
+    /// bounds call for (in the map of <paramref name="receivers"/> or not, reached by one of <paramref name="lights"/>
+    /// or not), switching between them as the near-first order meets them.
     /// </summary>
     public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, in PassShadings shadings,
-        in ShadowReceivers receivers, LocalLights? lights, bool castersOnly = false)
+        in ShadowReceivers receivers, LocalLights? lights)
     {
-        if (castersOnly) _casterMotion.BeginMap();
-        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, lights, castersOnly);
-        // The map is not handed over part-way: each hand-over starts a rasteriser scene that loads and stores
-        // the whole depth map, far more than its few depth-only draws cost (town: 1.9 to 1.4 ms on the pass).
-        _handsOver = !castersOnly;
+        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, lights, castersOnly: false);
+        _handsOver = true;
         LastDrawCalls = 0;
         LastTriangles = 0;
         DrawOpaque(shadings, receivers);
         DrawTranslucent();
     }
-
-
 
     /// <summary>
     /// Makes room for every mesh renderer of the scene, shown or hidden, so that objects shown later (a job's
@@ -196,6 +213,7 @@ internal sealed unsafe class MeshPass
             }
             var seen = r.MeshSeenFrom(eye, center, half);
             if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
+            _casters?.Add(r, mesh, model);
             LastDrawn++;
             if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, distanceSquared);
             else

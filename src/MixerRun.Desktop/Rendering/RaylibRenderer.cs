@@ -61,6 +61,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>How often the UI's kept layers were redrawn since start, in part or whole, and of those how often whole.</summary>
     internal (int Redraws, int Full) UiLayerRedraws => _ui.LayerRedraws;
+    /// <summary>How many sun shadow maps were drawn since start, and how many frames kept the last one instead.</summary>
+    internal (int Drawn, int Kept) ShadowMaps => (_shadows.Drawn, _shadows.Kept);
     public int ObjectsDrawn { get; private set; }
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
@@ -263,6 +265,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _preparedWidth = w;
             _preparedHeight = h;
             _meshPass.Prepare(scene);
+            _shadows.Prepare(scene.AllOfType(typeof(MeshRenderer)).Count);
             _ui.Prepare(scene, w, h);
         }
         _ui.Layered = Quality.KeptUiLayers;

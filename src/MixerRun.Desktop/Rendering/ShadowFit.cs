@@ -36,6 +36,26 @@ internal readonly struct ShadowFit
     }
 
     /// <summary>
+    /// How far apart, in metres, this fit and <paramref name="other"/> put the world: the largest distance, over
+    /// this fit's box, between a point and the point this fit maps to where <paramref name="other"/> maps the
+    /// first. 0 for the same fit; a texel for a fit moved by one snap; more for a turned sun.
+    /// </summary>
+    public float LargestShift(in ShadowFit other)
+    {
+        if (!Matrix4x4.Invert(ViewProjection, out var toWorld)) return float.PositiveInfinity;
+        var throughOther = other.ViewProjection * toWorld;
+        float largest = 0f;
+        // Both views are orthographic, so the shift is affine and largest at a corner of the box.
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var clip = new Vector3((corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -1f : 1f, (corner & 4) == 0 ? 0f : 1f);
+            var world = Vector3.Transform(clip, toWorld);
+            largest = System.Math.Max(largest, Vector3.Distance(world, Vector3.Transform(world, throughOther)));
+        }
+        return largest;
+    }
+
+    /// <summary>
     /// The map's view for a sun shining along <paramref name="sunDirection"/> and a camera at <paramref name="eye"/>
     /// looking along <paramref name="forward"/>: every point within <paramref name="radius"/> of <see cref="Center"/>
     /// is inside it.

@@ -25,10 +25,21 @@ internal sealed class SunShadows : IDisposable
     const float NoShadowDaylight = 0.02f;
     /// <summary>Depth bias and normal push, in texels of the map: enough against acne on the flat town, small enough that trucks keep their contact shadow.</summary>
     const float BiasTexels = 1.5f, NormalOffsetTexels = 1.5f;
+    /// <summary>
+    /// How far, in texels, the world may have moved from the last map before it is drawn again. A map drawn
+    /// every frame moves a shadow's edge in whole texels anyway (where a caster's edge crosses a texel's
+    /// centre), so half a texel more lag does not show. The showroom's turning truck is drawn about every
+    /// fourth frame; in town the map is drawn every frame while anything drives or the day runs at its
+    /// default pace (a day in two minutes turns the sun past this in a frame).
+    /// </summary>
+    const float KeptMapTexels = 0.5f;
 
     readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
     readonly ShadowFit[] _fits = new ShadowFit[2];
     readonly ShadowMapTurns _turns = new();
+    /// <summary>The casters each map was drawn with, and this frame's as collected.</summary>
+    readonly ShadowMapCasters[] _casters = { new(), new() };
+    ShadowMapCasters _collected = new();
     int _resolution;
     bool _failed;
     Level _level;
@@ -40,6 +51,9 @@ internal sealed class SunShadows : IDisposable
     public Texture2D Depth => _targets[_turns.Read].Depth;
     /// <summary>The quality of the map lit cameras read (low or high), which picks the lookups.</summary>
     public ShadowQuality Quality => _level.Quality;
+    /// <summary>Maps drawn and frames that kept the last one, since start (the bench's count).</summary>
+    public int Drawn { get; private set; }
+    public int Kept { get; private set; }
 
     public void BeginFrame()
     {
@@ -51,16 +65,28 @@ internal sealed class SunShadows : IDisposable
     public static bool Wants(EngineCamera camera) =>
         !camera.Unlit && camera.TargetTexture == null && camera.Viewport.Width >= 1f && camera.Viewport.Height >= 1f;
 
-    /// <summary>Draws this frame's map for the frame's first main camera, and makes last frame's the one to read.</summary>
+    /// <summary>
+    /// Draws this frame's map for the frame's first main camera and makes last frame's the one to read; or, when
+    /// the last map still shows the world as this frame's would, keeps reading that one and draws nothing.
+    /// </summary>
     public void Render(Scene scene, EngineCamera camera, SceneLighting lighting, MeshPass pass, ShadowQuality quality, Vector3 eye, Vector3 forward)
     {
         Asked = true;
         if (_failed || quality == ShadowQuality.Off || lighting.Daylight < NoShadowDaylight || lighting.SunColor == Vector3.Zero) return;
         _level = quality == ShadowQuality.High ? High : Low;
         if (!Allocate(_level.Resolution)) return;
-        int map = _turns.Draw(scene, _level.Resolution);
-        var fit = _fits[map] = ShadowFit.For(lighting.SunDirection, eye, forward, _level.Radius, _level.Resolution);
+        var fit = ShadowFit.For(lighting.SunDirection, eye, forward, _level.Radius, _level.Resolution);
+        pass.CollectCasters(scene, camera, fit.ViewProjection, fit.LightPosition, _collected);
+        if (StillShown(fit) && _turns.Keep(scene, _level.Resolution))
+        {
+            Kept++;
+            return;
+        }
+        Drawn++;
 
+        int map = _turns.Draw(scene, _level.Resolution);
+        _fits[map] = fit;
+        (_casters[map], _collected) = (_collected, _casters[map]);
         Raylib.BeginTextureMode(_targets[map]);
         Raylib.BeginMode3D(new Camera3D { FovY = 60f, Up = Vector3.UnitY, Target = Vector3.UnitZ });
         Rlgl.ClearScreenBuffers();
@@ -68,11 +94,30 @@ internal sealed class SunShadows : IDisposable
         Rlgl.SetMatrixProjection(GlSpace.ProjectionToRaylib(fit.Projection, flipY: false));
         // Both faces: the town has open shells (roofs, signs) whose back faces are the ones that face the sun.
         Rlgl.DisableBackfaceCulling();
-        pass.Draw(scene, camera, fit.ViewProjection, fit.LightPosition, LitShader.Shading.Caster, castersOnly: true);
+        pass.DrawCasters();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Whether the map drawn last shows what this frame's would, to within <see cref="KeptMapTexels"/>: the
+    /// sun and the covered area where they were, the same casters, each where it was drawn.
+    /// </summary>
+    bool StillShown(in ShadowFit fit)
+    {
+        int last = _turns.LastDrawn;
+        float tolerance = KeptMapTexels * fit.TexelSize;
+        return _fits[last].TexelSize == fit.TexelSize && _fits[last].LargestShift(fit) <= tolerance
+            && _casters[last].StillShows(_collected, tolerance);
+    }
+
+    /// <summary>Room for every renderer of a scene as a caster, so that no map grows its list mid-drive.</summary>
+    public void Prepare(int renderers)
+    {
+        _collected.Reserve(renderers);
+        foreach (var c in _casters) c.Reserve(renderers);
     }
 
     /// <summary>Gives the read map's view to the shadowed shading in use.</summary>
