@@ -42,6 +42,13 @@ internal sealed class ShadowMapCasters
         _casters[_count++] = new Caster { Renderer = renderer, Mesh = mesh, Version = mesh.Version, Model = model };
     }
 
+    /// <summary>The world box of caster <paramref name="index"/> where the map drew it.</summary>
+    public void Bounds(int index, out Vector3 center, out Vector3 half)
+    {
+        ref readonly var c = ref _casters[index];
+        Frustum.WorldBounds(c.Model, c.Mesh.Center, c.Mesh.HalfExtents, out center, out half);
+    }
+
     /// <summary>
     /// Whether <paramref name="now"/> holds the same casters with the same meshes as these, none of whose
     /// bounds has a point more than <paramref name="tolerance"/> metres from where it stands here.

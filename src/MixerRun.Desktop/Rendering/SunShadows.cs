@@ -33,6 +33,8 @@ internal sealed class SunShadows : IDisposable
     /// default pace (a day in two minutes turns the sun past this in a frame).
     /// </summary>
     const float KeptMapTexels = 0.5f;
+    /// <summary>How far from a point its lookups read, in texels: one comparing lookup blends the 2x2 texels round it, high's four are spread by its span, and one more for rounding.</summary>
+    float FilterTexels => 2f + _level.FilterSpan;
 
     readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
     readonly ShadowFit[] _fits = new ShadowFit[2];
@@ -40,6 +42,8 @@ internal sealed class SunShadows : IDisposable
     /// <summary>The casters each map was drawn with, and this frame's as collected.</summary>
     readonly ShadowMapCasters[] _casters = { new(), new() };
     ShadowMapCasters _collected = new();
+    /// <summary>Where each map's casters lie, for its receivers, once it is kept.</summary>
+    readonly CasterCover[] _covers = { new(), new() };
     int _resolution;
     bool _failed;
     Level _level;
@@ -80,6 +84,10 @@ internal sealed class SunShadows : IDisposable
         if (StillShown(fit) && _turns.Keep(scene, _level.Resolution))
         {
             Kept++;
+            // Only a map read more than once pays for its cover: in town, where the map follows a driving truck,
+            // noting where 45 casters lie took 0.1 ms a map and spared no receiver.
+            int read = _turns.Read;
+            if (!_covers[read].Built) _covers[read].Build(_casters[read], _fits[read], _level.Resolution, FilterTexels);
             return;
         }
         Drawn++;
@@ -95,6 +103,7 @@ internal sealed class SunShadows : IDisposable
         // Both faces: the town has open shells (roofs, signs) whose back faces are the ones that face the sun.
         Rlgl.DisableBackfaceCulling();
         pass.DrawCasters();
+        _covers[map].Forget();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
@@ -134,7 +143,7 @@ internal sealed class SunShadows : IDisposable
     public ShadowReceivers Receivers()
     {
         ref readonly var fit = ref _fits[_turns.Read];
-        return new(fit, NormalOffsetTexels * fit.TexelSize, Depth);
+        return new(fit, NormalOffsetTexels * fit.TexelSize, Depth, _covers[_turns.Read]);
     }
 
     bool Allocate(int resolution)
