@@ -84,8 +84,8 @@ internal sealed class SunShadows : IDisposable
         if (StillShown(fit) && _turns.Keep(scene, _level.Resolution))
         {
             Kept++;
-            // Only a map read more than once pays for its cover: in town, where the map follows a driving truck,
-            // noting where 45 casters lie took 0.1 ms a map and spared no receiver.
+            // Only a map read more than once pays for its cover: built for every map of a drive through town,
+            // noting where its 45 casters lie cost about 0.1 ms a map and the view drew no faster for it.
             int read = _turns.Read;
             if (!_covers[read].Built) _covers[read].Build(_casters[read], _fits[read], _level.Resolution, FilterTexels);
             return;
