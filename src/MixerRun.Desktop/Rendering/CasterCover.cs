@@ -6,8 +6,9 @@ namespace MixerRun.Desktop.Rendering;
 /// Where on one shadow map its casters lie and how near the sun: the map cut into square cells, each with the
 /// least depth of any caster's box over it. A receiver whose box, seen from the sun, covers no cell with a caster
 /// nearer the sun than its own far side can only ever look up "lit", so it is drawn without the map: the
-/// showroom's walls and ceiling round the turning truck (at 1920x1080 the wait for the rasteriser fell from 8.0 to 7.4 ms, the mean of three runs each). Built for a
-/// map once it is kept, since only a map read more than once repays it.
+/// showroom's walls and ceiling round the turning truck (at 1920x1080 the wait for the rasteriser fell from 8.0
+/// to 7.4 ms, the mean of three runs each). Built for a map once it is kept, since only a map read more than
+/// once repays it.
 /// </summary>
 internal sealed class CasterCover
 {
