@@ -5,7 +5,8 @@ namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
 /// Where a shadow caster will stand when its map is read: lit cameras read the map a frame after it is drawn
-/// (<see cref="ShadowMapTurns"/>), so each caster is drawn moved on by as much as it moved since the last map.
+/// (<see cref="ShadowMapTurns"/>), so each caster is drawn moved on by as much as it moved since the last
+/// collection of casters, which is the frame before: they are collected every frame, for a map drawn or kept.
 /// Drawn where it stood, a truck at 30 km/h shadowed its own cab in stripes, its map 14 cm behind it. A caster
 /// that was not in the last map, or jumped further than anything drives in a frame (a reset to the depot), is
 /// drawn where it is.
@@ -14,7 +15,7 @@ internal sealed class CasterMotion
 {
     /// <summary>Farther than this in one frame is a jump, not motion: 90 m/s at 60 frames a second.</summary>
     const float LongestStep = 1.5f;
-    /// <summary>Every this many maps, casters not drawn in the last one are let go (removed traffic, a left scene).</summary>
+    /// <summary>Every this many collections, casters not taken in the last one are let go (removed traffic, a left scene).</summary>
     const int ForgetEvery = 600;
 
     struct Last
@@ -29,7 +30,7 @@ internal sealed class CasterMotion
     /// <summary>Room for <paramref name="casters"/> renderers, so that a drive does not grow the table.</summary>
     public void Reserve(int casters) => _last.EnsureCapacity(casters);
 
-    /// <summary>Call once for each map, before its casters.</summary>
+    /// <summary>Call once for each collection of a map's casters (every frame with a map drawn or kept), before them.</summary>
     public void BeginMap()
     {
         _map++;

@@ -58,8 +58,6 @@ internal sealed unsafe class MeshPass
     TranslucentItem[] _translucent = new TranslucentItem[64];
     int _translucentCount;
     bool _handsOver;
-    /// <summary>Where a caster collection notes what it takes.</summary>
-    ShadowMapCasters? _casters;
 
     public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader, RasterHandover handover)
     {
@@ -96,9 +94,7 @@ internal sealed unsafe class MeshPass
     {
         _casterMotion.BeginMap();
         casters.Clear();
-        _casters = casters;
-        Collect(scene, camera, Frustum.From(viewProjection), sunPosition, default, null, castersOnly: true);
-        _casters = null;
+        Collect(scene, camera, Frustum.From(viewProjection), sunPosition, default, null, casters);
     }
 
     /// <summary>
@@ -123,7 +119,7 @@ internal sealed unsafe class MeshPass
     public void Draw(Scene scene, Camera camera, in Matrix4x4 viewProjection, Vector3 cameraPosition, in PassShadings shadings,
         in ShadowReceivers receivers, LocalLights? lights)
     {
-        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, lights, castersOnly: false);
+        Collect(scene, camera, Frustum.From(viewProjection), cameraPosition, receivers, lights, casters: null);
         _handsOver = true;
         LastDrawCalls = 0;
         LastTriangles = 0;
@@ -184,8 +180,10 @@ internal sealed unsafe class MeshPass
         return b;
     }
 
-    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, in ShadowReceivers receivers, LocalLights? lights, bool castersOnly)
+    /// <summary>What the pass will draw; with <paramref name="casters"/>, only what casts a shadow, each noted there too.</summary>
+    void Collect(Scene scene, Camera camera, Frustum frustum, Vector3 cameraPosition, in ShadowReceivers receivers, LocalLights? lights, ShadowMapCasters? casters)
     {
+        bool castersOnly = casters != null;
         for (int i = 0; i < _active.Count; i++) { _active[i].Count = 0; _active[i].Active = false; }
         _active.Clear();
         _translucentCount = 0;
@@ -213,7 +211,7 @@ internal sealed unsafe class MeshPass
             }
             var seen = r.MeshSeenFrom(eye, center, half);
             if (!ReferenceEquals(seen, r.Mesh)) mesh = _meshes.Get(seen);
-            _casters?.Add(r, mesh, model);
+            casters?.Add(r, mesh, model);
             LastDrawn++;
             if (r.Material.IsTranslucent) AddTranslucent(mesh, r.Material, model, distanceSquared);
             else

@@ -118,8 +118,8 @@ internal sealed class SunShadows : IDisposable
     {
         int last = _turns.LastDrawn;
         float tolerance = KeptMapTexels * fit.TexelSize;
-        return _fits[last].TexelSize == fit.TexelSize && _fits[last].LargestShift(fit) <= tolerance
-            && _casters[last].StillShows(_collected, tolerance);
+        // A map never drawn has no view to invert: its shift is infinite.
+        return _fits[last].LargestShift(fit) <= tolerance && _casters[last].StillShows(_collected, tolerance);
     }
 
     /// <summary>Room for every renderer of a scene as a caster, so that no map grows its list mid-drive.</summary>
