@@ -3,7 +3,7 @@ using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Profile;
-using MixerRun.Automation;
+using MixerRun.Scenes.Bench;
 
 // The render bench: `--bench S` prints frame times against plain Raylib; without it the town just runs
 // in a window (with --quit-after and --screenshot for a look at the picture).

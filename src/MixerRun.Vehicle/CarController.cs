@@ -2,6 +2,11 @@ using System.Numerics;
 using MixerRun.Engine.Audio;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
+using MixerRun.Vehicle.Drivetrain;
+using MixerRun.Vehicle.Input;
+using MixerRun.Vehicle.Lights;
+using MixerRun.Vehicle.Manager;
+using MixerRun.Vehicle.Wheels;
 
 namespace MixerRun.Vehicle;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MixerRun.Vehicle.Drivetrain;
 
 namespace MixerRun.Vehicle;
 

@@ -1,4 +1,5 @@
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
+using MixerRun.Scenes.Trucks;
 
 namespace MixerRun.Tests;
 
@@ -10,7 +11,7 @@ public static class TruckNumbers
         get
         {
             var data = new TheoryData<int>();
-            for (int truck = 1; truck <= TruckCatalog.Count; truck++) data.Add(truck);
+            for (int truck = 1; truck <= TruckLineup.Count; truck++) data.Add(truck);
             return data;
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
+using MixerRun.Vehicle.Cameras;
 
 namespace MixerRun.Vehicle.Tests;
 

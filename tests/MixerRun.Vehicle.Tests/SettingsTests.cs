@@ -1,5 +1,6 @@
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Profile;
+using MixerRun.Vehicle.Manager;
 
 namespace MixerRun.Vehicle.Tests;
 

@@ -1,12 +1,14 @@
 using System.Diagnostics;
-using MixerRun;
+using MixerRun.Ads;
 using MixerRun.Advertising;
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Profile;
 using MixerRun.Garage;
 using MixerRun.Profile;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 
 // ProfileWriter DIR                 writes "counter" = 1, 2, 3... and filler keys, one commit each, printing
 //                                   each value once it is on disk, until killed.
@@ -31,7 +33,7 @@ static int Actions(string dir, int stopAt)
     using var run = new HeadlessRun(SceneCatalog.Register, dir, configure: e => GameServices.Register(e));
     run.Profile.BeforeReplace += n => { if (n == stopAt) Process.GetCurrentProcess().Kill(); };
     run.Set(ProfileKeys.Cash, 5000);
-    run.Load(SceneCatalog.Garage);
+    run.Load(GameScenes.Garage);
     run.Frames(1);
     Step(run, "free cash", () => run.Component<Cash>().FreeCash());
     Step(run, "paint", () => run.Component<ColorChanger1>().SetColorRed_Car());

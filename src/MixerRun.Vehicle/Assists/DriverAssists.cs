@@ -1,7 +1,8 @@
 using System.Numerics;
 using MixerRun.Engine.Physics;
+using MixerRun.Vehicle.Wheels;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Assists;
 
 /// <summary>
 /// The driver assists: traction control (TCS) and ABS limit what a tyre is asked to take, so it keeps

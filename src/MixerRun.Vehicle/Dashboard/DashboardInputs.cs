@@ -1,6 +1,7 @@
 using MixerRun.Engine.Core;
+using MixerRun.Vehicle.Manager;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Dashboard;
 
 /// <summary>
 /// The dashboard's values, gathered each frame from the active player vehicle (all zero / off when

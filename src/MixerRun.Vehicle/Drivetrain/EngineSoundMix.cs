@@ -1,6 +1,6 @@
 using MixerRun.Engine.Audio;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Drivetrain;
 
 /// <summary>The engine's loop: pitch rises with engine speed, volume with the throttle, up to the truck's cap.</summary>
 internal static class EngineSoundMix

@@ -1,4 +1,4 @@
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Drivetrain;
 
 /// <summary>The engine sound's volume cap: quiet inside the cab, full outside it.</summary>
 public static class EngineVolume

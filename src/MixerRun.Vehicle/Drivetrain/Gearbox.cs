@@ -1,4 +1,4 @@
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Drivetrain;
 
 /// <summary>
 /// An automatic gearbox: shifts up near the top of the rev band and down near the bottom, with no drive

@@ -1,4 +1,4 @@
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Drivetrain;
 
 /// <summary>
 /// The engine side of the truck, between the pedal and the gearbox: engine speed and its clutch,

@@ -1,4 +1,4 @@
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Drivetrain;
 
 /// <summary>
 /// A diesel's torque over engine speed, as a share of its peak: strong low down, flat through the

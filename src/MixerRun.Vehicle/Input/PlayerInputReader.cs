@@ -1,6 +1,7 @@
 using MixerRun.Engine.Input;
+using MixerRun.Vehicle.Manager;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Input;
 
 /// <summary>
 /// Turns keys, gamepad and the on-screen controls into driving inputs. Keys ramp like analogue pedals

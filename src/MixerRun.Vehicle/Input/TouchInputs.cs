@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Input;
 
 /// <summary>
 /// The on-screen driving controls' values, each 0..1, written by the game's pedal and button controls

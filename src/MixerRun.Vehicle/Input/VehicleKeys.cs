@@ -1,6 +1,6 @@
 using MixerRun.Engine.Input;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Input;
 
 /// <summary>
 /// The truck's keyboard and gamepad controls.

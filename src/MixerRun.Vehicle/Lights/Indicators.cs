@@ -1,4 +1,4 @@
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Lights;
 
 /// <summary>The turn indicators' state; the numbers are the dashboard's (0 off, 1 right, 2 left, 3 all).</summary>
 public enum Indicators

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Lights;
 
 /// <summary>The truck's lamp objects: headlights shown while on, indicators blinking while their side is lit.</summary>
 internal sealed class Lamps

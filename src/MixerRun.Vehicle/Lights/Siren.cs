@@ -1,7 +1,7 @@
 using MixerRun.Engine.Audio;
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Lights;
 
 /// <summary>A siren: mode 0 off, 1 on (its sound loops and its two light groups flash in turn).</summary>
 public sealed class Siren : Component

@@ -3,6 +3,8 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
+using MixerRun.Vehicle.Cameras;
+using MixerRun.Vehicle.Dashboard;
 
 namespace MixerRun.Vehicle.Testing;
 

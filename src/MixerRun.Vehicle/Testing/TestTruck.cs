@@ -4,6 +4,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
+using MixerRun.Vehicle.Wheels;
 
 namespace MixerRun.Vehicle.Testing;
 

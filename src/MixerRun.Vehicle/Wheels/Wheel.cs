@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Wheels;
 
 /// <summary>A ray-cast wheel: its object sits at the wheel's top mount point; the visible wheel is its child <see cref="Visual"/>.</summary>
 public sealed class Wheel : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
 using MixerRun.Engine.Physics;
+using MixerRun.Vehicle.Assists;
 
-namespace MixerRun.Vehicle;
+namespace MixerRun.Vehicle.Wheels;
 
 /// <summary>
 /// The wheel and tyre model of one truck: ray-cast suspension (spring, damper, bump stop), tyre grip that

@@ -4,6 +4,7 @@ using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
+using MixerRun.Shell;
 
 namespace MixerRun.Automation;
 
@@ -158,7 +159,7 @@ public sealed class Monkey : IFrameHook
         if (s is not UiButton button) return false;
         var bindings = button.Bindings;
         for (int i = 0; i < bindings.Count; i++)
-            if (bindings[i].Target is Shell.PauseMenu && bindings[i].Operation == nameof(Shell.PauseMenu.Quit)) return true;
+            if (bindings[i].Target is PauseMenu && bindings[i].Operation == nameof(PauseMenu.Quit)) return true;
         return false;
     }
 

@@ -1,6 +1,7 @@
 using MixerRun.Autopilot;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
+using MixerRun.Missions;
 
 namespace MixerRun.Automation;
 
@@ -12,7 +13,7 @@ namespace MixerRun.Automation;
 public sealed class TownDrive : IFrameHook
 {
     /// <summary>Sites far apart on the map (jobs are numbered by distance from the depot).</summary>
-    static readonly string[] Targets = { "Unload" + Missions.DeliveryJobs.Count, "Unload1" };
+    static readonly string[] Targets = { "Unload" + DeliveryJobs.Count, "Unload1" };
 
     int _next;
     AutomationStep? _drive;

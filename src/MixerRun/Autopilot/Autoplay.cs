@@ -1,8 +1,9 @@
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
+using MixerRun.Missions.Patient;
 using MixerRun.Missions;
 using MixerRun.Profile;
-using MixerRun.Scenes;
+using MixerRun.Settings;
 using MixerRun.Vehicle;
 using static MixerRun.Autopilot.AutoplayStages;
 
@@ -44,7 +45,7 @@ public sealed class Autoplay : IFrameHook
         Add("garage opens", Steps.Frames(1));
         Add("consent", Steps.Press("Confirm", PressPatience, optional: true));
         Add("play truck 1", Steps.Press("Select1", PressPatience));
-        Add("town loads", Until("the town", e => e.CurrentScene?.Index == SceneCatalog.Gameplay, 10f));
+        Add("town loads", Until("the town", e => e.CurrentScene?.Index == GameScenes.Gameplay, 10f));
         Add("truck spawns", Until("the truck", e => e.CurrentScene!.FindObjectOfType<CarController>() != null, 5f));
         Add("remember the balance", Until("the balance", e => { _balanceBefore = Wallet(e).Money; return true; }, 1f));
         if (patient) AddPatientJob(job);

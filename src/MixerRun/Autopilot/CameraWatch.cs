@@ -1,4 +1,5 @@
 using MixerRun.Engine.Core;
+using MixerRun.Vehicle.Cameras;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Autopilot;

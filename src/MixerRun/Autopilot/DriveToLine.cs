@@ -1,7 +1,8 @@
 using System.Numerics;
-using MixerRun.Content.Town;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
+using MixerRun.Missions.Loading;
+using MixerRun.Town;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Autopilot;
@@ -66,7 +67,7 @@ public static class DriveToLine
     /// </summary>
     static void DriveThroughLoadingBay(SceneObject goal, CarController truck, List<Vector2> points)
     {
-        if (goal.GetComponent<Missions.LoadTruckTrigger>() == null || points.Count < 2) return;
+        if (goal.GetComponent<LoadTruckTrigger>() == null || points.Count < 2) return;
         var loadingPoint = truck.Owner.FindDeep("LoadTruck");
         if (loadingPoint == null) return;
         float behind = -truck.Owner.InverseTransformPoint(loadingPoint.Position).Z;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using MixerRun.Content.Town;
+using MixerRun.Town;
+using MixerRun.Traffic;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Autopilot;
@@ -20,7 +21,7 @@ public sealed class RouteDriver
 
     readonly List<Vector2> _points = new();
     readonly BlockedRecovery _recovery = new();
-    readonly Traffic.TrafficYield _yield = new();
+    readonly TrafficYield _yield = new();
     int _next = 1;
 
     public IList<Vector2> Points => _points;
@@ -64,7 +65,7 @@ public sealed class RouteDriver
         if (_recovery.Update(pos, dt)) return new VehicleInputs { Brake = 0.6f, Steer = -steer };
 
         // Waiting behind traffic is not being stuck: the recovery's stall clock starts again.
-        var traffic = t.Scene?.FindObjectOfType<Traffic.TrafficSystem>();
+        var traffic = t.Scene?.FindObjectOfType<TrafficSystem>();
         if (_yield.MustWait(traffic, pos, fwd, speed / 3.6f, TruckHalfWidth, TruckHalfLength, dt))
         {
             _recovery.Hold(pos);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using MixerRun.Content.Town;
+using MixerRun.Town;
+using MixerRun.Traffic;
 
 namespace MixerRun.Autopilot;
 
@@ -105,7 +106,7 @@ public static class RoutePlanner
     }
 
     /// <summary>Roads are driven in their right-hand lane, where the town's traffic drives; driveways on their centre line.</summary>
-    static float LaneShift(RoadKind kind) => kind == RoadKind.Drive ? 0f : Traffic.LaneNetwork.LaneOffset(kind);
+    static float LaneShift(RoadKind kind) => kind == RoadKind.Drive ? 0f : LaneNetwork.LaneOffset(kind);
 
     static RoadKind KindBetween(RoadGraph roads, int a, int b)
     {

@@ -1,5 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
+using MixerRun.Vehicle.Dashboard;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Cockpit;

@@ -2,6 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Sequences;
 using MixerRun.Engine.Ui;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Cockpit;

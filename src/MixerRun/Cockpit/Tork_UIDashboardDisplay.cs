@@ -1,12 +1,16 @@
+using MixerRun.Ads;
 using MixerRun.Advertising;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Profile;
+using MixerRun.Ui;
+using MixerRun.Vehicle.Dashboard;
+using MixerRun.Vehicle.Lights;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
-using MixerRun.Ui;
 
 namespace MixerRun.Cockpit;
 

@@ -2,7 +2,8 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Sequences;
 using MixerRun.Profile;
-using MixerRun.Scenes;
+using MixerRun.Settings;
+using MixerRun.Vehicle.Cameras;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Garage;
@@ -128,7 +129,7 @@ public sealed class CarSelectMenu : Component, IVehiclePurchases
     {
         LoadingScreen?.SetActive(true);
         yield return Wait.ForSeconds(LoadingSeconds);
-        Engine.LoadScene(SceneCatalog.Gameplay);
+        Engine.LoadScene(GameScenes.Gameplay);
     }
 
     // ---- field tables ----

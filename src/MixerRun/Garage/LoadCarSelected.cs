@@ -1,4 +1,4 @@
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
@@ -24,7 +24,7 @@ public sealed class LoadCarSelected : Component
     protected override void Start()
     {
         // "carsel" is read afresh for each truck number, in order.
-        for (int k = 1; k <= TruckCatalog.Count; k++)
+        for (int k = 1; k <= TruckLineup.Count; k++)
         {
             if (Profile.GetInt(ProfileKeys.CarSel) != k) continue;
             var (template, wheel) = Row(k);
@@ -44,29 +44,4 @@ public sealed class LoadCarSelected : Component
         4 => (Veh4, DAF_Wheel),
         _ => (Veh5, Tesla_Wheel),
     };
-
-    /// <summary>
-    /// Places a spawner wired to this engine's five drivable templates and the brand steering wheels.
-    /// <paramref name="spawnPos"/> gives the start pose; <paramref name="steeringWheelUi"/> is the HUD image.
-    /// </summary>
-    public static LoadCarSelected Place(Scene scene, SceneObject spawnPos, SceneObject? steeringWheelUi, string name = "LoadCarSelected")
-    {
-        var catalog = TruckCatalog.For(scene.Engine);
-        var host = scene.Create(name);
-        return host.AddComponent(new LoadCarSelected
-        {
-            Veh1 = catalog.Template(1),
-            Veh2 = catalog.Template(2),
-            Veh3 = catalog.Template(3),
-            Veh4 = catalog.Template(4),
-            Veh5 = catalog.Template(5),
-            SpawnPos = spawnPos,
-            SteeringWheel_UI = steeringWheelUi,
-            MAN_Wheel = BrandSteeringWheels.MAN,
-            DAF_Wheel = BrandSteeringWheels.DAF,
-            Scania_Wheel = BrandSteeringWheels.Scania,
-            Volvo_Wheel = BrandSteeringWheels.Volvo,
-            Tesla_Wheel = BrandSteeringWheels.Tesla,
-        });
-    }
 }

@@ -1,5 +1,5 @@
 using MixerRun.Engine.Core;
-using MixerRun.Scenes;
+using MixerRun.Settings;
 
 namespace MixerRun.Garage;
 
@@ -18,7 +18,7 @@ public sealed class MenuWheels : Component
 
     protected override void Start()
     {
-        if (Scene.Index != SceneCatalog.Garage) return;
+        if (Scene.Index != GameScenes.Garage) return;
         // Tested in this order (not the declaration order); each offset starts from the last one's result.
         if (leftwheel) TurnBy(10f);
         if (rightwheel) TurnBy(180f);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
@@ -23,9 +23,9 @@ public sealed class PurchaseFlourish : Component
     public SceneObject Banner = null!;
     public UiText Label = null!;
 
-    readonly int[] _locks = new int[TruckCatalog.Count + 1];
-    readonly int[] _colours = new int[2 * (TruckCatalog.Count + 1)];
-    readonly string[] _truckTexts = new string[TruckCatalog.Count + 1];
+    readonly int[] _locks = new int[TruckLineup.Count + 1];
+    readonly int[] _colours = new int[2 * (TruckLineup.Count + 1)];
+    readonly string[] _truckTexts = new string[TruckLineup.Count + 1];
     UiRect _rect = null!;
     UiImage? _back;
     Vector2 _size;
@@ -39,8 +39,8 @@ public sealed class PurchaseFlourish : Component
         _size = _rect.Size;
         _backColour = _back?.Color ?? Color.White;
         _textColour = Label.Color;
-        for (int t = 2; t <= TruckCatalog.Count; t++)
-            _truckTexts[t] = TruckCatalog.Brand(t) + " " + TruckCatalog.ModelName(t) + " is yours!";
+        for (int t = 2; t <= TruckLineup.Count; t++)
+            _truckTexts[t] = TruckLineup.Brand(t) + " " + TruckLineup.ModelName(t) + " is yours!";
         Read(out _);
         Banner.SetActive(false);
     }
@@ -77,13 +77,13 @@ public sealed class PurchaseFlourish : Component
     void Read(out string? bought)
     {
         bought = null;
-        for (int t = 2; t <= TruckCatalog.Count; t++)
+        for (int t = 2; t <= TruckLineup.Count; t++)
         {
             int v = Profile.GetInt(ProfileKeys.Locked[t]);
             if (v != _locks[t] && v == 1) bought = _truckTexts[t];
             _locks[t] = v;
         }
-        for (int t = 1; t <= TruckCatalog.Count; t++)
+        for (int t = 1; t <= TruckLineup.Count; t++)
         {
             int body = Profile.GetInt(ProfileKeys.CarColor[t]), drum = Profile.GetInt(ProfileKeys.MixerColor[t]);
             if (body != _colours[2 * t] || drum != _colours[2 * t + 1]) bought ??= PaintText;

@@ -1,4 +1,4 @@
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 
@@ -21,6 +21,6 @@ public sealed class ShowroomCaption : Component
         var badge = onShow?.GetComponent<TruckBadge>();
         if (badge == null) return;
         if (BrandText != null) BrandText.Text = badge.Brand;
-        if (ModelText != null) ModelText.Text = $"{badge.ModelName}   ·   {badge.Number} / {TruckCatalog.Count}";
+        if (ModelText != null) ModelText.Text = $"{badge.ModelName}   ·   {badge.Number} / {TruckLineup.Count}";
     }
 }

@@ -1,5 +1,4 @@
 using MixerRun.Engine.Core;
-using MixerRun.Missions;
 
 namespace MixerRun.Navigation;
 
@@ -14,12 +13,6 @@ public sealed class MapGoal
 
     /// <summary>Candidate volumes, most urgent first: the first one shown is the goal.</summary>
     public SceneObject[] Candidates = System.Array.Empty<SceneObject>();
-
-    /// <summary>The town's goals in the loop's order: the fourteen sites, the silo, the base, the job board.</summary>
-    public static MapGoal ForTown(MissionTown town) => new()
-    {
-        Candidates = [.. town.Sites, town.SiloTrigger, town.BaseTrigger, town.JobTrigger],
-    };
 
     public SceneObject? Current(Scene scene)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MixerRun.Art.Map;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 

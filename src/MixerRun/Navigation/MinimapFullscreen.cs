@@ -3,6 +3,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
+using MixerRun.Ui;
 
 namespace MixerRun.Navigation;
 
@@ -17,7 +18,7 @@ public sealed class MinimapFullscreen : Component
     /// <summary>Half the height of the large map in metres: the whole ring road and most of the country loop.</summary>
     public const float FullHalfSize = 520f;
     /// <summary>Side of the large map in canvas units: the dialog area's height at 2560x1080, the shortest canvas.</summary>
-    public const float FullSide = Ui.HudPlan.LargeMapSide;
+    public const float FullSide = HudPlan.LargeMapSide;
 
     public Camera MapCamera = null!;
     public UiRect Frame = null!;
@@ -55,7 +56,7 @@ public sealed class MinimapFullscreen : Component
     {
         IsFull = !IsFull;
         if (IsFull) DrawOnTop();
-        var full = Ui.HudPlan.Dialog(FullSide, FullSide);
+        var full = HudPlan.Dialog(FullSide, FullSide);
         var l = IsFull ? new Layout(full.AnchorMin, full.Pivot, full.Position, full.Size) : _corner;
         Frame.AnchorMin = Frame.AnchorMax = l.Anchor;
         Frame.Pivot = l.Pivot;

@@ -2,8 +2,8 @@ using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
-
 using MixerRun.Ui;
+
 
 namespace MixerRun.Navigation;
 

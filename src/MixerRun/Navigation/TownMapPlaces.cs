@@ -1,5 +1,5 @@
 using System.Numerics;
-using MixerRun.Content.Town;
+using MixerRun.Town;
 
 namespace MixerRun.Navigation;
 

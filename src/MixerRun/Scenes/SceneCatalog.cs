@@ -1,20 +1,17 @@
 using MixerRun.Engine.Core;
+using MixerRun.Scenes.Garage;
+using MixerRun.Scenes.Town;
+using MixerRun.Settings;
 
 namespace MixerRun.Scenes;
 
-/// <summary>The game's two scenes, by index: 0 the garage, 1 the town; 2 is the vehicle test track for developers.</summary>
+/// <summary>Registers what each of <see cref="GameScenes"/> builds.</summary>
 public static class SceneCatalog
 {
-    public const int Garage = 0;
-    public const int Gameplay = 1;
-    public const int TestTrack = 2;
-
-    public static bool Has(int index) => index is >= Garage and <= TestTrack;
-
     public static void Register(GameEngine engine)
     {
-        engine.RegisterScene(Garage, "Garage", GarageScene.Build);
-        engine.RegisterScene(Gameplay, "Gameplay", GameplayScene.Build);
-        engine.RegisterScene(TestTrack, "TestTrack", Vehicle.Testing.TestTrack.Build);
+        engine.RegisterScene(GameScenes.Garage, "Garage", GarageScene.Build);
+        engine.RegisterScene(GameScenes.Gameplay, "Gameplay", GameplayScene.Build);
+        engine.RegisterScene(GameScenes.TestTrack, "TestTrack", Vehicle.Testing.TestTrack.Build);
     }
 }

@@ -16,7 +16,8 @@ public sealed class PlayerSettings
 {
     public const string FileName = "settings.json";
     public const int DefaultWidth = 1280, DefaultHeight = 720;
-    public const float DefaultDayLength = World.TimeController.DefaultDayLength;
+    /// <summary>The game's own day, in seconds of game time.</summary>
+    public const float DefaultDayLength = 120f;
 
     readonly string? _path;
     readonly Log? _log;
@@ -185,13 +186,13 @@ public sealed class PlayerSettings
 
     /// <summary>
     /// Fills in what the command line <paramref name="args"/> did not say; each settings row names the options
-    /// it fills in (<see cref="Shell.RunDefault"/>). Scripted and autoplay runs keep the game's own traffic and
+    /// it fills in (<see cref="RunDefault"/>). Scripted and autoplay runs keep the game's own traffic and
     /// day so that they play the same on every machine.
     /// </summary>
     public void ApplyTo(RunOptions options, IReadOnlyList<string> args)
     {
         bool scripted = options.ScriptPath != null || options.Autoplay != null;
-        foreach (var row in Shell.SettingRows.Rows)
+        foreach (var row in SettingRows.Rows)
             foreach (var fill in row.RunDefaults)
                 if ((fill.Scripted || !scripted) && !Given(args, fill.Option)) fill.Apply(this, options);
     }

@@ -1,9 +1,13 @@
+using MixerRun.Cockpit.Cab;
+using MixerRun.Cockpit.Walker;
 using MixerRun.Cockpit;
 using MixerRun.Engine.Input;
 using MixerRun.Garage;
-using MixerRun.Missions;
+using MixerRun.Missions.Hud;
+using MixerRun.Missions.Patient;
 using MixerRun.Navigation;
 using MixerRun.Ui;
+using MixerRun.Vehicle.Input;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Shell;

@@ -1,6 +1,5 @@
 using MixerRun.Engine.Core;
-using MixerRun.Scenes;
-using MixerRun.Util;
+using MixerRun.Settings;
 
 namespace MixerRun.Shell;
 
@@ -38,7 +37,7 @@ public sealed class PauseMenu : Component
     public void BackToGarage()
     {
         Pause.Resumed();
-        Engine.LoadScene(SceneCatalog.Garage);
+        Engine.LoadScene(GameScenes.Garage);
     }
 
     public void Quit() => Engine.Quit();

@@ -2,7 +2,9 @@ using MixerRun.Desktop;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Settings;
+using MixerRun.Traffic;
 using MixerRun.Vehicle;
+using MixerRun.World;
 
 namespace MixerRun.Shell;
 
@@ -54,9 +56,9 @@ public sealed class SettingsEffects : Component
             display.MasterVolume = s.MasterVolume;
         }
         // Traffic and day length as chosen on the screen (over what the command line said) from the next drive on.
-        if (s.Traffic != _traffic && Engine.GetService<Traffic.TrafficSettings>() is { } traffic)
-            traffic.Density = Traffic.TrafficSettings.Parse(_traffic = s.Traffic);
-        if (s.DayLength != _dayLength) Engine.AddService(new World.DayLength(_dayLength = s.DayLength));
+        if (s.Traffic != _traffic && Engine.GetService<TrafficSettings>() is { } traffic)
+            traffic.Density = TrafficSettings.Parse(_traffic = s.Traffic);
+        if (s.DayLength != _dayLength) Engine.AddService(new DayLength(_dayLength = s.DayLength));
         // Only what changed on the screen, so a volume step keeps a render scale given on the command line.
         if (s.RenderScale != _renderScale) Engine.GetService<RenderScale>()?.Set(_renderScale = s.RenderScale);
         if (Engine.GetService<RenderQuality>() is { } quality)

@@ -1,6 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Settings;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Shell;
@@ -10,7 +11,7 @@ public sealed class SettingsScreen : Component
 {
     public UiText[] Values = Array.Empty<UiText>();
 
-    SettingsTarget Target => new(Engine.RequireService<PlayerSettings>(), VehicleSettings.Of(Engine), Engine.RequireService<Cockpit.MirrorSettings>());
+    SettingsTarget Target => new(Engine.RequireService<PlayerSettings>(), VehicleSettings.Of(Engine), Engine.RequireService<MirrorSettings>());
 
     protected override void OnEnable() => Refresh(); // (while the screen is built, its labels are not all made yet)
 

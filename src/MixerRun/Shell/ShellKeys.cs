@@ -1,6 +1,5 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
-using MixerRun.Scenes;
 using MixerRun.Settings;
 using MixerRun.Ui;
 
@@ -45,6 +44,6 @@ public sealed class ShellKeys : Component
         else if (Pause == null) return;
         else if (Pause.IsOpen) Pause.Resume();
         else if (ClosedAPanel()) return;
-        else if (Scene.Index == SceneCatalog.Gameplay) Pause.Open();
+        else if (Scene.Index == GameScenes.Gameplay) Pause.Open();
     }
 }

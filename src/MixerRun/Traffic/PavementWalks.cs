@@ -1,5 +1,6 @@
 using System.Numerics;
-using MixerRun.Content.Town;
+using MixerRun.Art.Town;
+using MixerRun.Town;
 
 namespace MixerRun.Traffic;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using MixerRun.Content.Traffic;
+using MixerRun.Art.Traffic;
 
 namespace MixerRun.Traffic;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using MixerRun.Content.Town;
-using MixerRun.Content.Traffic;
+using MixerRun.Art.Traffic;
+using MixerRun.Town;
 
 namespace MixerRun.Traffic;
 

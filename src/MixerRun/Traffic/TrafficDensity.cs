@@ -1,4 +1,5 @@
 using MixerRun.Engine.Automation;
+using MixerRun.Settings;
 
 namespace MixerRun.Traffic;
 

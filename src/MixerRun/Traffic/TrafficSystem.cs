@@ -1,6 +1,6 @@
 using System.Numerics;
-using MixerRun.Content.Town;
 using MixerRun.Engine.Core;
+using MixerRun.Town;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Traffic;

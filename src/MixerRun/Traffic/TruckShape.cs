@@ -1,7 +1,7 @@
 using System.Numerics;
-using MixerRun.Content.Town;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
+using MixerRun.Town;
 
 namespace MixerRun.Traffic;
 

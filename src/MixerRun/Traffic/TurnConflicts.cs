@@ -1,7 +1,7 @@
+using MixerRun.Art.Traffic;
 using MixerRun.Engine.Math;
 using System.Numerics;
-using MixerRun.Content.Town;
-using MixerRun.Content.Traffic;
+using MixerRun.Town;
 
 namespace MixerRun.Traffic;
 

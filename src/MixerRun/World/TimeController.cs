@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
+using MixerRun.Settings;
 
 namespace MixerRun.World;
 
@@ -11,7 +12,7 @@ namespace MixerRun.World;
 /// </summary>
 public sealed class TimeController : Component
 {
-    public const float DefaultDayLength = 120f;
+    public const float DefaultDayLength = PlayerSettings.DefaultDayLength;
     const float SunYaw = 170f;
     const float DawnStart = 0.23f, DawnEnd = 0.25f;
     const float DuskStart = 0.73f, DuskEnd = 0.75f;

@@ -1,3 +1,4 @@
+using MixerRun.Ads;
 using MixerRun.Advertising;
 using MixerRun.Profile;
 

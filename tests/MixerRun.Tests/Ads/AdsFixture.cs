@@ -1,9 +1,11 @@
 using System.Numerics;
-using MixerRun.Advertising;
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Profile;
+using MixerRun.Scenes.Garage;
+using MixerRun.Scenes.Hud;
 using MixerRun.Settings;
 
 namespace MixerRun.Tests.Ads;
@@ -75,15 +77,15 @@ public static class AdsFixture
         wallet.AddComponent(new FakeShowroom());
         scene.Create("WashBay").AddComponent(new FakeWash());
 
-        cash.MoneyText = MixerRun.Profile.BalanceLabel.Build(scene, canvas, "MoneyText", new Vector2(0f, 0f), new Vector2(30, 30));
-        cash.MoneyText2 = MixerRun.Profile.BalanceLabel.Build(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-30, 30));
+        cash.MoneyText = BalanceLabel.Build(scene, canvas, "MoneyText", new Vector2(0f, 0f), new Vector2(30, 30));
+        cash.MoneyText2 = BalanceLabel.Build(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-30, 30));
         cash.FreeCashbut = AdsUi.BuildFreeCashButton(scene, canvas, new Vector2(1f, 1f), new Vector2(-40, -40));
 
         var offer = scene.Create("SecondOffer", canvas);
         offer.AddComponent(new FreeCash()).FreeCashButton =
             AdsWidgetsProbe.Button(scene, offer, "FreeCashButton");
 
-        MixerRun.Util.LinkButtons.Build(scene, canvas, new Vector2(0f, 1f), new Vector2(30, -30));
+        LinkButtons.Build(scene, canvas, new Vector2(0f, 1f), new Vector2(30, -30));
         AdsUi.BuildConsentPanel(scene, canvas);
     }
 

@@ -2,7 +2,6 @@ using MixerRun.Engine.Logging;
 using MixerRun.Engine.Platform;
 using MixerRun.Profile;
 using MixerRun.Settings;
-using MixerRun.Util;
 
 namespace MixerRun.Tests.Ads;
 

@@ -2,6 +2,8 @@ using MixerRun.Automation;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Profile;
+using MixerRun.Scenes;
+using MixerRun.Settings;
 using MixerRun.Tests.Cli;
 
 namespace MixerRun.Tests.Automation;
@@ -103,7 +105,7 @@ public class MonkeyTests
     {
         using var run = GameRun.Garage(r => r.Set(ProfileKeys.Cash, 500));
         var monkey = new Monkey(1, _ => { });
-        run.Engine.LoadScene(Scenes.SceneCatalog.Garage);
+        run.Engine.LoadScene(GameScenes.Garage);
         run.Frames(1); // a new garage whose wallet has not started yet
         Assert.True(monkey.BeforeFrame(run.Engine), monkey.Failure);
         run.Frames(1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MixerRun.App;
 using MixerRun.Autopilot;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Math;

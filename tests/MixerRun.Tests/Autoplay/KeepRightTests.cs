@@ -1,6 +1,6 @@
 using System.Numerics;
 using MixerRun.Autopilot;
-using MixerRun.Content.Town;
+using MixerRun.Town;
 using MixerRun.Traffic;
 using MixerRun.Vehicle;
 

@@ -1,6 +1,8 @@
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Rendering;
 using MixerRun.Missions;
+using MixerRun.Settings;
 
 namespace MixerRun.Tests.Cli;
 

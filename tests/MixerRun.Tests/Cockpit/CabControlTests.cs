@@ -1,5 +1,6 @@
 using System.Numerics;
-using MixerRun.Cockpit;
+using MixerRun.Art;
+using MixerRun.Cockpit.Cab;
 using MixerRun.Engine.Audio;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
@@ -163,7 +164,7 @@ public class CabControlTests
         using var f = new CabFixture(scene =>
         {
             var sound = scene.Create("SuspensionSound");
-            sound.AddComponent(new AudioSource { Clip = MixerRun.Content.Sounds.HydraulicPump });
+            sound.AddComponent(new AudioSource { Clip = Sounds.HydraulicPump });
             var cab = scene.Create("Cab");
             cab.AddComponent(new SuspensionAdjust());
             scene.Create("Raise").AddComponent(new SuspensionDown { SuspensionSound = sound });

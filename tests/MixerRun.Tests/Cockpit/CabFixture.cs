@@ -1,5 +1,6 @@
 using System.Numerics;
-using MixerRun.Cockpit;
+using MixerRun.App;
+using MixerRun.Cockpit.Cab;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;

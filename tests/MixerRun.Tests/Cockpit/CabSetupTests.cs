@@ -1,9 +1,13 @@
 using System.Numerics;
-using MixerRun.Cockpit;
+using MixerRun.Cockpit.Cab;
+using MixerRun.Cockpit.SpeedLimits;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
 using MixerRun.Profile;
+using MixerRun.Scenes.Town;
+using MixerRun.Vehicle.Cameras;
+using MixerRun.Vehicle.Lights;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Cockpit;

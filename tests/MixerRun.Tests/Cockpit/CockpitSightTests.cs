@@ -3,6 +3,7 @@ using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Profile;
+using MixerRun.Vehicle.Cameras;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Cockpit;

@@ -5,6 +5,8 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Profile;
+using MixerRun.Scenes.Hud;
+using MixerRun.Scenes.Trucks;
 using MixerRun.Settings;
 using MixerRun.Tests.Ads;
 using MixerRun.Vehicle;

@@ -2,6 +2,7 @@ using MixerRun.Cockpit;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Cockpit;

@@ -3,6 +3,9 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Math;
 using MixerRun.Ui;
+using MixerRun.Vehicle.Input;
+using MixerRun.Vehicle.Lights;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Cockpit;

@@ -1,4 +1,4 @@
-using MixerRun.Cockpit;
+using MixerRun.Cockpit.Cab;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
 using MixerRun.Profile;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using MixerRun.Vehicle.Cameras;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Garage;

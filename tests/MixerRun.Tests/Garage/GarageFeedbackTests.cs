@@ -1,9 +1,11 @@
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Ui;
 using MixerRun.Garage;
 using MixerRun.Profile;
+using MixerRun.Scenes.Trucks;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 using MixerRun.Tests.Ads;
 
 namespace MixerRun.Tests.Garage;
@@ -16,7 +18,7 @@ public class GarageFeedbackTests
         var run = AdsFixture.WithServices(SceneCatalog.Register, ads);
         run.Set(ProfileKeys.ConsentPan, 1);
         seed?.Invoke(run);
-        run.Load(SceneCatalog.Garage);
+        run.Load(GameScenes.Garage);
         run.Frames(2);
         return run;
     }
@@ -59,7 +61,7 @@ public class GarageFeedbackTests
         run.Press("Locked2/Buy");
         run.Frames(1);
         Assert.True(run.IsShown("PurchaseBanner"));
-        Assert.Equal(TruckCatalog.Brand(2) + " " + TruckCatalog.ModelName(2) + " is yours!",
+        Assert.Equal(TruckLineup.Brand(2) + " " + TruckLineup.ModelName(2) + " is yours!",
             run.Find("PurchaseBanner/Text").GetRequired<UiText>().Text);
         run.Seconds(PurchaseFlourish.Seconds + 0.1f);
         Assert.False(run.IsShown("PurchaseBanner"));

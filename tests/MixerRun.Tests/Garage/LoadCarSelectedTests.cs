@@ -1,9 +1,11 @@
 using System.Numerics;
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Garage;
+using MixerRun.Missions.Drum;
+using MixerRun.Scenes.Town;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Garage;
@@ -24,7 +26,7 @@ public class LoadCarSelectedTests
             canvas.AddComponent(new UiCanvas());
             var ui = scene.Create("SteeringWheel_UI", canvas);
             w = ui.AddComponent(new UiImage());
-            s = LoadCarSelected.Place(scene, spawn, ui);
+            s = TruckSpawn.Place(scene, spawn, ui);
         }));
         run.Set("carsel", carsel);
         run.Load(1);
@@ -52,7 +54,7 @@ public class LoadCarSelectedTests
         var car = run.Component<CarController>();
         Assert.Same(truck, car.Owner);
         Assert.True(car.CanControl);
-        Assert.Single(run.Scene.AllOfType(typeof(MixerRun.Missions.Rotate)));
+        Assert.Single(run.Scene.AllOfType(typeof(Rotate)));
     }
 
     [Theory]

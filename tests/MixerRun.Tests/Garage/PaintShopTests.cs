@@ -1,6 +1,10 @@
-using MixerRun.Content.Trucks;
+using MixerRun.App;
 using MixerRun.Engine.Math;
 using MixerRun.Garage;
+using MixerRun.Profile;
+using MixerRun.Scenes.Trucks;
+using MixerRun.Scenes;
+using MixerRun.Settings;
 
 namespace MixerRun.Tests.Garage;
 
@@ -18,7 +22,7 @@ public class PaintShopTests
         Assert.Equal(shop.Green, BodyColour(run, 1));
         Assert.Equal(4, run.Get("CarColor1"));
         Assert.Equal(0, run.Get("Cash"));
-        Assert.Equal(0, run.Component<MixerRun.Profile.Cash>().Money);
+        Assert.Equal(0, run.Component<Cash>().Money);
         var drumBefore = DrumColour(run, 1);
         run.Press("ColorPanel1/Drum/Pink");
         Assert.Equal(drumBefore, DrumColour(run, 1));
@@ -52,12 +56,12 @@ public class PaintShopTests
         var dir = Path.Combine(Path.GetTempPath(), "mixerrun-paint-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using (var first = new Engine.Automation.HeadlessRun(Scenes.SceneCatalog.Register, dir, configure: e => GameServices.Register(e)))
+            using (var first = new Engine.Automation.HeadlessRun(SceneCatalog.Register, dir, configure: e => GameServices.Register(e)))
             {
                 first.Set("consentpan", 1);
                 first.Set("Cash", 100);
                 first.Set("locked3", 1);
-                first.Load(Scenes.SceneCatalog.Garage);
+                first.Load(GameScenes.Garage);
                 first.Frames(1);
                 first.Press("Next2");
                 first.Press("Next3");
@@ -69,8 +73,8 @@ public class PaintShopTests
                     .Find(Engine.Rendering.RigidMerge.MergedPrefix + paint.Name)!.GetComponent<Engine.Rendering.MeshRenderer>()!;
                 Assert.Same(paint, drum.Material);
             }
-            using var second = new Engine.Automation.HeadlessRun(Scenes.SceneCatalog.Register, dir, configure: e => GameServices.Register(e));
-            second.Load(Scenes.SceneCatalog.Garage);
+            using var second = new Engine.Automation.HeadlessRun(SceneCatalog.Register, dir, configure: e => GameServices.Register(e));
+            second.Load(GameScenes.Garage);
             second.Frames(1);
             Assert.Equal(second.Component<ColorChanger3>().Red, DrumColour(second, 3));
             Assert.Equal(6, second.Component<ColorChanger3>().Mixer3Color);

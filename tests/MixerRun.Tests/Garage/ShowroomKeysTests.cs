@@ -1,7 +1,8 @@
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Input;
 using MixerRun.Garage;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 
 namespace MixerRun.Tests.Garage;
 
@@ -61,6 +62,6 @@ public class ShowroomKeysTests
         Tap(run, Key.Enter);
         Assert.Equal(0, run.Get("carsel"));
         Assert.False(run.IsShown("LoadingScreen"));
-        Assert.Equal(SceneCatalog.Garage, run.Scene.Index);
+        Assert.Equal(GameScenes.Garage, run.Scene.Index);
     }
 }

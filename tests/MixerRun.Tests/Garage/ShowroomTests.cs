@@ -1,8 +1,10 @@
+using MixerRun.App;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Physics;
-using MixerRun.Content.Trucks;
 using MixerRun.Garage;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 
 namespace MixerRun.Tests.Garage;
 
@@ -131,14 +133,14 @@ public class ShowroomTests
             {
                 first.Set("consentpan", 1);
                 first.Set("Cash", 4300);
-                first.Load(SceneCatalog.Garage);
+                first.Load(GameScenes.Garage);
                 first.Frames(1);
                 first.Press("Next2");
                 first.Press("Next3");
                 first.Press("Locked3/Buy");
             }
             using var second = new HeadlessRun(SceneCatalog.Register, dir, configure: e => GameServices.Register(e));
-            second.Load(SceneCatalog.Garage);
+            second.Load(GameScenes.Garage);
             second.Frames(1);
             Assert.Equal(0, second.Get("Cash"));
             var m = second.Component<CarSelectMenu>();
@@ -178,9 +180,9 @@ public class ShowroomTests
         Assert.True(run.IsShown("LoadingScreen"));
         Assert.False(run.CanPress("Back3"), "the loading screen covers the menu");
         run.Seconds(2.9f);
-        Assert.Equal(SceneCatalog.Garage, run.Scene.Index);
+        Assert.Equal(GameScenes.Garage, run.Scene.Index);
         run.Seconds(0.2f);
-        Assert.Equal(SceneCatalog.Gameplay, run.Scene.Index);
+        Assert.Equal(GameScenes.Gameplay, run.Scene.Index);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Core;
+using MixerRun.Scenes.Trucks;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Garage;
@@ -13,7 +14,7 @@ public class TruckDetailTests
         run = ShowroomTests.Garage();
         var catalog = TruckCatalog.For(run.Engine);
         var kit = new TruckKit(catalog.BodyMaterial(truck), catalog.DrumMaterial(truck), catalog.Shared);
-        return TruckBuilder.BuildParts(TruckCatalog.Design(truck), kit, showroom: false);
+        return TruckBuilder.BuildParts(TruckLineup.Design(truck), kit, showroom: false);
     }
 
     [Theory]
@@ -47,7 +48,7 @@ public class TruckDetailTests
     public void Every_make_has_its_own_rear_lamps()
     {
         var layouts = new HashSet<string>();
-        for (int truck = 1; truck <= TruckCatalog.Count; truck++)
+        for (int truck = 1; truck <= TruckLineup.Count; truck++)
         {
             var t = Template(truck, out var run);
             using (run)

@@ -1,7 +1,8 @@
 using System.Numerics;
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
+using MixerRun.Scenes.Trucks;
 
 namespace MixerRun.Tests.Garage;
 
@@ -11,7 +12,7 @@ public class TruckMergeTests
     public static TheoryData<int, bool> Trucks()
     {
         var data = new TheoryData<int, bool>();
-        for (int truck = 1; truck <= TruckCatalog.Count; truck++)
+        for (int truck = 1; truck <= TruckLineup.Count; truck++)
         {
             data.Add(truck, false);
             data.Add(truck, true);
@@ -56,7 +57,7 @@ public class TruckMergeTests
     {
         var catalog = TruckCatalog.For(engine);
         var kit = new TruckKit(catalog.BodyMaterial(truck), catalog.DrumMaterial(truck), catalog.Shared);
-        return (TruckBuilder.BuildParts(TruckCatalog.Design(truck), kit, showroom), TruckBuilder.Build(TruckCatalog.Design(truck), kit, showroom));
+        return (TruckBuilder.BuildParts(TruckLineup.Design(truck), kit, showroom), TruckBuilder.Build(TruckLineup.Design(truck), kit, showroom));
     }
 
     /// <summary>How many meshes the sun's map draws for the truck, and their triangles.</summary>

@@ -1,8 +1,9 @@
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Audio;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
-using MixerRun.Missions;
+using MixerRun.Missions.Drum;
+using MixerRun.Scenes.Trucks;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Garage;

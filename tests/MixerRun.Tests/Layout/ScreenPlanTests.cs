@@ -1,5 +1,8 @@
-using MixerRun.Cockpit;
+using MixerRun.Cockpit.Cab;
 using MixerRun.Engine.Automation;
+using MixerRun.Navigation;
+using MixerRun.Shell;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Layout;
@@ -52,7 +55,7 @@ public class ScreenPlanTests
     {
         Show(run, "WarningBand");
         run.Find("WarningBand/Text").GetComponent<Engine.Ui.UiText>()!.Text =
-            global::MixerRun.Util.StorageWarnings.SaveFailurePrefix + "the disk is full\n" + string.Format(global::MixerRun.Util.StorageWarnings.KeptAsideFormat, "/home/player/.local/share/mixerrun/profile.json.corrupt-20261224-033000");
+            StorageWarnings.SaveFailurePrefix + "the disk is full\n" + string.Format(StorageWarnings.KeptAsideFormat, "/home/player/.local/share/mixerrun/profile.json.corrupt-20261224-033000");
     }
 
     static readonly Dictionary<string, (int Scene, Action<HeadlessRun> Setup)> States = new()
@@ -82,7 +85,7 @@ public class ScreenPlanTests
         ["no fuel at the station"] = (1, r => Show(r, "NoFuelPanel", "RefillPanel")),
         ["wash"] = (1, r => Show(r, "CarWashPanel")),
         ["touch pedals"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); }),
-        ["large map"] = (1, r => r.Component<global::MixerRun.Navigation.MinimapFullscreen>().Toggle()),
+        ["large map"] = (1, r => r.Component<MinimapFullscreen>().Toggle()),
         ["pause menu"] = (1, r => r.Press("PauseButton")),
         ["settings from the pause menu"] = (1, r => { r.Press("PauseButton"); r.Press("PauseMenu/Box/Settings"); }),
         ["cockpit set-up"] = (1, r => { r.Set("cam", 1); r.Component<Interior>().CheckInterior(); Show(r, "kmh50"); }),
@@ -149,7 +152,7 @@ public class ScreenPlanTests
         setup(run);
         var layout = new ScreenLayout(run.Scene, width, height, KeptUncovered);
         Assert.NotEmpty(layout.Items);
-        var faults = FaultsOf(layout, run.Scene.FindObjectOfType<global::MixerRun.Navigation.MinimapFullscreen>()?.IsFull == true);
+        var faults = FaultsOf(layout, run.Scene.FindObjectOfType<MinimapFullscreen>()?.IsFull == true);
         foreach (var off in layout.OffScreen()) faults.Add("off screen: " + off);
         Assert.True(faults.Count == 0, $"{state} at {width}x{height}:\n" + string.Join("\n", faults));
     }

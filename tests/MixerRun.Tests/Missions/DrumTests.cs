@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
-using MixerRun.Missions;
+using MixerRun.Missions.Drum;
 
 namespace MixerRun.Tests.Missions;
 

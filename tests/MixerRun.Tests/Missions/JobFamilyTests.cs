@@ -1,5 +1,9 @@
 using System.Reflection;
 using MixerRun.Engine.Core;
+using MixerRun.Missions.Board;
+using MixerRun.Missions.Loading;
+using MixerRun.Missions.Unloading;
+using MixerRun.Missions.WrapUp;
 using MixerRun.Missions;
 
 namespace MixerRun.Tests.Missions;

@@ -1,11 +1,15 @@
 using System.Numerics;
 using MixerRun.Ads;
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Ui;
+using MixerRun.Missions.Drum;
 using MixerRun.Missions;
 using MixerRun.Profile;
+using MixerRun.Scenes.Hud;
+using MixerRun.Scenes.Town;
 using MixerRun.Settings;
 using MixerRun.Vehicle.Testing;
 

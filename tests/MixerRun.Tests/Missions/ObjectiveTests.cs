@@ -1,4 +1,6 @@
 using System.Numerics;
+using MixerRun.Missions.Hud;
+using MixerRun.Missions.Loading;
 using MixerRun.Missions;
 
 namespace MixerRun.Tests.Missions;

@@ -1,9 +1,12 @@
 using System.Numerics;
+using MixerRun.App;
+using MixerRun.Art.Map;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Navigation;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Navigation;
@@ -15,7 +18,7 @@ public class FollowGPSTests
     {
         var run = new HeadlessRun(SceneCatalog.Register, fixedStep: 1f / fps, configure: e => GameServices.Register(e));
         run.Set("carsel", 1);
-        run.Load(SceneCatalog.Gameplay);
+        run.Load(GameScenes.Gameplay);
         run.Frames(1);
         run.Component<CarController>().Body.IsKinematic = true;
         return run;

@@ -1,10 +1,12 @@
 using System.Numerics;
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Navigation;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Navigation;
@@ -16,7 +18,7 @@ public class MinimapIconsTests
     {
         var run = new HeadlessRun(SceneCatalog.Register, configure: e => GameServices.Register(e));
         run.Set("carsel", 1);
-        run.Load(SceneCatalog.Gameplay);
+        run.Load(GameScenes.Gameplay);
         run.Frames(1);
         run.Component<CarController>().Body.IsKinematic = true;
         run.Frames(2);

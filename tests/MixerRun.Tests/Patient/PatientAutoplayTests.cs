@@ -1,6 +1,7 @@
+using MixerRun.App;
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Profile;
-using MixerRun.Missions;
+using MixerRun.Missions.Patient;
 using MixerRun.Profile;
 using MixerRun.Tests.Cli;
 

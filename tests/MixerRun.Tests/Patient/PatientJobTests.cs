@@ -1,4 +1,5 @@
-using MixerRun.Missions;
+using MixerRun.Missions.Board;
+using MixerRun.Missions.Patient;
 
 namespace MixerRun.Tests.Patient;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
-using MixerRun.Missions;
+using MixerRun.Missions.Patient;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Patient;

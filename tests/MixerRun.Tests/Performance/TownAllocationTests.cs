@@ -1,5 +1,4 @@
 using System.Numerics;
-using MixerRun.Autopilot;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Performance;

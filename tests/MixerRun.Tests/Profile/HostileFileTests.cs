@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
 using System.Text;
 using MixerRun.Ads;
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Profile;
 using MixerRun.Scenes;
 using MixerRun.Settings;
-using MixerRun.Util;
+using MixerRun.Shell;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Profile;
@@ -48,7 +50,7 @@ public sealed class HostileFileTests : IDisposable
         string path = Path.Combine(_dir, file);
         Make(path, kind);
         // The vehicle package reads its settings when the truck's controller first asks for them.
-        int scene = file == VehicleSettings.FileName ? SceneCatalog.Gameplay : SceneCatalog.Garage;
+        int scene = file == VehicleSettings.FileName ? GameScenes.Gameplay : GameScenes.Garage;
         using (var run = new HeadlessRun(SceneCatalog.Register, _dir, configure: e => GameServices.Register(e)))
         {
             run.Load(scene);

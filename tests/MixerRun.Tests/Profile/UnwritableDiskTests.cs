@@ -1,8 +1,8 @@
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Profile;
 using MixerRun.Profile;
+using MixerRun.Shell;
 using MixerRun.Tests.Cli;
-using MixerRun.Util;
 
 namespace MixerRun.Tests.Profile;
 

@@ -1,12 +1,19 @@
 using System.Reflection;
+using MixerRun.Cockpit.Cab;
+using MixerRun.Cockpit.Walker;
 using MixerRun.Cockpit;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Input;
 using MixerRun.Garage;
-using MixerRun.Missions;
+using MixerRun.Missions.Hud;
+using MixerRun.Missions.Patient;
+using MixerRun.Navigation;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 using MixerRun.Shell;
 using MixerRun.Tests.Missions;
+using MixerRun.Vehicle.Input;
+using MixerRun.Vehicle.Manager;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Shell;
@@ -77,7 +84,7 @@ public class PauseAndKeysTests
         Tap(run, Key.Escape);
         run.Press("Shell/PauseMenu/Box/BackToGarage");
         run.Frames(1);
-        Assert.Equal(SceneCatalog.Garage, run.Scene.Index);
+        Assert.Equal(GameScenes.Garage, run.Scene.Index);
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
         Tap(run, Key.Escape); // no pause menu in the garage
         Assert.Equal(1f, run.Engine.Clock.TimeScale);
@@ -104,7 +111,7 @@ public class PauseAndKeysTests
         Assert.True(Shown(run, "Shell/FPSDisplay"));
         Assert.Equal("On", run.Find(SettingsPaths.Value("Frame-time overlay")).GetRequired<MixerRun.Engine.Ui.UiText>().Text);
         Assert.Equal(1, VehicleSettings.Of(run.Engine).SpeedUnit);
-        string saved = File.ReadAllText(Path.Combine(run.ProfileDir, MixerRun.Settings.PlayerSettings.FileName));
+        string saved = File.ReadAllText(Path.Combine(run.ProfileDir, PlayerSettings.FileName));
         Assert.Contains("\"frameTimeOverlay\": true", saved);
     }
 
@@ -136,7 +143,7 @@ public class PauseAndKeysTests
         Assert.Equal(("Off", (bool?)false), (Value("Anti-aliasing"), quality.AntiAliasing));
 
         using var log = new MixerRun.Engine.Logging.Log(null, echoToStderr: false);
-        var saved = MixerRun.Settings.PlayerSettings.Load(run.ProfileDir, log);
+        var saved = PlayerSettings.Load(run.ProfileDir, log);
         Assert.Equal((0.5f, "off", "off"), (saved.RenderScale, saved.Shadows, saved.AntiAliasing));
     }
 
@@ -192,7 +199,7 @@ public class PauseAndKeysTests
     [InlineData(typeof(CabKeys))]
     [InlineData(typeof(WalkerKeys))]
     [InlineData(typeof(PatientKeys))]
-    [InlineData(typeof(MixerRun.Navigation.MinimapFullscreen))]
+    [InlineData(typeof(MinimapFullscreen))]
     public void The_controls_card_lists_every_key_the_input_code_reads(Type keys)
     {
         var listedKeys = ControlsTable.Rows.SelectMany(r => r.Keys).ToHashSet();
@@ -217,7 +224,7 @@ public class PauseAndKeysTests
         var owners = new Dictionary<Key, string>();
         var shared = new HashSet<Key> { Key.Enter };
         foreach (var t in new[] { typeof(VehicleKeys), typeof(DashboardKeys), typeof(MissionHudKeys), typeof(ShellKeys), typeof(CabKeys),
-                     typeof(WalkerKeys), typeof(PatientKeys), typeof(MixerRun.Navigation.MinimapFullscreen) })
+                     typeof(WalkerKeys), typeof(PatientKeys), typeof(MinimapFullscreen) })
             foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Static).Where(f => f.IsLiteral && f.FieldType == typeof(Key)))
             {
                 var key = (Key)f.GetRawConstantValue()!;
@@ -230,7 +237,7 @@ public class PauseAndKeysTests
     [Fact]
     public void F1_shows_and_hides_the_controls_card_in_both_scenes()
     {
-        foreach (int scene in new[] { SceneCatalog.Garage, SceneCatalog.Gameplay })
+        foreach (int scene in new[] { GameScenes.Garage, GameScenes.Gameplay })
         {
             using var run = GameRun.Start(scene);
             Tap(run, Key.F1);

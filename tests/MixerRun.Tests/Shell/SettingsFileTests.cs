@@ -1,3 +1,4 @@
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Logging;
 using MixerRun.Settings;
@@ -154,7 +155,7 @@ public sealed class SettingsFileTests : IDisposable
             "--mirrors", "on", "--render-scale", "0.7", "--shadows", "off", "--aa", "on",
         };
         // Every option a settings row fills in is given here, so a row whose option is misspelt shows.
-        var filled = MixerRun.Shell.SettingRows.Rows.SelectMany(r => r.RunDefaults).Select(d => d.Option).ToArray();
+        var filled = SettingRows.Rows.SelectMany(r => r.RunDefaults).Select(d => d.Option).ToArray();
         Assert.All(filled, option => Assert.Contains(option, args));
         Assert.Equal(filled.Length, filled.Distinct().Count());
 
@@ -208,6 +209,6 @@ public sealed class SettingsFileTests : IDisposable
         var options = RunOptions.Parse(args.ToArray(), GameAutomation.OptionChecks());
         s.ApplyTo(options, args);
         Assert.Equal(expected, GameOptions.Mirrors(options));
-        Assert.Equal(expected == "on", MixerRun.Cockpit.MirrorSettings.ForRun(options).On);
+        Assert.Equal(expected == "on", MirrorSettings.ForRun(options).On);
     }
 }

@@ -1,4 +1,4 @@
-using MixerRun.Shell;
+using MixerRun.Settings;
 
 namespace MixerRun.Tests.Shell;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using MixerRun.Content.Town;
+using MixerRun.Art.Town;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
+using MixerRun.Town;
 
 namespace MixerRun.Tests.Town;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using MixerRun.Content.Town;
+using MixerRun.Art.Town;
 using MixerRun.Engine.Rendering;
 
 namespace MixerRun.Tests.Town;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Ui;
+using MixerRun.Vehicle.Cameras;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Town;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using MixerRun.Content.Town;
+using MixerRun.Art.Map;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
-using MixerRun.Navigation;
+using MixerRun.Town;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Town;

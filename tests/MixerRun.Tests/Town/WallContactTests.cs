@@ -1,8 +1,8 @@
 using System.Numerics;
-using MixerRun.Content.Town;
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Town;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Physics;
+using MixerRun.Scenes.Trucks;
 using MixerRun.Vehicle;
 using MixerRun.Vehicle.Testing;
 

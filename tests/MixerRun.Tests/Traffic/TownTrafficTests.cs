@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerRun.Autopilot;
-using MixerRun.Content.Town;
 using MixerRun.Engine.Automation;
+using MixerRun.Town;
 using MixerRun.Traffic;
 
 namespace MixerRun.Tests.Traffic;

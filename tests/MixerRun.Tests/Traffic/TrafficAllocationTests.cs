@@ -1,5 +1,4 @@
 using System.Numerics;
-using MixerRun.Autopilot;
 using MixerRun.Traffic;
 using MixerRun.Vehicle;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using MixerRun.Content.Town;
-using MixerRun.Content.Traffic;
+using MixerRun.Art.Traffic;
 using MixerRun.Engine.Automation;
 using MixerRun.Missions;
+using MixerRun.Town;
 using MixerRun.Traffic;
 using MixerRun.Vehicle;
 

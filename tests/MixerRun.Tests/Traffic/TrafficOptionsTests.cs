@@ -1,3 +1,4 @@
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Traffic;
 

@@ -1,9 +1,12 @@
+using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Scenes;
-using MixerRun.Util;
+using MixerRun.Settings;
+using MixerRun.Shell;
+using MixerRun.World;
 
 namespace MixerRun.Tests.Util;
 
@@ -24,7 +27,7 @@ public class OverlayPauseTests
     static (HeadlessRun Run, FPSDisplay Fps) Garage(float step = 1f / 60f)
     {
         var run = new HeadlessRun(SceneCatalog.Register, fixedStep: step, configure: e => GameServices.Register(e));
-        run.Load(SceneCatalog.Garage);
+        run.Load(GameScenes.Garage);
         var fps = run.Scene.Create("FPS").AddComponent(new FPSDisplay());
         run.Frames(1);
         return (run, fps);
@@ -59,7 +62,7 @@ public class OverlayPauseTests
         using (run)
         {
             run.Engine.Clock.TargetFrameRate = 0;
-            run.Load(SceneCatalog.Garage);
+            run.Load(GameScenes.Garage);
             run.Scene.Create("FPS").AddComponent(new FPSDisplay());
             run.Frames(1);
             Assert.Equal(60, run.Engine.Clock.TargetFrameRate);
@@ -112,8 +115,8 @@ public class OverlayPauseTests
     }
 
     [Theory]
-    [InlineData(SceneCatalog.Garage, false)]
-    [InlineData(SceneCatalog.Gameplay, true)]
+    [InlineData(GameScenes.Garage, false)]
+    [InlineData(GameScenes.Gameplay, true)]
     public void DisableFPSCont_hides_its_object_in_the_garage_only(int scene, bool stays)
     {
         using var run = new HeadlessRun(SceneCatalog.Register, configure: e => GameServices.Register(e));

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using MixerRun.Cockpit;
+using MixerRun.Cockpit.Walker;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Physics;

@@ -4,6 +4,7 @@ using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
 using MixerRun.Profile;
 using MixerRun.Scenes;
+using MixerRun.Settings;
 using MixerRun.Tests.Ads;
 using MixerRun.Vehicle;
 using MixerRun.World;
@@ -24,9 +25,9 @@ public class CarWashTests
         run.Set(ProfileKeys.CarSel, 1);
         run.Set(ProfileKeys.Cash, cash);
         run.Set(ProfileKeys.ConsentPan, 1);
-        run.Load(SceneCatalog.Garage);
+        run.Load(GameScenes.Garage);
         run.Seconds(1f);
-        run.Load(SceneCatalog.Gameplay);
+        run.Load(GameScenes.Gameplay);
         run.Frames(1);
         return run;
     }

@@ -1,7 +1,8 @@
-using MixerRun.Content.Trucks;
+using MixerRun.Art.Trucks;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
+using MixerRun.Scenes.Trucks;
 using MixerRun.World;
 
 namespace MixerRun.Tests.World;
@@ -28,7 +29,7 @@ public class DirtTests
 
     static bool[] Dirty(Material[] mats) => Array.ConvertAll(mats, m => m.MainTexture == Mud);
 
-    static bool[] Only(int brand) => Enumerable.Range(1, TruckCatalog.Count).Select(b => b == brand).ToArray();
+    static bool[] Only(int brand) => Enumerable.Range(1, TruckLineup.Count).Select(b => b == brand).ToArray();
 
     [Theory]
     [MemberData(nameof(TruckNumbers.All), MemberType = typeof(TruckNumbers))]

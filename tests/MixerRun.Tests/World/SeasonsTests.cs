@@ -1,12 +1,13 @@
 using System.Numerics;
-using MixerRun.Advertising;
-using MixerRun.Content;
-using MixerRun.Content.Town;
+using MixerRun.Art.Town;
+using MixerRun.Art;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Profile;
+using MixerRun.Scenes.Garage;
+using MixerRun.Scenes.Hud;
 using MixerRun.Tests.Ads;
 using MixerRun.World;
 

@@ -1,5 +1,4 @@
 using MixerRun.Profile;
-using MixerRun.Scenes;
 using MixerRun.World;
 
 namespace MixerRun.Tests.World;

@@ -2,7 +2,7 @@ using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// Two sliders that move the cockpit camera up and down and back and forward; it keeps its rotation.

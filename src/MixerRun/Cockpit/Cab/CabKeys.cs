@@ -1,9 +1,11 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
+using MixerRun.Vehicle.Cameras;
+using MixerRun.Vehicle.Input;
 using MixerRun.Vehicle;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// Keyboard and gamepad for the cab's controls. Q / E / X (bumpers, Back) also blink the cab's lamps;

@@ -2,7 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>The tap the cab's touch targets share: the primary pointer going down, cast as a ray through a camera.</summary>
 internal static class CabTap

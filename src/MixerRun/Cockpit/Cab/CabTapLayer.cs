@@ -1,4 +1,4 @@
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// The layer of the cab's touch targets. A tap's ray starts at the driver's eye, inside the truck's own

@@ -2,7 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>The cabin light on and off: a point light in the cab, found again by its tag at each press.</summary>
 public sealed class CabinLightsScript : Component

@@ -1,7 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Vehicle;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>Cruise control on and off, carried out by the player truck's car controller.</summary>
 public sealed class CruiseControl : Component

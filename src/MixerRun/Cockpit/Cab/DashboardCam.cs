@@ -1,7 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// Tap-to-switch between the main camera and the close-up of the instruments. Used in pairs: one on an

@@ -1,7 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// A tap on any object tagged "actgps" switches the cab's GPS camera off (<see cref="inverse"/> false) or

@@ -2,7 +2,7 @@ using MixerRun.Engine.Audio;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// The base of the four hold buttons: listens to finger down and finger up on the button of its own

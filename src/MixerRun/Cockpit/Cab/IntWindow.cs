@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// The cab's side window, wound down and up while a button is held. The pane moves 0.14 units a second

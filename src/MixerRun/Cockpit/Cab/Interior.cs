@@ -2,7 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Navigation;
 using MixerRun.Vehicle;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// Switches the game between its cockpit set-up (cab dashboard, cabin-light buttons, cab GPS camera and

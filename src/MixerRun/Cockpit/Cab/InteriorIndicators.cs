@@ -2,7 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Sequences;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// The cab's own indicator lamps (they leave the truck's indicator state to the dashboard). Every press

@@ -2,7 +2,7 @@ using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// Draws its camera's picture mirrored left to right: the projection gets x negated each frame, and

@@ -1,8 +1,9 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
+using MixerRun.Settings;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// Keeps the truck's two mirror cameras in step with <see cref="MirrorSettings"/>: switched off, the

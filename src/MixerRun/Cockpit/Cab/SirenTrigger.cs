@@ -1,7 +1,8 @@
 using MixerRun.Engine.Core;
+using MixerRun.Vehicle.Lights;
 using MixerRun.Vehicle;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>The siren's two buttons: each hides itself, shows the other and sets the package's siren.</summary>
 public sealed class SirenTrigger : Component

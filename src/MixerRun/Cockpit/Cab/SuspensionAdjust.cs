@@ -1,7 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Vehicle;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>
 /// Lengthens or shortens the suspension travel of the player truck's wheels (0.1 m a second) while a

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Cab;
 
 /// <summary>Forwards the indicator buttons to the scene's <see cref="InteriorIndicators"/>.</summary>
 public sealed class TransmitIndic : Component

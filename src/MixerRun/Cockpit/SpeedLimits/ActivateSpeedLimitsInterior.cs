@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.SpeedLimits;
 
 /// <summary>The cockpit's set of limit signs; the scene holds one, which <see cref="ShowSpeedLimits"/> finds by type.</summary>
 public sealed class ActivateSpeedLimitsInterior : Component

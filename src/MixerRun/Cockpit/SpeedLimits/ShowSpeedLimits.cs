@@ -1,7 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Vehicle;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.SpeedLimits;
 
 /// <summary>
 /// A speed-limit trigger on the road: the player truck passing it announces the limit ahead, on the

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.SpeedLimits;
 
 /// <summary>The six limits in their fixed order, and the one rule every sign set follows: show one, hide the rest.</summary>
 public static class SpeedLimitSet

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.SpeedLimits;
 
 /// <summary>A speed-limit trigger with its own sign set and no view test; with several flags set, the highest wins.</summary>
 public sealed class SpeedTriggersext : Component

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Walker;
 
 /// <summary>An invisible wall of the cab: the cabin walker touching it is put back at the marker; nothing else is.</summary>
 public sealed class CabinWalkerBoundary : Component

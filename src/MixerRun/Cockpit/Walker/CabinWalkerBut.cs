@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Walker;
 
 /// <summary>The driving screen's walker buttons: each calls the scene's <see cref="ActivateCabinWalker"/>.</summary>
 public sealed class CabinWalkerBut : Component

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Walker;
 
 /// <summary>Puts its own object (the cabin walker) at the start point in the cab: when it starts and on every activation.</summary>
 public sealed class SetCabinWalkerPos : Component

@@ -2,7 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Walker;
 
 /// <summary>U walks about the cab, O gets out into the town: the same as clicking their buttons. Enter (back into the seat) is the walker's own.</summary>
 public sealed class WalkerKeys : Component

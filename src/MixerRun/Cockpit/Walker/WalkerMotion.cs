@@ -4,7 +4,7 @@ using MixerRun.Engine.Input;
 using MixerRun.Engine.Math;
 using MixerRun.Vehicle;
 
-namespace MixerRun.Cockpit;
+namespace MixerRun.Cockpit.Walker;
 
 /// <summary>
 /// A walker seen through its own eyes: WASD or the left stick walk, the arrow keys, the right stick or a

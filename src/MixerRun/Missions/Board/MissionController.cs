@@ -1,7 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Board;
 
 /// <summary>
 /// The fourteen job buttons. Taking job N arms the silo and records N as the mission number; every start

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Board;
 
 /// <summary>The depot's job trigger: the player truck driving in opens the job panel.</summary>
 public sealed class ShowJobs : Component

@@ -1,8 +1,8 @@
 using MixerRun.Engine.Core;
-using MixerRun.Profile;
 using MixerRun.Engine.Sequences;
+using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Board;
 
 /// <summary>The one-time hint shown during a profile's first loading, a second before the truck is released.</summary>
 public sealed class ShowStartMissionPanel : Component

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Drum;
 
 /// <summary>Shows the drum speed buttons while a loaded truck is on the road and hides them otherwise.</summary>
 public sealed class ActivateButMixer : Component

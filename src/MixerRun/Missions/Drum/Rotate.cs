@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Drum;
 
 /// <summary>
 /// The mixer drum of a truck. Each model sets the flag naming the axis its drum turns about

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Drum;
 
 /// <summary>
 /// A plain spinner about its own z axis, a fixed step per frame (so it turns faster at a higher frame

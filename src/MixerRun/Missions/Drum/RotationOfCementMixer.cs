@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Drum;
 
 /// <summary>The drum speed buttons' targets; they act on the player truck's drum, found when pressed.</summary>
 public sealed class RotationOfCementMixer : Component

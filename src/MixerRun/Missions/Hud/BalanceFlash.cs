@@ -5,7 +5,7 @@ using MixerRun.Engine.Ui;
 using MixerRun.Profile;
 using MixerRun.Ui;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Hud;
 
 /// <summary>
 /// A brief "+200$" under the balance when pay comes in, or "-100$" in red when something is bought:

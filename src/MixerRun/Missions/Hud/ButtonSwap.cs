@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Hud;
 
 /// <summary>A button target that hides one object and shows another (a pair of buttons taking turns).</summary>
 public sealed class ButtonSwap : Component

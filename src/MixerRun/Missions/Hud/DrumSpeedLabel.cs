@@ -1,8 +1,9 @@
 using System.Globalization;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
+using MixerRun.Missions.Drum;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Hud;
 
 /// <summary>
 /// The drum's speed over the drum button, shown while a drum button is: the button says what you can

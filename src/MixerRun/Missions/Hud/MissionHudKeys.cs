@@ -4,7 +4,7 @@ using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
 using MixerRun.Ui;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Hud;
 
 /// <summary>
 /// Keyboard and gamepad for the delivery panels, so they can be used without a mouse. Every key clicks a

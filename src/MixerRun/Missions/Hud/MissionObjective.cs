@@ -2,9 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
+using MixerRun.Missions.Loading;
+using MixerRun.Missions.Unloading;
 using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Hud;
 
 /// <summary>
 /// The one objective line of the HUD: what to do next and how far away it is, read every frame from what

@@ -1,6 +1,6 @@
 using MixerRun.Ui;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Hud;
 
 /// <summary>
 /// Every objective line with a distance the HUD can show, one <see cref="NumberTexts"/> per step and job,

@@ -1,9 +1,11 @@
 using MixerRun.Engine.Core;
-using MixerRun.Profile;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Sequences;
+using MixerRun.Missions.Board;
+using MixerRun.Missions.Drum;
+using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Loading;
 
 /// <summary>
 /// The silo's loading bay. The truck's loading point driving in holds the truck while cement pours; 13 s

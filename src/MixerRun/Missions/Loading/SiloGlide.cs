@@ -2,7 +2,7 @@ using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Sequences;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Loading;
 
 /// <summary>
 /// The truck comes to rest under the spout over about a second instead of stopping dead: it is held

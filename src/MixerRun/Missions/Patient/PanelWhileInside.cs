@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Patient;
 
 /// <summary>
 /// A volume that puts a panel on screen while the player truck stands in it: the hospital's job offer and

@@ -1,4 +1,4 @@
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Patient;
 
 /// <summary>One of the ten patient transports: where the patient waits, as the hospital's board names it.</summary>
 public readonly record struct PatientJob(int Number, string Place);

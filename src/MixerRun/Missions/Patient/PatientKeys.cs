@@ -2,7 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Patient;
 
 /// <summary>
 /// Keys for the patient jobs: 1..9 and 0 take job 1..10 while the hospital's board is open; H presses the

@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Patient;
 
 /// <summary>
 /// The pick-up volume beside a waiting patient: the truck driving in offers the pick-up button, driving out

@@ -2,7 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Sequences;
 using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Patient;
 
 /// <summary>
 /// The pick-up button and the "drive to the hospital" hint. Pressing the button always shows the hint for

@@ -1,7 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Patient;
 
 /// <summary>
 /// The hospital's patient jobs. Taking job N places a copy of that job's template (patient, map icon,

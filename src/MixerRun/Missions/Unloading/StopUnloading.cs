@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Unloading;
 
 /// <summary>Hides every unloading site at once, which also ends any unloading still waiting on one.</summary>
 public sealed class StopUnloading : Component

@@ -1,8 +1,9 @@
 using MixerRun.Engine.Core;
-using MixerRun.Profile;
 using MixerRun.Engine.Sequences;
+using MixerRun.Missions.Drum;
+using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Unloading;
 
 /// <summary>
 /// A building site's unloading area. Whatever drives in starts the site's unloading: the truck is snapped

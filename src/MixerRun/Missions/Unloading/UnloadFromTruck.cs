@@ -1,7 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.Unloading;
 
 /// <summary>The cement chute: cement flowing out of the truck while it unloads.</summary>
 public sealed class UnloadFromTruck : Component

@@ -1,8 +1,8 @@
 using MixerRun.Engine.Core;
-using MixerRun.Profile;
 using MixerRun.Engine.Sequences;
+using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.WrapUp;
 
 /// <summary>
 /// The finish panel of one job: teleport back to the base, or show the return route on the minimap and

@@ -1,8 +1,8 @@
 using MixerRun.Engine.Core;
-using MixerRun.Profile;
 using MixerRun.Engine.Sequences;
+using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.WrapUp;
 
 /// <summary>The base trigger: reached while navigating back, it clears every return route a second later.</summary>
 public sealed class GPSBaseBackTrigger : Component

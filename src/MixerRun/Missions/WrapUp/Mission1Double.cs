@@ -1,9 +1,10 @@
+using MixerRun.Ads;
 using MixerRun.Advertising;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Sequences;
 using MixerRun.Profile;
 
-namespace MixerRun.Missions;
+namespace MixerRun.Missions.WrapUp;
 
 /// <summary>
 /// The delivery bonus behind every finish panel's bonus button: a watched advert pays 100 on top of the

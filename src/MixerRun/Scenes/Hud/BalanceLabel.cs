@@ -1,0 +1,23 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Ui;
+using MixerRun.Profile;
+using static MixerRun.Ui.Palette;
+using static MixerRun.Ui.Widgets;
+
+namespace MixerRun.Scenes.Hud;
+
+/// <summary>The wallet's balance on screen, in canvas units of the 1920x1080 reference.</summary>
+public static class BalanceLabel
+{
+    /// <summary>
+    /// A balance label for the wallet's <c>MoneyText</c> or <c>MoneyText2</c>: a rounded pill with the
+    /// text object named <paramref name="name"/> inside it (that object carries the label).
+    /// </summary>
+    public static SceneObject Build(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position)
+    {
+        var pill = Panel(scene, parent, name + "Pill", UiRect.At(anchor, position, new(320, 84)), DialogCard, 42f);
+        var text = Label(scene, pill, name, UiRect.Stretch(10f), Cash.BalanceText(0), 48, Money);
+        return text.Owner;
+    }
+}

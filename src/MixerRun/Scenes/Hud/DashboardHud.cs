@@ -1,0 +1,127 @@
+using System.Numerics;
+using MixerRun.Cockpit;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
+using MixerRun.Engine.Ui;
+using MixerRun.Ui;
+using MixerRun.Vehicle.Dashboard;
+using MixerRun.Vehicle;
+using MixerRun.World;
+
+namespace MixerRun.Scenes.Hud;
+
+/// <summary>
+/// Builds the driver's dashboard under the driving canvas: the gauges at the bottom centre (speedometer,
+/// rev counter, gear, lamps, fuel and heat), the top buttons (repair, setup), the touch pedals and the no-fuel
+/// panel, the customisation menu behind the Setup button, with the dashboard components on one object. Clear of the minimap and the balance labels
+/// (top corners), the steering wheel (bottom left) and the drum buttons (right middle).
+/// </summary>
+public static class DashboardHud
+{
+    const float DialSize = 300f, Gap = 20f, CentreWidth = 300f, BottomMargin = 24f;
+    const float GaugesWidth = DialSize * 2f + CentreWidth + Gap * 2f, GaugesHeight = DialSize;
+    const float LampWidth = 64f, LampHeight = 40f, LampGap = 8f;
+    const float BarWidth = 220f, BarHeight = 16f;
+    static readonly Color Bar = new(0.2f, 0.75f, 0.35f, 1f);
+    static readonly Color HeatBar = new(0.95f, 0.45f, 0.15f, 1f);
+    static readonly Color LampCaption = new(0.45f, 0.45f, 0.45f, 1f);
+
+    public readonly record struct Parts(SceneObject Root, Tork_UIDashboardDisplay Display, SceneObject NoFuelPanel, SceneObject StationPanel, RepairCar Repair);
+
+    public static Parts Build(Scene scene, SceneObject canvas)
+    {
+        var root = Widgets.Element(scene, canvas, "Dashboard", UiRect.Stretch());
+        var inputs = root.AddComponent(new DashboardInputs());
+        var display = root.AddComponent(new Tork_UIDashboardDisplay { displayType = DisplayType.Full });
+        var repair = root.AddComponent(new RepairCar());
+
+        var menu = root.AddComponent(new DashboardMenu { Display = display });
+        display.topButtons = Widgets.Element(scene, root, "TopButtons", UiRect.Stretch());
+        Widgets.Button(scene, display.topButtons, "RepairButton", HudPlan.TopLeft(HudPlan.RepairAt, HudPlan.RepairSize),
+            KeyNames.Caption("Repair", DashboardKeys.RepairKey), HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f);
+        // The screen plan's settings slot, right of the pause button; the menu opens in the dialog area.
+        Widgets.Button(scene, display.topButtons, "SetupButton",
+            Widgets.FromTop(HudPlan.SettingsSlotX, HudPlan.Margin, HudPlan.SettingsSlotSize.X, HudPlan.SettingsSlotSize.Y),
+            "Setup", HudWidgets.CardColor, menu, nameof(DashboardMenu.OpenCustomization), 30f);
+
+        display.controllerButtons = Widgets.Element(scene, root, "ControllerButtons", UiRect.Stretch());
+        TouchPedalsHud.Build(scene, display.controllerButtons);
+
+        display.gauges = Gauges(scene, root, inputs, display);
+        PassClicksThrough(display.gauges);
+        display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display, HudPlan.SecondDialogTop);
+        display.NoFuelPanel.SetActive(false);
+        var station = RefillPanels.Build(scene, root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", display);
+        station.SetActive(false);
+
+        // Last, so the menu the player opened draws over the refill panels.
+        display.customizationMenu = CustomizationMenuHud.Build(scene, root, display, menu);
+        display.customizationMenu.SetActive(false);
+        return new Parts(root, display, display.NoFuelPanel, station, repair);
+    }
+
+    static SceneObject Gauges(Scene scene, SceneObject root, DashboardInputs inputs, Tork_UIDashboardDisplay display)
+    {
+        var gauges = Widgets.Element(scene, root, "Gauges",
+            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -BottomMargin), new Vector2(GaugesWidth, GaugesHeight), new Vector2(0.5f, 1f)));
+        var left = UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(0f, 0.5f));
+        var right = UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(1f, 0.5f));
+        var speed = DialBuilder.Build(scene, gauges, "Speedometer", left, 120f, 20f, 1f, float.MaxValue, DashboardGauges.KmhCaption);
+        // The rev counter's red zone starts 500 below the trucks' maximum engine speed (2400).
+        var rpm = DialBuilder.Build(scene, gauges, "RevCounter", right, 3000f, 500f, 1000f, 2400f - Tork_UIDashboardDisplay.RedZoneRpm, "x1000 rpm");
+        display.KMHLabel = speed.Readout;
+        display.RPMLabel = rpm.Readout;
+        rpm.Readout.FontSize = 34f;
+
+        var centre = Widgets.Panel(scene, gauges, "Centre", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(CentreWidth, 250f), new Vector2(0.5f, 1f)),
+            DialBuilder.Face, 28f);
+        display.GearLabel = Widgets.Label(scene, centre, "GearLabel", Widgets.FromTop(0f, 8f, 120f, 86f), "N", 84f, Palette.Accent);
+        display.recordingLabel = Widgets.Label(scene, centre, "RecordingLabel", Widgets.FromTop(0f, -34f, 240f, 30f), "", 26f, Palette.Text);
+        display.recordingLabel.Owner.SetActive(false);
+
+        float rowWidth = LampWidth * 4f + LampGap * 3f;
+        float x0 = -rowWidth / 2f + LampWidth / 2f;
+        display.leftIndicator = Lamp(scene, centre, "leftIndicator", x0, 100f, "<");
+        display.ABS = Lamp(scene, centre, "ABS", x0 + (LampWidth + LampGap), 100f, "ABS");
+        display.ESP = Lamp(scene, centre, "ESP", x0 + 2f * (LampWidth + LampGap), 100f, "ESP");
+        display.rightIndicator = Lamp(scene, centre, "rightIndicator", x0 + 3f * (LampWidth + LampGap), 100f, ">");
+        display.Park = Lamp(scene, centre, "Park", x0, 148f, "P");
+        display.Headlights = Lamp(scene, centre, "Headlights", x0 + (LampWidth + LampGap), 148f, "LIGHT");
+        display.heatIndicator = Lamp(scene, centre, "heatIndicator", x0 + 2f * (LampWidth + LampGap), 148f, "TEMP");
+        display.fuelIndicator = Lamp(scene, centre, "fuelIndicator", x0 + 3f * (LampWidth + LampGap), 148f, "FUEL");
+        display.rpmIndicator = Lamp(scene, rpm.Dial, "rpmIndicator", 0f, 0f, "RPM", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, DialSize * 0.14f), new Vector2(LampWidth, LampHeight - 8f)));
+
+        root.AddComponent(new DashboardGauges
+        {
+            Inputs = inputs,
+            SpeedNeedle = speed.Needle,
+            SpeedCaption = speed.Caption,
+            RpmNeedle = rpm.Needle,
+            FuelBar = BarGauge(scene, centre, "FuelGauge", 200f, "F", Bar),
+            HeatBar = BarGauge(scene, centre, "HeatGauge", 224f, "T", HeatBar),
+        });
+        return gauges;
+    }
+
+    /// <summary>The gauges only show: clicks go to whatever lies under them.</summary>
+    static void PassClicksThrough(SceneObject o)
+    {
+        foreach (var c in o.Components) if (c is UiGraphic g) g.RaycastTarget = false;
+        foreach (var child in o.Children) PassClicksThrough(child);
+    }
+
+    static UiImage Lamp(Scene scene, SceneObject parent, string name, float x, float y, string caption, UiRect? rect = null)
+    {
+        var lamp = Widgets.Panel(scene, parent, name, rect ?? Widgets.FromTop(x, y, LampWidth, LampHeight), Palette.Lamp.DarkRed, 8f);
+        Widgets.Label(scene, lamp, "Caption", UiRect.Stretch(2f), caption, 22f, LampCaption).Shadow = false;
+        return lamp.GetRequired<UiImage>();
+    }
+
+    static UiImage BarGauge(Scene scene, SceneObject parent, string name, float y, string caption, Color color)
+    {
+        Widgets.Label(scene, parent, name + "Caption", Widgets.FromTop(-BarWidth / 2f - 18f, y - 6f, 30f, 28f), caption, 22f, Palette.Muted);
+        var track = Widgets.Panel(scene, parent, name, Widgets.FromTop(10f, y, BarWidth, BarHeight), new Color(0.18f, 0.2f, 0.25f, 1f), 0f);
+        var fill = Widgets.Element(scene, track, "Fill", UiRect.Stretch());
+        return fill.AddComponent(new UiImage { Color = color, Fill = ImageFill.Horizontal, FillAmount = 1f, RaycastTarget = false });
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Ui;
+using MixerRun.Missions.Hud;
+using MixerRun.Ui;
+
+namespace MixerRun.Scenes.Hud;
+
+/// <summary>
+/// The objective line at the top centre (between the balance and the minimap, so it fits 4:3 too) with the
+/// progress bar under it that fills while the truck is loaded or unloaded.
+/// </summary>
+internal static class ObjectivePanel
+{
+    const float Width = 760f, Height = 100f, BarHeight = 14f, BarInset = 24f;
+
+    public static MissionObjective Build(Scene scene, SceneObject parent)
+    {
+        var pill = Widgets.Panel(scene, parent, "ObjectivePanel", Widgets.FromTop(0f, HudPlan.ObjectiveTop, Width, Height), HudWidgets.PanelColor, 22f);
+        pill.GetComponent<UiImage>()!.RaycastTarget = false;
+        var text = Widgets.Label(scene, pill, "Objective", Widgets.FromTop(0f, 12f, Width - 2 * BarInset, 52f), "", 38f, Palette.Text);
+        var bar = Widgets.Panel(scene, pill, "Progress",
+            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(Width - 2 * BarInset, BarHeight), new Vector2(0.5f, 1f)),
+            HudWidgets.CardColor, BarHeight / 2f);
+        var fill = Widgets.Panel(scene, bar, "Fill", new UiRect
+        {
+            AnchorMin = Vector2.Zero, AnchorMax = new Vector2(0f, 1f), Pivot = Vector2.Zero, Size = Vector2.Zero,
+        }, Palette.Accent, BarHeight / 2f);
+        bar.SetActive(false);
+        return pill.AddComponent(new MissionObjective { Label = text, Progress = bar, Fill = fill.GetRequired<UiRect>() });
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Ui;
+using MixerRun.Missions.Patient;
+using MixerRun.Profile;
+using MixerRun.Scenes.Town;
+using MixerRun.Ui;
+
+namespace MixerRun.Scenes.Hud;
+
+/// <summary>What <see cref="PatientHud.Build"/> made; buttons are indexed by job number minus one.</summary>
+public sealed record PatientHudObjects(SceneObject Root, SceneObject PatientPanel, UiButton[] JobButtons, SceneObject PickPatientBut,
+    SceneObject GoToHospitalText, SceneObject FinishPatientPanel, UiButton FinishButton, Pickjob Jobs, PickPatient_UI PickUp);
+
+/// <summary>
+/// The patient jobs on the driving screen: the hospital's board (ten jobs, each with its place and pay),
+/// the pick-up button, the hint to drive to the hospital and the drop-off's finish button; joined to the
+/// hospital's offer, drop-off and job templates. All hidden as the town starts.
+/// </summary>
+public static class PatientHud
+{
+    const float Width = 1100f, Height = 640f, Header = 118f, RowHeight = 84f, RowGap = 10f, ColumnGap = 24f, Inset = 32f;
+    const int RowsPerColumn = 5;
+
+    public static PatientHudObjects Build(Scene scene, SceneObject canvas, Cash cash, HospitalBuild hospital)
+    {
+        var root = Widgets.Element(scene, canvas, "PatientHud", UiRect.Stretch());
+        var jobs = root.AddComponent(new Pickjob { HospitalPick = hospital.HospitalPick, DropPatient = hospital.DropPatient });
+        for (int job = 1; job <= PatientJobs.Count; job++) jobs.SetTemplate(job, hospital.JobTemplates[job - 1]);
+
+        var (panel, buttons) = Board(scene, root, jobs);
+        var pickBut = Widgets.Button(scene, root, "PickPatientBut",
+            Widgets.FromTop(0f, HudPlan.HintTop, 460f, 96f),
+            "PICK UP PATIENT (H)", Palette.Go, 36f);
+        var hint = Widgets.Panel(scene, root, "GoToHospitalText", Widgets.FromTop(0f, HudPlan.HintTop, HudPlan.HintWidth, 86f), HudWidgets.PanelColor);
+        hint.GetComponent<UiImage>()!.RaycastTarget = false;
+        Widgets.Label(scene, hint, "Text", UiRect.Stretch(12f), "Drive the patient to the hospital: follow the route on the minimap",
+            30f, Palette.Text, wrap: true);
+        var pickUp = root.AddComponent(new PickPatient_UI { PickPatientBut = pickBut.Owner, GoToHospitalText = hint });
+        pickBut.Bind(pickUp, nameof(PickPatient_UI.PickIt));
+
+        var finishPanel = Widgets.Panel(scene, root, "FinishPatientPanel",
+            HudPlan.Dialog(640f, 200f), HudWidgets.PanelColor);
+        Widgets.Label(scene, finishPanel, "Title", Widgets.FromTop(0f, 16f, 600f, 48f), "At the hospital", 42f, Palette.Accent);
+        var finish = Widgets.Button(scene, finishPanel, "FinishPatient", Widgets.FromTop(0f, 80f, 560f, 96f),
+            $"HAND OVER PATIENT  +{PatientJobs.Pay}$ (H)", Palette.Go, 34f);
+        // The jobs themselves pay nothing; this button pays the transport through the wallet.
+        finish.Bind(jobs, nameof(Pickjob.FinishMission1)).Bind(cash, nameof(Cash.Add100Dollar));
+
+        hospital.HospitalPick.AddComponent(new PanelWhileInside { Panel = panel });
+        hospital.DropPatient.AddComponent(new PanelWhileInside { Panel = finishPanel });
+        root.AddComponent(new PatientKeys { PatientPanel = panel, JobButtons = buttons, PickUp = pickBut, Finish = finish });
+
+        foreach (var hidden in new[] { panel, pickBut.Owner, hint, finishPanel }) hidden.SetActive(false);
+        return new PatientHudObjects(root, panel, buttons, pickBut.Owner, hint, finishPanel, finish, jobs, pickUp);
+    }
+
+    /// <summary>The hospital's board: ten buttons in two columns, <c>GetMission1</c>..<c>GetMission10</c>.</summary>
+    static (SceneObject Panel, UiButton[] Buttons) Board(Scene scene, SceneObject root, Pickjob jobs)
+    {
+        var panel = Widgets.Panel(scene, root, "PatientPanel", HudPlan.Dialog(Width, Height), HudWidgets.PanelColor);
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, Width - 2 * Inset, 56f), "Patient transport", 52f, Palette.Accent);
+        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, Width - 2 * Inset, 32f),
+            "Pick a patient (click, or keys 1 to 0), drive to them, pick them up and bring them here", 26f, Palette.Muted);
+        float cardWidth = (Width - 2 * Inset - ColumnGap) / 2f;
+        var buttons = new UiButton[PatientJobs.Count];
+        for (int job = 1; job <= PatientJobs.Count; job++)
+        {
+            int column = (job - 1) / RowsPerColumn, row = (job - 1) % RowsPerColumn;
+            var rect = UiRect.At(Vector2.Zero, new Vector2(Inset + column * (cardWidth + ColumnGap), Header + row * (RowHeight + RowGap)),
+                new Vector2(cardWidth, RowHeight), Vector2.Zero);
+            var place = PatientJobs.Get(job).Place;
+            buttons[job - 1] = Widgets.Button(scene, panel, "GetMission" + job, rect, $"{job % 10}   {place}   {PatientJobs.Pay}$",
+                HudWidgets.CardColor, jobs, "GetMission" + job, 32f, 16f);
+        }
+        return (panel, buttons);
+    }
+}

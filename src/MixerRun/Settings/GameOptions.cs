@@ -1,0 +1,129 @@
+using System.Globalization;
+using MixerRun.Engine.Automation;
+
+namespace MixerRun.Settings;
+
+/// <summary>
+/// The command-line options that only the game understands, as one table: the name, the usage text and
+/// the check of the value. The engine's parser stores what it is given; the typed readers below are
+/// the one place that turns the text into a value.
+/// </summary>
+public static class GameOptions
+{
+    public const string DayLengthOption = "--day-length";
+    public const string TrafficOption = "--traffic";
+    public const string MirrorsOption = "--mirrors";
+    public const string MonkeyOption = "--monkey";
+    public const string BenchSuiteOption = "--bench-suite";
+    public const string TimeOfDayOption = "--time-of-day";
+    public const string ShadowsOption = "--shadows";
+    public const string AntiAliasingOption = "--aa";
+    public const string UiLayersOption = "--ui-layers";
+    public const string BenchVersusShadowsOption = "--bench-versus-shadows";
+    public const string BenchVersusScaleOption = "--bench-versus-scale";
+    const float LongestDay = 86400f;
+    const float LongestBenchCase = 3600f;
+
+    readonly record struct Row(string Name, string Usage, Func<string, string?> Check);
+
+    static readonly Row[] Rows =
+    {
+        new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
+        new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
+        new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
+        new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
+        new(BenchVersusShadowsOption, "--bench-versus-shadows off|low|high   with --bench in a window: every other measured frame with these shadows, both printed with their ratio", OneOf("off", "low", "high")),
+        new(BenchVersusScaleOption, "--bench-versus-scale S   the same at render scale S (0.5..1), against the run's fixed --render-scale", ScaleFraction),
+        new(TimeOfDayOption, "--time-of-day T   the town's day starts at T (0 midnight, 0.5 noon, below 1; default 0)", FractionOfDay),
+        new(ShadowsOption, "--shadows off|low|high   the sun's shadows (default low; off when headless)", OneOf("off", "low", "high")),
+        new(AntiAliasingOption, "--aa on|off|auto   smoothed edges in the 3D view (default auto: on, off on software GL)", OneOf("on", "off", "auto")),
+        new(UiLayersOption, "--ui-layers on|off   keep the UI that did not change in layers instead of drawing it every frame (default on)", OneOf("on", "off")),
+        new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
+    };
+
+    public static IReadOnlyDictionary<string, Func<string, string?>> Checks()
+    {
+        var checks = new Dictionary<string, Func<string, string?>>(StringComparer.Ordinal);
+        foreach (var row in Rows) checks[row.Name] = row.Check;
+        return checks;
+    }
+
+    public static string UsageLines()
+    {
+        var lines = new System.Text.StringBuilder();
+        foreach (var row in Rows) lines.Append("\n                ").Append(row.Usage);
+        return lines.ToString();
+    }
+
+    /// <summary>--day-length, or null for the scene's own day.</summary>
+    public static float? DayLength(RunOptions? options) =>
+        options?.GameValue(DayLengthOption) is { } text ? Float(text) : null;
+
+    /// <summary>--traffic as given (off, low or normal), or null for the run's default.</summary>
+    public static string? Traffic(RunOptions? options) => options?.GameValue(TrafficOption);
+
+    /// <summary>--mirrors as given (on or off), or null for the default.</summary>
+    public static string? Mirrors(RunOptions? options) => options?.GameValue(MirrorsOption);
+    /// <summary>--time-of-day T, or null for a start at midnight.</summary>
+    public static float? TimeOfDay(RunOptions? options) =>
+        options?.GameValue(TimeOfDayOption) is { } text ? Float(text) : null;
+
+    /// <summary>--bench-suite S: seconds per case, or null for a normal run.</summary>
+    public static float? BenchSuiteSeconds(RunOptions? options) =>
+        options?.GameValue(BenchSuiteOption) is { } text ? Float(text) : null;
+
+    /// <summary>
+    /// The renderer's quality for the run: --shadows, --aa and --ui-layers as given (the settings screen's choice is
+    /// filled in beforehand when they are not), else low shadows and the renderer's smoothing; a headless run has no
+    /// pixels, so no shadows.
+    /// </summary>
+    public static Engine.Rendering.RenderQuality RenderQuality(RunOptions? options) => new()
+    {
+        Shadows = options?.Headless == true ? Engine.Rendering.ShadowQuality.Off
+            : Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(ShadowsOption)) ?? Engine.Rendering.ShadowQuality.Low,
+        AntiAliasing = Engine.Rendering.RenderQuality.ParseAntiAliasing(options?.GameValue(AntiAliasingOption)),
+        KeptUiLayers = options?.GameValue(UiLayersOption) != "off",
+    };
+
+    /// <summary>--bench-versus-shadows and --bench-versus-scale, or null when the bench measures the run's own settings alone.</summary>
+    public static Engine.Automation.BenchVersus? BenchVersus(RunOptions? options)
+    {
+        var shadows = Engine.Rendering.RenderQuality.ParseShadows(options?.GameValue(BenchVersusShadowsOption));
+        float? scale = options?.GameValue(BenchVersusScaleOption) is { } text ? Float(text) : null;
+        return shadows != null || scale != null ? new Engine.Automation.BenchVersus(shadows, scale) : null;
+    }
+
+    /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
+    public static int? MonkeySeed(RunOptions? options) =>
+        options?.GameValue(MonkeyOption) is { } text ? int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture) : null;
+
+    static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    static Func<string, string?> OneOf(params string[] words) =>
+        text => Array.IndexOf(words, text) >= 0 ? null : $"takes {string.Join(", ", words)}, not '{text}'";
+
+    static string? FractionOfDay(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            return $"'{text}' is not a number";
+        return v >= 0f && v < 1f ? null : $"{text} is out of range [0, 1)";
+    }
+
+    static string? ScaleFraction(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            return $"'{text}' is not a number";
+        return Engine.Rendering.RenderScale.Allows(v) ? null
+            : $"{text} is out of range [{Engine.Rendering.RenderScale.Min.ToString(CultureInfo.InvariantCulture)}, {Engine.Rendering.RenderScale.Max.ToString(CultureInfo.InvariantCulture)}]";
+    }
+
+    static string? WholeNumber(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? null : $"'{text}' is not a whole number";
+
+    static string? PositiveUpTo(string text, float max)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
+            return $"'{text}' is not a number";
+        return v > 0f && v <= max ? null : $"{text} is out of range (0, {max.ToString(CultureInfo.InvariantCulture)}]";
+    }
+}
