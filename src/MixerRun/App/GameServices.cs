@@ -31,7 +31,7 @@ public static class GameServices
         engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
         if (GameOptions.DayLength(options) is float day) engine.AddService(new DayLength(day));
         if (GameOptions.TimeOfDay(options) is float start) engine.AddService(new DayStart(start));
-        engine.SceneLoaded += StorageWarnings.AddTo;
+        engine.SceneLoaded += StorageWarningsBuilder.AddTo;
         engine.AddService(TrafficSettings.ForRun(options));
         engine.AddService(MirrorSettings.ForRun(options));
         engine.AddService(GameOptions.RenderQuality(options));

@@ -1,7 +1,6 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Cockpit;
 

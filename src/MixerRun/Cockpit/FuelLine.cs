@@ -2,7 +2,6 @@ using System.Globalization;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Cockpit;
 

@@ -3,7 +3,6 @@ using MixerRun.Engine.Math;
 using MixerRun.Engine.Sequences;
 using MixerRun.Engine.Ui;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Cockpit;
 

@@ -1,4 +1,3 @@
-using MixerRun.Ads;
 using MixerRun.Advertising;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;

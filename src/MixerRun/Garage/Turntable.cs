@@ -1,4 +1,3 @@
-using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Physics;

@@ -2,7 +2,6 @@ using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Missions.Unloading;
 using MixerRun.Vehicle.Cameras;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Missions;
 

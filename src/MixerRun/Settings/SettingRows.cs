@@ -1,6 +1,5 @@
 using System.Globalization;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Settings;
 

@@ -8,7 +8,6 @@ using MixerRun.Missions.Patient;
 using MixerRun.Navigation;
 using MixerRun.Ui;
 using MixerRun.Vehicle.Input;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Shell;
 

@@ -2,7 +2,6 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Settings;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Shell;
 

@@ -1,7 +1,5 @@
 using MixerRun.Engine.Core;
-using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
-using MixerRun.Ui;
 
 namespace MixerRun.Shell;
 
@@ -18,8 +16,6 @@ public sealed class StorageWarnings : Component
     public const float KeptAsideSeconds = 12f;
     /// <summary>Over the game's canvases and the shell's menus: a refused save matters on every screen.</summary>
     public const int CanvasOrder = 60;
-    const float FontSize = 24f, Padding = 10f;
-    static readonly Color Background = new(0.55f, 0.1f, 0.08f, 0.85f);
 
     readonly List<string> _keptAsideLines = new();
     string? _failureReason;
@@ -29,17 +25,6 @@ public sealed class StorageWarnings : Component
 
     public SceneObject Band = null!;
     public UiText Text = null!;
-
-    public static void AddTo(Scene scene)
-    {
-        var canvas = scene.Create(nameof(StorageWarnings));
-        canvas.AddComponent(new UiCanvas { SortOrder = CanvasOrder });
-        var band = Widgets.Panel(scene, canvas, "WarningBand", HudPlan.Warnings(), Background, 12f);
-        band.GetRequired<UiImage>().RaycastTarget = false;
-        var text = Widgets.Label(scene, band, "Text", UiRect.Stretch(Padding), "", FontSize, Palette.Text, TextAlign.Left, wrap: true);
-        band.SetActive(false);
-        canvas.AddComponent(new StorageWarnings { Band = band, Text = text });
-    }
 
     /// <summary>The lines on screen now (tests).</summary>
     public IEnumerable<string> Lines

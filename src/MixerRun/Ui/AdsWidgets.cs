@@ -1,7 +1,5 @@
-using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
-using MixerRun.Engine.Ui;
 
 namespace MixerRun.Ui;
 

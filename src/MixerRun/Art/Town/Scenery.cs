@@ -1,6 +1,5 @@
 using MixerRun.Engine.Math;
 using System.Numerics;
-using MixerRun.Engine.Core;
 using MixerRun.Town;
 
 namespace MixerRun.Art.Town;

@@ -3,7 +3,6 @@ using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
 using MixerRun.Vehicle.Cameras;
 using MixerRun.Vehicle.Input;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Cockpit.Cab;
 

@@ -1,6 +1,5 @@
 using MixerRun.Engine.Core;
 using MixerRun.Vehicle.Lights;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Cockpit.Cab;
 

@@ -15,7 +15,6 @@ using MixerRun.Scenes.Trucks;
 using MixerRun.Town;
 using MixerRun.Ui;
 using MixerRun.Vehicle.Cameras;
-using MixerRun.Vehicle;
 using MixerRun.World;
 
 namespace MixerRun.Scenes.Town;

@@ -7,7 +7,6 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
 using MixerRun.Vehicle.Lights;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Scenes.Trucks;
 

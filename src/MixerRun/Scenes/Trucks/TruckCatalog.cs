@@ -1,4 +1,3 @@
-using MixerRun.Art.Trucks.Models;
 using MixerRun.Art.Trucks;
 using MixerRun.Art;
 using MixerRun.Engine.Core;
