@@ -6,7 +6,8 @@ using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Sequences;
 
 // Ticks a headless scene of 2,000 objects and 500 components, each with a running timed sequence,
-// and prints frames per second and bytes allocated per steady-state frame.
+// and prints frames per second and bytes allocated per steady-state frame; then the game's town
+// (its build time and its headless frame rate, seated and walking).
 const int Objects = 2000, Spinners = 500;
 float seconds = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 5f;
 
@@ -28,6 +29,7 @@ Console.WriteLine($"engine bench: {Objects} objects, {Spinners} components with 
 Console.WriteLine($"  {frames / watch.Elapsed.TotalSeconds:F0} frames/s, {watch.Elapsed.TotalMilliseconds * 1000.0 / frames:F1} us/frame");
 Console.WriteLine($"  {(double)allocated / frames:F2} bytes allocated per frame ({allocated} in total)");
 MeasureProfileCommit(run.Profile);
+TownBench.Print();
 return 0;
 
 // The end-of-frame commit: free on a frame without profile writes, one durable replace on a frame with some.

@@ -35,8 +35,10 @@ public static class HudPlan
     public static readonly Vector2 BalanceAt = new(Margin, Margin);
     public static readonly Vector2 RepairAt = new(Margin + BalanceWidth + Gap, Margin);
     public static readonly Vector2 RepairSize = new(260f, 72f);
-    public const float FlashTop = 122f;
+    public const float FlashTop = 122f, FlashHeight = 56f;
     public const float SeasonsTop = 186f;
+    /// <summary>The season strip: two buttons side by side (the garage has the same strip).</summary>
+    public const float SeasonButtonWidth = 170f, SeasonButtonHeight = 64f, SeasonGap = 12f;
     public const float WalkerTop = 262f;
 
     // Top-centre stack.
@@ -45,9 +47,15 @@ public static class HudPlan
     public static readonly Vector2 SettingsSlotSize = new(200f, 70f);
     public const float SettingsSlotX = 210f;
     public const float ObjectiveTop = 110f;
+    public static readonly Vector2 ObjectiveSize = new(760f, 100f);
     public const float CabRowTop = 220f;
     public const float CockpitRowTop = 284f;
+    /// <summary>Both cab rows: their buttons' height and the gap between neighbours.</summary>
+    public const float CabButtonHeight = 56f, CabButtonGap = 8f;
     public const float HintTop = 350f;
+    /// <summary>The drum-full hint, and the patient's drive-to-hospital hint and pick-up button in its place.</summary>
+    public const float HintHeight = 150f, PatientHintHeight = 86f;
+    public static readonly Vector2 PickUpSize = new(460f, 96f);
     /// <summary>Widest a top-centre row may be: at 1024x768 anything wider reaches the minimap column.</summary>
     public const float CentreWidth = 782f;
     public const float HintWidth = 740f;
@@ -64,9 +72,19 @@ public static class HudPlan
     /// <summary>The drum buttons and the drum speed under the second balance, right of the speed signs.</summary>
     public const float DrumTop = SecondBalanceTop + BalanceHeight + Gap;
     public static readonly Vector2 DrumSize = new(290f, 104f);
-    public const float DrumSpeedHeight = 44f;
+    public const float DrumSpeedHeight = 44f, DrumSpeedGap = 8f;
     /// <summary>The touch pedals may reach this high over the bottom edge: under the drum speed at 2560x1080.</summary>
     public const float PedalsMaxHeight = 215f;
+
+    // Bottom corners: touch controls, pedals two by two at the right, the steering pair at the left.
+    public const float PedalWidth = 150f, PedalGap = 10f, PedalSmallHeight = 65f;
+    public const float PedalHeight = PedalsMaxHeight - PedalSmallHeight - PedalGap;
+    /// <summary>The steering pair over the lower half of the wheel: taller than the small pedals, by this much.</summary>
+    public const float SteerHeightScale = 1.4f;
+
+    // Bottom centre: the gauges, a dial either side of the centre panel (gear, lamps, fuel and heat).
+    public const float DialSize = 300f, GaugesGap = 20f, GaugesCentreWidth = 300f, GaugesCentreHeight = 250f, GaugesBottom = 24f;
+    public const float GaugesWidth = DialSize * 2f + GaugesCentreWidth + GaugesGap * 2f, GaugesHeight = DialSize;
 
     // Dialog area: left of the minimap column, under the objective line.
     public const float DialogLeft = Margin, DialogRight = Margin + MinimapSize + Margin, DialogTop = CabRowTop, DialogBottom = Margin;

@@ -33,20 +33,30 @@ public sealed class HostileFileTests : IDisposable
 
     static readonly string[] Files = { ProfileStore.FileName, PrivacySettings.FileName, VehicleSettings.FileName };
 
+    /// <summary>Every file with every kind but the named pipe, which has its Unix-only test below.</summary>
     public static TheoryData<string, Hostile> Cases()
     {
         var data = new TheoryData<string, Hostile>();
         foreach (var file in Files)
             foreach (var kind in Enum.GetValues<Hostile>())
-                data.Add(file, kind);
+                if (kind != Hostile.Fifo) data.Add(file, kind);
         return data;
     }
 
+    public static TheoryData<string> FileNames() => new(Files);
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void An_unreadable_file_is_set_aside_told_once_and_the_game_starts(string file, Hostile kind)
+    public void An_unreadable_file_is_set_aside_told_once_and_the_game_starts(string file, Hostile kind) =>
+        SetAsideToldOnceAndStarts(file, kind);
+
+    [UnixOnlyTheory]
+    [MemberData(nameof(FileNames))]
+    public void A_named_pipe_in_place_of_a_file_is_set_aside_told_once_and_the_game_starts(string file) =>
+        SetAsideToldOnceAndStarts(file, Hostile.Fifo);
+
+    void SetAsideToldOnceAndStarts(string file, Hostile kind)
     {
-        if (kind == Hostile.Fifo && OperatingSystem.IsWindows()) return;
         string path = Path.Combine(_dir, file);
         Make(path, kind);
         // The vehicle package reads its settings when the truck's controller first asks for them.
@@ -89,10 +99,15 @@ public sealed class HostileFileTests : IDisposable
     [Theory]
     [InlineData(Hostile.LoneSurrogateText)]
     [InlineData(Hostile.DoesNotParse)]
-    [InlineData(Hostile.Fifo)]
-    public void Unreadable_game_settings_disable_adverts_and_links_and_are_set_aside(Hostile kind)
+    public void Unreadable_game_settings_disable_adverts_and_links_and_are_set_aside(Hostile kind) =>
+        SettingsDisabledAndSetAside(kind);
+
+    [UnixOnlyFact]
+    public void Game_settings_that_are_a_named_pipe_disable_adverts_and_links_and_are_set_aside() =>
+        SettingsDisabledAndSetAside(Hostile.Fifo);
+
+    void SettingsDisabledAndSetAside(Hostile kind)
     {
-        if (kind == Hostile.Fifo && OperatingSystem.IsWindows()) return;
         string path = Path.Combine(_dir, GameSettings.FileName);
         Make(path, kind);
         using var log = new Log(echoToStderr: false);

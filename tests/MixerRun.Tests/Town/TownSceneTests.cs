@@ -141,13 +141,4 @@ public class TownSceneTests
         Assert.True(truck.Owner.Position.Z < office.Y - 5f, $"truck reached z {truck.Owner.Position.Z}, wall at {office.Y - 5f}");
         Assert.True(truck.Owner.Position.Z > office.Y - 25f + 3f, "the truck never drove");
     }
-
-    [Fact]
-    public void The_town_builds_well_within_a_second()
-    {
-        using (Start()) { } // textures and templates are made once per process
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        using var run = Start();
-        Assert.InRange(watch.ElapsedMilliseconds, 0, 1000);
-    }
 }

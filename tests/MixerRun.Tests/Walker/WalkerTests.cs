@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using MixerRun.Cockpit.Walker;
 using MixerRun.Engine.Automation;
@@ -160,20 +159,15 @@ public class WalkerTests
     }
 
     [Fact]
-    public void Walking_adds_no_allocation_to_the_town_and_keeps_2000_headless_frames_a_second()
+    public void Walking_adds_no_allocation_to_the_town()
     {
         // Measured against the same frames of a town where the driver stays in the seat, so a fault of the town
-        // itself is told apart from one of the walker.
-        var (seated, _) = Measure(walk: false);
-        var (walking, framesPerSecond) = Measure(walk: true);
-        Assert.Equal(0, seated);
-        Assert.Equal(0, walking);
-        Assert.True(framesPerSecond >= 2000, $"{framesPerSecond:0} frames a second");
+        // itself is told apart from one of the walker. Its frame rate is in bench/MixerRun.Bench.Engine.
+        Assert.Equal(0, AllocatedBytes(walk: false));
+        Assert.Equal(0, AllocatedBytes(walk: true));
     }
 
-    const int TimingWindows = 4;
-
-    static (long Bytes, double FramesPerSecond) Measure(bool walk)
+    static long AllocatedBytes(bool walk)
     {
         const int frames = 2000;
         using var run = Town();
@@ -185,14 +179,7 @@ public class WalkerTests
         }
         run.Frames(frames);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        // The best of a few windows: the suite runs other tests in parallel, and a busy core says nothing of the walker.
-        double best = 0;
-        for (int window = 0; window < TimingWindows; window++)
-        {
-            long start = Stopwatch.GetTimestamp(); // not a Stopwatch object: it would count as allocated
-            run.Frames(frames / TimingWindows);
-            best = Math.Max(best, frames / TimingWindows / Stopwatch.GetElapsedTime(start).TotalSeconds);
-        }
-        return (GC.GetAllocatedBytesForCurrentThread() - before, best);
+        run.Frames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

@@ -4,6 +4,7 @@ using MixerRun.Advertising;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Garage;
+using MixerRun.Ui;
 using static MixerRun.Ui.Palette;
 using static MixerRun.Ui.Widgets;
 using static MixerRun.Ui.GarageWidgets;
@@ -16,20 +17,18 @@ namespace MixerRun.Scenes.Garage;
 /// </summary>
 internal static class GarageFeedback
 {
-    const float Margin = 30f;
-    /// <summary>Under the free-cash button (120 high at the top right).</summary>
-    const float AdStatusTop = Margin + 130f;
+    const float BannerInset = 10f, StatusInset = 8f;
 
     public static void Build(Scene scene, SceneObject canvas, SceneObject host, RewardedPlacement[] placements)
     {
-        var banner = Panel(scene, canvas, "PurchaseBanner", Centered(0, -170, 900, 130), Go, 34f);
+        var banner = Panel(scene, canvas, "PurchaseBanner", Centered(0f, GaragePlan.BannerCentreY, GaragePlan.BannerWidth, GaragePlan.BannerHeight), Go, 34f);
         banner.GetRequired<UiImage>().RaycastTarget = false;
-        var label = Label(scene, banner, "Text", UiRect.Stretch(10f), "", 56, Text);
+        var label = Label(scene, banner, "Text", UiRect.Stretch(BannerInset), "", 56, Text);
         host.AddComponent(new PurchaseFlourish { Banner = banner, Label = label });
 
-        var status = Panel(scene, canvas, "AdStatus", UiRect.At(new Vector2(1, 0), new Vector2(-Margin, AdStatusTop), new Vector2(560, 64)), Card, 20f);
+        var status = Panel(scene, canvas, "AdStatus", UiRect.At(new Vector2(1, 0), new Vector2(-GaragePlan.Margin, GaragePlan.UnderFreeCashTop), GaragePlan.AdStatusSize), Card, 20f);
         status.GetRequired<UiImage>().RaycastTarget = false;
-        var statusText = Label(scene, status, "Text", UiRect.Stretch(8f), "", 28, Text);
+        var statusText = Label(scene, status, "Text", UiRect.Stretch(StatusInset), "", 28, Text);
         status.SetActive(false);
         host.AddComponent(new AdStatusBanner { Placements = placements, Banner = status, Label = statusText });
     }

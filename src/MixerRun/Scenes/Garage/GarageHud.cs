@@ -7,6 +7,7 @@ using MixerRun.Engine.Ui;
 using MixerRun.Garage;
 using MixerRun.Profile;
 using MixerRun.Scenes.Hud;
+using MixerRun.Ui;
 using static MixerRun.Ui.Palette;
 using static MixerRun.Ui.Widgets;
 using static MixerRun.Ui.GarageWidgets;
@@ -21,17 +22,20 @@ namespace MixerRun.Scenes.Garage;
 /// </summary>
 internal static class GarageHud
 {
-    const float Margin = 30f;
-    const float ArrowSize = 140f;
-    const float BottomRow = 130f;
-    const float SeasonsBelowBalance = 90f;
+    const float Margin = GaragePlan.Margin, ArrowSize = GaragePlan.ArrowSize, BottomRow = GaragePlan.BottomRow;
+    const float BrandHeight = 96f, ModelHeight = 48f, ArrowFont = 96f;
+    const float LockedTitleTop = 14f, LockedTitleWidth = 560f, LockedTitleHeight = 50f;
+    const float PriceX = -120f, PriceTop = 84f, PriceWidth = 300f, PriceHeight = 90f, BuyInset = 24f;
+    static readonly Vector2 BuySize = new(240f, 100f);
+    const float PaintTitleTop = 10f, PaintTitleHeight = 46f, RowLabelWidth = 300f, RowLabelHeight = 36f;
+    const float SwatchCorner = 12f, PriceInset = 2f, RingOutset = 5f, RingCorner = 16f, RingWidth = 4f;
 
     public static void Build(Scene scene, CarSelectMenu menu, Cash cash, PaintShop[] shops)
     {
         var canvasObject = scene.Create("GarageCanvas");
         canvasObject.AddComponent(new UiCanvas());
 
-        cash.MoneyText = BalanceLabel.Build(scene, canvasObject, "MoneyText", Vector2.Zero, new Vector2(Margin, Margin));
+        cash.MoneyText = BalanceLabel.Build(scene, canvasObject, "MoneyText", Vector2.Zero, HudPlan.BalanceAt);
         cash.FreeCashbut = AdsUi.BuildFreeCashButton(scene, canvasObject, new Vector2(1, 0), new Vector2(-Margin, Margin));
         LinkButtons.Build(scene, canvasObject, new Vector2(0, 1), new Vector2(Margin, -Margin));
 
@@ -41,7 +45,7 @@ internal static class GarageHud
         for (int truck = 2; truck <= 5; truck++) BuildLocked(scene, canvasObject, menu, cash, truck);
         for (int truck = 1; truck <= 5; truck++) BuildPaintPanel(scene, canvasObject, menu, shops[truck - 1]);
         // No town here to show the look on: the choice is stored and the town applies it when it starts.
-        var seasons = SeasonButtons.Build(scene, canvasObject, new WorldMaterials(), Vector2.Zero, new Vector2(Margin, Margin + SeasonsBelowBalance));
+        var seasons = SeasonButtons.Build(scene, canvasObject, new WorldMaterials(), Vector2.Zero, new Vector2(Margin, GaragePlan.SeasonsTop));
         GarageFeedback.Build(scene, canvasObject, menu.Owner, new RewardedPlacement[] { cash.FreeCashbut!.GetRequired<GetFreeCash>(), seasons });
 
         var consent = AdsUi.BuildConsentPanel(scene, canvasObject);
@@ -53,9 +57,9 @@ internal static class GarageHud
 
     static void BuildCaption(Scene scene, SceneObject canvas, CarSelectMenu menu)
     {
-        var holder = Element(scene, canvas, "Caption", FromTop(0, Margin, 700, 150));
-        var brand = Label(scene, holder, "Brand", FromTop(0, 0, 700, 96), "", 88, Accent);
-        var model = Label(scene, holder, "Model", FromTop(0, 96, 700, 48), "", 36, Muted);
+        var holder = Element(scene, canvas, "Caption", FromTop(0f, Margin, GaragePlan.CaptionWidth, GaragePlan.CaptionHeight));
+        var brand = Label(scene, holder, "Brand", FromTop(0f, 0f, GaragePlan.CaptionWidth, BrandHeight), "", 88, Accent);
+        var model = Label(scene, holder, "Model", FromTop(0f, BrandHeight, GaragePlan.CaptionWidth, ModelHeight), "", 36, Muted);
         menu.Owner.AddComponent(new ShowroomCaption { Menu = menu, BrandText = brand, ModelText = model });
     }
 
@@ -81,14 +85,14 @@ internal static class GarageHud
     static SceneObject ArrowButton(Scene scene, SceneObject canvas, string name, bool forward, CarSelectMenu menu, string operation)
     {
         var rect = forward
-            ? UiRect.At(new Vector2(1, 0.5f), new Vector2(-Margin - 10, 0), new Vector2(ArrowSize, ArrowSize))
-            : UiRect.At(new Vector2(0, 0.5f), new Vector2(Margin + 10, 0), new Vector2(ArrowSize, ArrowSize));
-        return Button(scene, canvas, name, rect, forward ? ">" : "<", Arrow, menu, operation, 96f, ArrowSize / 2f).Owner;
+            ? UiRect.At(new Vector2(1, 0.5f), new Vector2(-GaragePlan.ArrowFromEdge, 0), new Vector2(ArrowSize, ArrowSize))
+            : UiRect.At(new Vector2(0, 0.5f), new Vector2(GaragePlan.ArrowFromEdge, 0), new Vector2(ArrowSize, ArrowSize));
+        return Button(scene, canvas, name, rect, forward ? ">" : "<", Arrow, menu, operation, ArrowFont, ArrowSize / 2f).Owner;
     }
 
     static void BuildSelect(Scene scene, SceneObject canvas, CarSelectMenu menu, int truck)
     {
-        var rect = UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -BottomRow), new Vector2(440, 120));
+        var rect = UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -BottomRow), GaragePlan.PlaySize);
         var button = Button(scene, canvas, "Select" + truck, rect, "PLAY", Go, menu, "PlayVeh" + truck, 56f, 30f);
         var o = button.Owner;
         switch (truck)
@@ -104,10 +108,10 @@ internal static class GarageHud
 
     static void BuildLocked(Scene scene, SceneObject canvas, CarSelectMenu menu, Cash cash, int truck)
     {
-        var panel = Panel(scene, canvas, "Locked" + truck, UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -BottomRow), new Vector2(600, 210)), Card, 28f);
-        Label(scene, panel, "Title", FromTop(0, 14, 560, 50), "LOCKED", 44, Locked);
-        Label(scene, panel, "Price", FromTop(-120, 84, 300, 90), Cash.BalanceText(WalletPrices.Truck[truck]), 64, Money);
-        Button(scene, panel, "Buy", UiRect.At(new Vector2(1, 1), new Vector2(-24, -24), new Vector2(240, 100)), "BUY", Accent,
+        var panel = Panel(scene, canvas, "Locked" + truck, UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -BottomRow), GaragePlan.LockedSize), Card, 28f);
+        Label(scene, panel, "Title", FromTop(0f, LockedTitleTop, LockedTitleWidth, LockedTitleHeight), "LOCKED", 44, Locked);
+        Label(scene, panel, "Price", FromTop(PriceX, PriceTop, PriceWidth, PriceHeight), Cash.BalanceText(WalletPrices.Truck[truck]), 64, Money);
+        Button(scene, panel, "Buy", UiRect.At(new Vector2(1, 1), new Vector2(-BuyInset, -BuyInset), BuySize), "BUY", Accent,
             cash, "BuyVehicle" + truck, 48f, 24f);
         switch (truck)
         {
@@ -119,20 +123,19 @@ internal static class GarageHud
         panel.SetActive(false);
     }
 
-    const float Swatch = 62f, SwatchGap = 8f, PanelPad = 18f;
+    const float Swatch = GaragePlan.Swatch, SwatchGap = GaragePlan.SwatchGap, PanelPad = GaragePlan.PaintPad;
 
     static void BuildPaintPanel(Scene scene, SceneObject canvas, CarSelectMenu menu, PaintShop shop)
     {
-        float width = 8 * Swatch + 7 * SwatchGap + 2 * PanelPad;
-        float height = 2 * (40 + Swatch) + 60 + PanelPad;
+        const float width = GaragePlan.PaintWidth, height = GaragePlan.PaintHeight;
         var panel = Panel(scene, canvas, "ColorPanel" + shop.Truck,
             UiRect.At(new Vector2(1, 1), new Vector2(-Margin, -Margin), new Vector2(width, height)), Card, 26f);
-        Label(scene, panel, "Title", FromTop(0, 10, width - 2 * PanelPad, 46), "PAINT  -  100$ a coat", 36, Text);
+        Label(scene, panel, "Title", FromTop(0f, PaintTitleTop, width - 2 * PanelPad, PaintTitleHeight), "PAINT  -  100$ a coat", 36, Text);
         panel.AddComponent(new PaintMarks
         {
             Truck = shop.Truck,
-            BodyRings = PaintRow(scene, panel, shop, PaintPart.Body, "Body", 60f),
-            DrumRings = PaintRow(scene, panel, shop, PaintPart.Drum, "Drum", 60f + 40 + Swatch),
+            BodyRings = PaintRow(scene, panel, shop, PaintPart.Body, "Body", GaragePlan.PaintTitleHeight),
+            DrumRings = PaintRow(scene, panel, shop, PaintPart.Drum, "Drum", GaragePlan.PaintTitleHeight + GaragePlan.PaintRowHeight),
         });
         switch (shop.Truck)
         {
@@ -150,18 +153,18 @@ internal static class GarageHud
     static SceneObject[] PaintRow(Scene scene, SceneObject panel, PaintShop shop, PaintPart part, string name, float top)
     {
         var rings = new SceneObject[9];
-        var row = Element(scene, panel, name, UiRect.At(Vector2.Zero, new Vector2(PanelPad, top), new Vector2(8 * Swatch + 7 * SwatchGap, 40 + Swatch)));
-        Label(scene, row, "Label", UiRect.At(Vector2.Zero, Vector2.Zero, new Vector2(300, 36)),
+        var row = Element(scene, panel, name, UiRect.At(Vector2.Zero, new Vector2(PanelPad, top), new Vector2(GaragePlan.PaintRowWidth, GaragePlan.PaintRowHeight)));
+        Label(scene, row, "Label", UiRect.At(Vector2.Zero, Vector2.Zero, new Vector2(RowLabelWidth, RowLabelHeight)),
             part == PaintPart.Body ? "Body" : "Drum", 30, Muted, TextAlign.Left);
-        for (int code = 1; code <= 8; code++)
+        for (int code = 1; code <= GaragePlan.Swatches; code++)
         {
             var colourName = PaintShop.ColourNames[code - 1];
-            var rect = UiRect.At(Vector2.Zero, new Vector2((code - 1) * (Swatch + SwatchGap), 40), new Vector2(Swatch, Swatch));
-            var swatch = Panel(scene, row, colourName, rect, shop.ColourOf(code)!.Value, 12f);
+            var rect = UiRect.At(Vector2.Zero, new Vector2((code - 1) * (Swatch + SwatchGap), GaragePlan.PaintRowLabel), new Vector2(Swatch, Swatch));
+            var swatch = Panel(scene, row, colourName, rect, shop.ColourOf(code)!.Value, SwatchCorner);
             swatch.AddComponent(new UiButton()).Bind(shop, PaintShop.OperationName(part, code));
-            Label(scene, swatch, "Price", UiRect.Stretch(2f), "100$", 20, code == 2 || code == 5 ? Inset : Text);
-            var ring = Element(scene, swatch, "Worn", UiRect.Stretch(-5f));
-            ring.AddComponent(new UiImage { Color = Text, CornerRadius = 16f, Outline = 4f, RaycastTarget = false });
+            Label(scene, swatch, "Price", UiRect.Stretch(PriceInset), "100$", 20, code == 2 || code == 5 ? Inset : Text);
+            var ring = Element(scene, swatch, "Worn", UiRect.Stretch(-RingOutset));
+            ring.AddComponent(new UiImage { Color = Text, CornerRadius = RingCorner, Outline = RingWidth, RaycastTarget = false });
             ring.SetActive(false);
             rings[code] = ring;
         }

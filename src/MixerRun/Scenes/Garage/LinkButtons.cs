@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Settings;
+using MixerRun.Ui;
 using static MixerRun.Ui.Palette;
 using static MixerRun.Ui.Widgets;
 
@@ -17,11 +18,11 @@ public static class LinkButtons
     /// </summary>
     public static SceneObject Build(Scene scene, SceneObject parent, Vector2 anchor, Vector2 position)
     {
-        const float height = 72f, gap = 12f;
+        const float height = GaragePlan.LinkHeight, gap = GaragePlan.LinkGap, PrivacyWidth = 190f, MoreGamesWidth = 230f, FontSize = 30f;
         (OutboundLink Link, string Name, string Caption, float Width, string Operation)[] buttons =
         {
-            (OutboundLink.PrivacyPolicy, "PrivacyPolicy", "Privacy", 190f, nameof(OpenLinks.OpenPrivacyPolicy)),
-            (OutboundLink.MoreGames, "MoreGames", "More games", 230f, nameof(OpenLinks.OpenMoreGames)),
+            (OutboundLink.PrivacyPolicy, "PrivacyPolicy", "Privacy", PrivacyWidth, nameof(OpenLinks.OpenPrivacyPolicy)),
+            (OutboundLink.MoreGames, "MoreGames", "More games", MoreGamesWidth, nameof(OpenLinks.OpenMoreGames)),
             (OutboundLink.Facebook, "Facebook", "f", height, nameof(OpenLinks.OpenFB)),
             (OutboundLink.Instagram, "Instagram", "IG", height, nameof(OpenLinks.OpenInstagram)),
             (OutboundLink.YouTube, "YouTube", "YT", height, nameof(OpenLinks.OpenYouTube)),
@@ -37,7 +38,7 @@ public static class LinkButtons
         foreach (var b in buttons)
         {
             var button = Button(scene, row, b.Name, UiRect.At(Vector2.Zero, new(x, 0), new(b.Width, height)), b.Caption, Neutral,
-                links, b.Operation, 30f, height / 2f);
+                links, b.Operation, FontSize, height / 2f);
             button.Interactable = settings?.Link(b.Link) != null;
             x += b.Width + gap;
         }

@@ -18,10 +18,17 @@ namespace MixerRun.Scenes.Hud;
 /// </summary>
 public static class DashboardHud
 {
-    const float DialSize = 300f, Gap = 20f, CentreWidth = 300f, BottomMargin = 24f;
-    const float GaugesWidth = DialSize * 2f + CentreWidth + Gap * 2f, GaugesHeight = DialSize;
-    const float LampWidth = 64f, LampHeight = 40f, LampGap = 8f;
-    const float BarWidth = 220f, BarHeight = 16f;
+    const float DialSize = HudPlan.DialSize;
+    const float LampWidth = 64f, LampHeight = 40f, LampGap = 8f, LampCorner = 8f, LampCaptionInset = 2f;
+    /// <summary>Rows of the centre panel, from its top: the gear, the two rows of lamps, the fuel and heat bars.</summary>
+    const float GearTop = 8f, GearWidth = 120f, GearHeight = 86f, LampRow1 = 100f, LampRow2 = 148f, FuelTop = 200f, HeatTop = 224f;
+    /// <summary>The recording line just over the centre panel.</summary>
+    const float RecordingTop = -34f, RecordingWidth = 240f, RecordingHeight = 30f;
+    /// <summary>The rev counter's RPM lamp, under the hub, a little lower than its neighbours are tall.</summary>
+    const float RpmLampDrop = 0.14f, RpmLampShorter = 8f;
+    const float BarWidth = 220f, BarHeight = 16f, BarOffset = 10f;
+    const float BarCaptionGap = 18f, BarCaptionRise = 6f, BarCaptionWidth = 30f, BarCaptionHeight = 28f;
+    static readonly Color BarTrack = new(0.18f, 0.2f, 0.25f, 1f);
     static readonly Color Bar = new(0.2f, 0.75f, 0.35f, 1f);
     static readonly Color HeatBar = new(0.95f, 0.45f, 0.15f, 1f);
     static readonly Color LampCaption = new(0.45f, 0.45f, 0.45f, 1f);
@@ -63,7 +70,7 @@ public static class DashboardHud
     static SceneObject Gauges(Scene scene, SceneObject root, DashboardInputs inputs, Tork_UIDashboardDisplay display)
     {
         var gauges = Widgets.Element(scene, root, "Gauges",
-            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -BottomMargin), new Vector2(GaugesWidth, GaugesHeight), new Vector2(0.5f, 1f)));
+            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -HudPlan.GaugesBottom), new Vector2(HudPlan.GaugesWidth, HudPlan.GaugesHeight), new Vector2(0.5f, 1f)));
         var left = UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(0f, 0.5f));
         var right = UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(1f, 0.5f));
         var speed = DialBuilder.Build(scene, gauges, "Speedometer", left, 120f, 20f, 1f, float.MaxValue, DashboardGauges.KmhCaption);
@@ -73,23 +80,23 @@ public static class DashboardHud
         display.RPMLabel = rpm.Readout;
         rpm.Readout.FontSize = 34f;
 
-        var centre = Widgets.Panel(scene, gauges, "Centre", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(CentreWidth, 250f), new Vector2(0.5f, 1f)),
+        var centre = Widgets.Panel(scene, gauges, "Centre", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(HudPlan.GaugesCentreWidth, HudPlan.GaugesCentreHeight), new Vector2(0.5f, 1f)),
             DialBuilder.Face, 28f);
-        display.GearLabel = Widgets.Label(scene, centre, "GearLabel", Widgets.FromTop(0f, 8f, 120f, 86f), "N", 84f, Palette.Accent);
-        display.recordingLabel = Widgets.Label(scene, centre, "RecordingLabel", Widgets.FromTop(0f, -34f, 240f, 30f), "", 26f, Palette.Text);
+        display.GearLabel = Widgets.Label(scene, centre, "GearLabel", Widgets.FromTop(0f, GearTop, GearWidth, GearHeight), "N", 84f, Palette.Accent);
+        display.recordingLabel = Widgets.Label(scene, centre, "RecordingLabel", Widgets.FromTop(0f, RecordingTop, RecordingWidth, RecordingHeight), "", 26f, Palette.Text);
         display.recordingLabel.Owner.SetActive(false);
 
         float rowWidth = LampWidth * 4f + LampGap * 3f;
         float x0 = -rowWidth / 2f + LampWidth / 2f;
-        display.leftIndicator = Lamp(scene, centre, "leftIndicator", x0, 100f, "<");
-        display.ABS = Lamp(scene, centre, "ABS", x0 + (LampWidth + LampGap), 100f, "ABS");
-        display.ESP = Lamp(scene, centre, "ESP", x0 + 2f * (LampWidth + LampGap), 100f, "ESP");
-        display.rightIndicator = Lamp(scene, centre, "rightIndicator", x0 + 3f * (LampWidth + LampGap), 100f, ">");
-        display.Park = Lamp(scene, centre, "Park", x0, 148f, "P");
-        display.Headlights = Lamp(scene, centre, "Headlights", x0 + (LampWidth + LampGap), 148f, "LIGHT");
-        display.heatIndicator = Lamp(scene, centre, "heatIndicator", x0 + 2f * (LampWidth + LampGap), 148f, "TEMP");
-        display.fuelIndicator = Lamp(scene, centre, "fuelIndicator", x0 + 3f * (LampWidth + LampGap), 148f, "FUEL");
-        display.rpmIndicator = Lamp(scene, rpm.Dial, "rpmIndicator", 0f, 0f, "RPM", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, DialSize * 0.14f), new Vector2(LampWidth, LampHeight - 8f)));
+        display.leftIndicator = Lamp(scene, centre, "leftIndicator", x0, LampRow1, "<");
+        display.ABS = Lamp(scene, centre, "ABS", x0 + (LampWidth + LampGap), LampRow1, "ABS");
+        display.ESP = Lamp(scene, centre, "ESP", x0 + 2f * (LampWidth + LampGap), LampRow1, "ESP");
+        display.rightIndicator = Lamp(scene, centre, "rightIndicator", x0 + 3f * (LampWidth + LampGap), LampRow1, ">");
+        display.Park = Lamp(scene, centre, "Park", x0, LampRow2, "P");
+        display.Headlights = Lamp(scene, centre, "Headlights", x0 + (LampWidth + LampGap), LampRow2, "LIGHT");
+        display.heatIndicator = Lamp(scene, centre, "heatIndicator", x0 + 2f * (LampWidth + LampGap), LampRow2, "TEMP");
+        display.fuelIndicator = Lamp(scene, centre, "fuelIndicator", x0 + 3f * (LampWidth + LampGap), LampRow2, "FUEL");
+        display.rpmIndicator = Lamp(scene, rpm.Dial, "rpmIndicator", 0f, 0f, "RPM", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, DialSize * RpmLampDrop), new Vector2(LampWidth, LampHeight - RpmLampShorter)));
 
         root.AddComponent(new DashboardGauges
         {
@@ -97,8 +104,8 @@ public static class DashboardHud
             SpeedNeedle = speed.Needle,
             SpeedCaption = speed.Caption,
             RpmNeedle = rpm.Needle,
-            FuelBar = BarGauge(scene, centre, "FuelGauge", 200f, "F", Bar),
-            HeatBar = BarGauge(scene, centre, "HeatGauge", 224f, "T", HeatBar),
+            FuelBar = BarGauge(scene, centre, "FuelGauge", FuelTop, "F", Bar),
+            HeatBar = BarGauge(scene, centre, "HeatGauge", HeatTop, "T", HeatBar),
         });
         return gauges;
     }
@@ -112,15 +119,15 @@ public static class DashboardHud
 
     static UiImage Lamp(Scene scene, SceneObject parent, string name, float x, float y, string caption, UiRect? rect = null)
     {
-        var lamp = Widgets.Panel(scene, parent, name, rect ?? Widgets.FromTop(x, y, LampWidth, LampHeight), Palette.Lamp.DarkRed, 8f);
-        Widgets.Label(scene, lamp, "Caption", UiRect.Stretch(2f), caption, 22f, LampCaption).Shadow = false;
+        var lamp = Widgets.Panel(scene, parent, name, rect ?? Widgets.FromTop(x, y, LampWidth, LampHeight), Palette.Lamp.DarkRed, LampCorner);
+        Widgets.Label(scene, lamp, "Caption", UiRect.Stretch(LampCaptionInset), caption, 22f, LampCaption).Shadow = false;
         return lamp.GetRequired<UiImage>();
     }
 
     static UiImage BarGauge(Scene scene, SceneObject parent, string name, float y, string caption, Color color)
     {
-        Widgets.Label(scene, parent, name + "Caption", Widgets.FromTop(-BarWidth / 2f - 18f, y - 6f, 30f, 28f), caption, 22f, Palette.Muted);
-        var track = Widgets.Panel(scene, parent, name, Widgets.FromTop(10f, y, BarWidth, BarHeight), new Color(0.18f, 0.2f, 0.25f, 1f), 0f);
+        Widgets.Label(scene, parent, name + "Caption", Widgets.FromTop(-BarWidth / 2f - BarCaptionGap, y - BarCaptionRise, BarCaptionWidth, BarCaptionHeight), caption, 22f, Palette.Muted);
+        var track = Widgets.Panel(scene, parent, name, Widgets.FromTop(BarOffset, y, BarWidth, BarHeight), BarTrack, 0f);
         var fill = Widgets.Element(scene, track, "Fill", UiRect.Stretch());
         return fill.AddComponent(new UiImage { Color = color, Fill = ImageFill.Horizontal, FillAmount = 1f, RaycastTarget = false });
     }

@@ -34,7 +34,7 @@ internal static class DrumButtons
         faster.Bind(buttons, nameof(ActivateButMixer.SetMissionON));
 
         var speedText = Widgets.Label(scene, parent, "DrumSpeed",
-            HudPlan.TopRight(HudPlan.Margin, HudPlan.DrumTop + rect.Size.Y + 8f, new Vector2(rect.Size.X, HudPlan.DrumSpeedHeight)),
+            HudPlan.TopRight(HudPlan.Margin, HudPlan.DrumTop + rect.Size.Y + HudPlan.DrumSpeedGap, new Vector2(rect.Size.X, HudPlan.DrumSpeedHeight)),
             "", 30f, Palette.Text);
         parent.AddComponent(new DrumSpeedLabel { Label = speedText, Slower = slower.Owner, Faster = faster.Owner });
 

@@ -15,17 +15,20 @@ namespace MixerRun.Scenes.Hud;
 /// </summary>
 internal static class JobPanel
 {
-    const float Header = 118f, RowGap = 12f, ColumnGap = 24f, Inset = 32f, CloseSize = 72f;
+    const float Header = 118f, RowGap = 12f, ColumnGap = 24f, Inset = 32f, CloseSize = 72f, CloseInset = 20f;
+    const float TitleTop = 22f, TitleHeight = 56f, SubtitleTop = 76f, SubtitleHeight = 32f, TextWidth = 900f;
+    /// <summary>A card: the number badge at the left, the site beside it, the pay at the right.</summary>
+    const float BadgeInset = 14f, BadgeSize = 58f, SiteLeft = 90f, PayInset = 20f, PayWidth = 140f, PayHeight = 50f, PayGap = 10f;
     const int Rows = 7;
 
     public static (SceneObject Panel, SceneObject[] Buttons, UiButton Close) Build(Scene scene, SceneObject parent, MissionController board)
     {
         var panel = Widgets.Panel(scene, parent, "MissionPanel", HudPlan.DialogArea(), HudWidgets.PanelColor);
-        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, 900f, 56f), "Cement deliveries", 52f, Palette.Accent);
-        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, 900f, 32f),
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, TextWidth, TitleHeight), "Cement deliveries", 52f, Palette.Accent);
+        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, SubtitleTop, TextWidth, SubtitleHeight),
             "Pick a job (click, or Tab / d-pad and Enter), then drive under the silo to load", 26f, Palette.Muted);
         var close = Widgets.Button(scene, panel, "Close",
-            UiRect.At(new Vector2(1f, 0f), new Vector2(-20f, 20f), new Vector2(CloseSize, CloseSize), new Vector2(1f, 0f)),
+            UiRect.At(new Vector2(1f, 0f), new Vector2(-CloseInset, CloseInset), new Vector2(CloseSize, CloseSize), new Vector2(1f, 0f)),
             "X", HudWidgets.CardColor, 40f);
         close.Bind(panel.AddComponent(new CloseJobPanel()), nameof(CloseJobPanel.Close));
 
@@ -56,17 +59,17 @@ internal static class JobPanel
         card.AddComponent(new UiButton()).Bind(board, "Mission" + job.Number);
 
         var badge = Widgets.Panel(scene, card, "Number",
-            UiRect.At(new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(58f, 58f), new Vector2(0f, 0.5f)),
-            Palette.Accent, 29f);
+            UiRect.At(new Vector2(0f, 0.5f), new Vector2(BadgeInset, 0f), new Vector2(BadgeSize, BadgeSize), new Vector2(0f, 0.5f)),
+            Palette.Accent, BadgeSize / 2f);
         badge.GetComponent<UiImage>()!.RaycastTarget = false;
         Widgets.Label(scene, badge, "Text", UiRect.Stretch(), job.Number.ToString(), 32f, HudWidgets.PanelColor).Shadow = false;
 
         Widgets.Label(scene, card, "Site",
             new UiRect { AnchorMin = new Vector2(0f, 0f), AnchorMax = new Vector2(1f, 1f), Pivot = new Vector2(0f, 0.5f),
-                Position = new Vector2(90f, 0f), Size = new Vector2(-90f - 150f, 0f) },
+                Position = new Vector2(SiteLeft, 0f), Size = new Vector2(-SiteLeft - (PayWidth + PayGap), 0f) },
             job.Title, 34f, Palette.Text, TextAlign.Left);
         Widgets.Label(scene, card, "Pay",
-            UiRect.At(new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(140f, 50f), new Vector2(1f, 0.5f)),
+            UiRect.At(new Vector2(1f, 0.5f), new Vector2(-PayInset, 0f), new Vector2(PayWidth, PayHeight), new Vector2(1f, 0.5f)),
             job.Pay + "$", 38f, Palette.Money, TextAlign.Right);
         return card;
     }

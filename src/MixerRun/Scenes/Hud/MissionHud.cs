@@ -95,7 +95,7 @@ public static class MissionHud
     /// <summary>Under the balance pill in the top left corner.</summary>
     static BalanceFlash BalanceFlashLabel(Scene scene, SceneObject root)
     {
-        var rect = HudPlan.TopLeft(new Vector2(HudPlan.Margin, HudPlan.FlashTop), new Vector2(HudPlan.BalanceWidth, 56f));
+        var rect = HudPlan.TopLeft(new Vector2(HudPlan.Margin, HudPlan.FlashTop), new Vector2(HudPlan.BalanceWidth, HudPlan.FlashHeight));
         var label = Widgets.Label(scene, root, "BalanceFlash", rect, "", 46f, Palette.Money);
         label.Owner.SetActive(false);
         return root.AddComponent(new BalanceFlash { Label = label, Rect = rect });

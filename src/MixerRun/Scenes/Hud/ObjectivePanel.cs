@@ -12,15 +12,16 @@ namespace MixerRun.Scenes.Hud;
 /// </summary>
 internal static class ObjectivePanel
 {
-    const float Width = 760f, Height = 100f, BarHeight = 14f, BarInset = 24f;
+    static readonly float Width = HudPlan.ObjectiveSize.X, Height = HudPlan.ObjectiveSize.Y;
+    const float BarHeight = 14f, BarInset = 24f, BarBottom = 16f, TextTop = 12f, TextHeight = 52f;
 
     public static MissionObjective Build(Scene scene, SceneObject parent)
     {
         var pill = Widgets.Panel(scene, parent, "ObjectivePanel", Widgets.FromTop(0f, HudPlan.ObjectiveTop, Width, Height), HudWidgets.PanelColor, 22f);
         pill.GetComponent<UiImage>()!.RaycastTarget = false;
-        var text = Widgets.Label(scene, pill, "Objective", Widgets.FromTop(0f, 12f, Width - 2 * BarInset, 52f), "", 38f, Palette.Text);
+        var text = Widgets.Label(scene, pill, "Objective", Widgets.FromTop(0f, TextTop, Width - 2 * BarInset, TextHeight), "", 38f, Palette.Text);
         var bar = Widgets.Panel(scene, pill, "Progress",
-            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(Width - 2 * BarInset, BarHeight), new Vector2(0.5f, 1f)),
+            UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -BarBottom), new Vector2(Width - 2 * BarInset, BarHeight), new Vector2(0.5f, 1f)),
             HudWidgets.CardColor, BarHeight / 2f);
         var fill = Widgets.Panel(scene, bar, "Fill", new UiRect
         {

@@ -19,7 +19,12 @@ public sealed record PatientHudObjects(SceneObject Root, SceneObject PatientPane
 /// </summary>
 public static class PatientHud
 {
-    const float Width = 1100f, Height = 640f, Header = 118f, RowHeight = 84f, RowGap = 10f, ColumnGap = 24f, Inset = 32f;
+    const float Width = PanelPlan.PatientBoardWidth, Height = PanelPlan.PatientBoardHeight;
+    const float Header = 118f, RowHeight = 84f, RowGap = 10f, ColumnGap = 24f, Inset = 32f;
+    const float TitleTop = 22f, TitleHeight = 56f, SubtitleTop = 76f, SubtitleHeight = 32f;
+    const float HintPadding = 12f;
+    const float FinishTitleTop = 16f, FinishTitleWidth = 600f, FinishTitleHeight = 48f;
+    const float FinishButtonTop = 80f, FinishButtonWidth = 560f, FinishButtonHeight = 96f;
     const int RowsPerColumn = 5;
 
     public static PatientHudObjects Build(Scene scene, SceneObject canvas, Cash cash, HospitalBuild hospital)
@@ -30,19 +35,19 @@ public static class PatientHud
 
         var (panel, buttons) = Board(scene, root, jobs);
         var pickBut = Widgets.Button(scene, root, "PickPatientBut",
-            Widgets.FromTop(0f, HudPlan.HintTop, 460f, 96f),
+            Widgets.FromTop(0f, HudPlan.HintTop, HudPlan.PickUpSize.X, HudPlan.PickUpSize.Y),
             "PICK UP PATIENT (H)", Palette.Go, 36f);
-        var hint = Widgets.Panel(scene, root, "GoToHospitalText", Widgets.FromTop(0f, HudPlan.HintTop, HudPlan.HintWidth, 86f), HudWidgets.PanelColor);
+        var hint = Widgets.Panel(scene, root, "GoToHospitalText", Widgets.FromTop(0f, HudPlan.HintTop, HudPlan.HintWidth, HudPlan.PatientHintHeight), HudWidgets.PanelColor);
         hint.GetComponent<UiImage>()!.RaycastTarget = false;
-        Widgets.Label(scene, hint, "Text", UiRect.Stretch(12f), "Drive the patient to the hospital: follow the route on the minimap",
+        Widgets.Label(scene, hint, "Text", UiRect.Stretch(HintPadding), "Drive the patient to the hospital: follow the route on the minimap",
             30f, Palette.Text, wrap: true);
         var pickUp = root.AddComponent(new PickPatient_UI { PickPatientBut = pickBut.Owner, GoToHospitalText = hint });
         pickBut.Bind(pickUp, nameof(PickPatient_UI.PickIt));
 
         var finishPanel = Widgets.Panel(scene, root, "FinishPatientPanel",
-            HudPlan.Dialog(640f, 200f), HudWidgets.PanelColor);
-        Widgets.Label(scene, finishPanel, "Title", Widgets.FromTop(0f, 16f, 600f, 48f), "At the hospital", 42f, Palette.Accent);
-        var finish = Widgets.Button(scene, finishPanel, "FinishPatient", Widgets.FromTop(0f, 80f, 560f, 96f),
+            HudPlan.Dialog(PanelPlan.PatientFinishWidth, PanelPlan.PatientFinishHeight), HudWidgets.PanelColor);
+        Widgets.Label(scene, finishPanel, "Title", Widgets.FromTop(0f, FinishTitleTop, FinishTitleWidth, FinishTitleHeight), "At the hospital", 42f, Palette.Accent);
+        var finish = Widgets.Button(scene, finishPanel, "FinishPatient", Widgets.FromTop(0f, FinishButtonTop, FinishButtonWidth, FinishButtonHeight),
             $"HAND OVER PATIENT  +{PatientJobs.Pay}$ (H)", Palette.Go, 34f);
         // The jobs themselves pay nothing; this button pays the transport through the wallet.
         finish.Bind(jobs, nameof(Pickjob.FinishMission1)).Bind(cash, nameof(Cash.Add100Dollar));
@@ -59,8 +64,8 @@ public static class PatientHud
     static (SceneObject Panel, UiButton[] Buttons) Board(Scene scene, SceneObject root, Pickjob jobs)
     {
         var panel = Widgets.Panel(scene, root, "PatientPanel", HudPlan.Dialog(Width, Height), HudWidgets.PanelColor);
-        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 22f, Width - 2 * Inset, 56f), "Patient transport", 52f, Palette.Accent);
-        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, 76f, Width - 2 * Inset, 32f),
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, Width - 2 * Inset, TitleHeight), "Patient transport", 52f, Palette.Accent);
+        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, SubtitleTop, Width - 2 * Inset, SubtitleHeight),
             "Pick a patient (click, or keys 1 to 0), drive to them, pick them up and bring them here", 26f, Palette.Muted);
         float cardWidth = (Width - 2 * Inset - ColumnGap) / 2f;
         var buttons = new UiButton[PatientJobs.Count];

@@ -10,17 +10,19 @@ namespace MixerRun.Scenes.Hud;
 /// </summary>
 public static class RefillPanels
 {
-    const float Width = 760f, Height = 330f;
+    const float Width = PanelPlan.RefillWidth, Height = PanelPlan.RefillHeight;
+    const float Inset = 30f, ButtonInset = 60f, ButtonGap = 30f, ButtonTop = 190f, ButtonHeight = 96f;
+    const float TitleTop = 24f, TitleHeight = 56f, TextTop = 90f, TextHeight = 70f;
 
     public static SceneObject Build(Scene scene, SceneObject parent, string name, string title, string text, Tork_UIDashboardDisplay dashboard, float top = 0f)
     {
         var panel = Widgets.Panel(scene, parent, name, HudPlan.Dialog(Width, Height, top), HudWidgets.PanelColor);
-        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, 24f, Width - 60f, 56f), title, 50f, Palette.Accent);
-        Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, 90f, Width - 60f, 70f), text, 28f, Palette.Muted, wrap: true);
-        float buttonWidth = (Width - 60f * 2f - 30f) / 2f;
-        Widgets.Button(scene, panel, "RefillCash", Widgets.FromTop(-(buttonWidth + 30f) / 2f, 190f, buttonWidth, 96f),
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, Width - 2 * Inset, TitleHeight), title, 50f, Palette.Accent);
+        Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, TextTop, Width - 2 * Inset, TextHeight), text, 28f, Palette.Muted, wrap: true);
+        float buttonWidth = (Width - ButtonInset * 2f - ButtonGap) / 2f;
+        Widgets.Button(scene, panel, "RefillCash", Widgets.FromTop(-(buttonWidth + ButtonGap) / 2f, ButtonTop, buttonWidth, ButtonHeight),
             KeyNames.Caption("Refill: 100$", DashboardKeys.RefillCashKey), Palette.Go, dashboard, nameof(Tork_UIDashboardDisplay.RefillCash), 30f);
-        Widgets.Button(scene, panel, "RefillWatchAD", Widgets.FromTop((buttonWidth + 30f) / 2f, 190f, buttonWidth, 96f),
+        Widgets.Button(scene, panel, "RefillWatchAD", Widgets.FromTop((buttonWidth + ButtonGap) / 2f, ButtonTop, buttonWidth, ButtonHeight),
             KeyNames.Caption("Watch an ad: free", DashboardKeys.RefillAdKey), HudWidgets.AccentDark, dashboard, nameof(Tork_UIDashboardDisplay.RefillWatchAD), 30f);
         return panel;
     }

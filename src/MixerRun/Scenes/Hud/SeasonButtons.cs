@@ -4,6 +4,7 @@ using MixerRun.Art;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
+using MixerRun.Ui;
 using MixerRun.World;
 using static MixerRun.Ui.Widgets;
 
@@ -16,9 +17,8 @@ namespace MixerRun.Scenes.Hud;
 /// </summary>
 public static class SeasonButtons
 {
-    const float ButtonWidth = 170f;
-    const float ButtonHeight = 64f;
-    const float Gap = 12f;
+    const float ButtonWidth = HudPlan.SeasonButtonWidth, ButtonHeight = HudPlan.SeasonButtonHeight, Gap = HudPlan.SeasonGap;
+    const float PanelCorner = 20f, UnlockInset = 4f;
     static readonly Color SummerColor = new(0.93f, 0.62f, 0.16f, 0.95f);
     static readonly Color WinterColor = new(0.32f, 0.58f, 0.86f, 0.95f);
     static readonly Color LockedColor = new(0.12f, 0.16f, 0.24f, 0.96f);
@@ -42,8 +42,8 @@ public static class SeasonButtons
         Button(scene, strip, nameof(ChangeSeasons.SetSummer), Slot(0), "SUMMER", SummerColor, seasons, nameof(ChangeSeasons.SetSummer), 30f);
         Button(scene, strip, nameof(ChangeSeasons.SetWinter), Slot(1), "WINTER", WinterColor, seasons, nameof(ChangeSeasons.SetWinter), 30f);
         // Later sibling: drawn over the winter button and takes its presses while shown.
-        var panel = Panel(scene, strip, nameof(ChangeSeasons.UnlockWinterPanel), Slot(1), LockedColor, 20f);
-        Button(scene, panel, "Unlock", UiRect.Stretch(4f), "WINTER: AD", LockedColor, seasons, nameof(ChangeSeasons.LoadAd), 26f);
+        var panel = Panel(scene, strip, nameof(ChangeSeasons.UnlockWinterPanel), Slot(1), LockedColor, PanelCorner);
+        Button(scene, panel, "Unlock", UiRect.Stretch(UnlockInset), "WINTER: AD", LockedColor, seasons, nameof(ChangeSeasons.LoadAd), 26f);
         seasons.UnlockWinterPanel = panel;
         return seasons;
     }

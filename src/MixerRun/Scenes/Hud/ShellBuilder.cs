@@ -20,8 +20,16 @@ public static class ShellBuilder
     public const int CanvasOrder = 50;
     const int UnderSceneOrder = -1;
     const float Margin = HudPlan.Margin;
-    /// <summary>Under the garage's free-cash button (30 + 120 tall), a gap apart.</summary>
-    const float GarageSettingsTop = 160f;
+    /// <summary>A box's title row and the buttons and labels in its rows.</summary>
+    const float TitleInset = 30f, RowInset = 40f, PauseTitleTop = 30f, PauseTitleHeight = 80f;
+    const float PauseButtonsTop = 140f, PauseButtonPitch = 106f, PauseButtonWidth = 480f, PauseButtonHeight = 86f;
+    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 8f, ItemHeight = 56f;
+    const float SettingLabelWidth = 520f, StepWidth = 72f, ValueWidth = 330f, ValueFromRight = 84f, PreviousFromRight = 420f;
+    const float NoteFromBottom = 114f, NoteHeight = 36f, BackFromBottom = 26f, BackWidth = 320f, BackHeight = 80f;
+    const float ControlsTitleTop = 12f, ControlsTitleHeight = 56f, HeaderRise = 6f;
+    const float CloseFromBottom = 14f, CloseWidth = 280f, CloseHeight = 60f;
+    /// <summary>The controls card's three columns: action, keys, pad.</summary>
+    const float ColumnsWidth = 1420f, ActionWidth = 640f, KeysLeft = 660f, KeysWidth = 360f, PadLeft = 1040f, PadWidth = 380f;
     static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.6f);
     static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.96f);
     static readonly Color ButtonColor = new(0.2f, 0.26f, 0.36f, 1f);
@@ -41,7 +49,7 @@ public static class ShellBuilder
         // Later siblings draw on top: the pause menu, then the settings screen and the controls card it opens.
         bool town = scene.Index == GameScenes.Gameplay;
         var pauseButton = town ? Button(scene, canvas, "PauseButton", FromTop(0f, Margin, HudPlan.PauseSize.X, HudPlan.PauseSize.Y), KeyNames.Caption("Pause", ShellKeys.PauseKey), ButtonColor, 30f) : null;
-        var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GarageSettingsTop), new Vector2(300f, 76f), new Vector2(1f, 0f)),
+        var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GaragePlan.UnderFreeCashTop), GaragePlan.SettingsSize, new Vector2(1f, 0f)),
             "SETTINGS", ButtonColor, fontSize: 32f);
         var menu = town ? BuildPauseMenu(scene, canvas) : null;
         var settings = BuildSettings(scene, canvas);
@@ -76,8 +84,8 @@ public static class ShellBuilder
     static PauseMenu BuildPauseMenu(Scene scene, SceneObject canvas)
     {
         var panel = Panel(scene, canvas, "PauseMenu", UiRect.Stretch(), Backdrop, corner: 0f);
-        var box = Panel(scene, panel, "Box", Centered(0f, 0f, 620f, 700f), PanelColor);
-        Label(scene, box, "Title", FromTop(0f, 30f, 560f, 80f), "Paused", 64f, Palette.Accent);
+        var box = Panel(scene, panel, "Box", Centered(0f, 0f, PanelPlan.PauseWidth, PanelPlan.PauseHeight), PanelColor);
+        Label(scene, box, "Title", FromTop(0f, PauseTitleTop, PanelPlan.PauseWidth - 2 * TitleInset, PauseTitleHeight), "Paused", 64f, Palette.Accent);
         var menu = canvas.AddComponent(new PauseMenu
         {
             Pause = canvas.AddComponent(new PauseScript()), Panel = panel,
@@ -91,7 +99,7 @@ public static class ShellBuilder
             ("Quit", "Quit", nameof(PauseMenu.Quit), QuitColor),
         };
         for (int i = 0; i < buttons.Length; i++)
-            Button(scene, box, buttons[i].Name, FromTop(0f, 140f + i * 106f, 480f, 86f), buttons[i].Caption, buttons[i].Color, menu, buttons[i].Operation, 36f);
+            Button(scene, box, buttons[i].Name, FromTop(0f, PauseButtonsTop + i * PauseButtonPitch, PauseButtonWidth, PauseButtonHeight), buttons[i].Caption, buttons[i].Color, menu, buttons[i].Operation, 36f);
         panel.SetActive(false);
         return menu;
     }
@@ -99,27 +107,27 @@ public static class ShellBuilder
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
         // The note sits under the last row; the box of thirteen rows fits the 935 units a 2560x1080 window has.
-        const float RowHeight = 50f, Top = 120f, Bottom = 150f, Width = 1160f;
+        const float RowHeight = PanelPlan.SettingsRowHeight, Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
         var rows = SettingRows.Rows;
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
         var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + Bottom), PanelColor);
-        Label(scene, box, "Title", FromTop(0f, 26f, Width - 60f, 70f), "Settings", 56f, Palette.Accent);
+        Label(scene, box, "Title", FromTop(0f, SettingsTitleTop, Width - 2 * TitleInset, SettingsTitleHeight), "Settings", 56f, Palette.Accent);
         var screen = root.AddComponent(new SettingsScreen { Values = new UiText[rows.Length] });
         for (int i = 0; i < rows.Length; i++)
         {
             int row = i;
             float y = Top + i * RowHeight;
-            var line = Element(scene, box, "Row" + (i + 1), FromTop(0f, y, Width - 80f, RowHeight - 8f));
-            Label(scene, line, "Label", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 56f), new Vector2(0f, 0.5f)), rows[i].Label, 30f, Palette.Text, TextAlign.Left);
-            Button(scene, line, "Previous", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-420f, 0f), new Vector2(72f, 56f), new Vector2(1f, 0.5f)), "<", ButtonColor, 34f)
+            var line = Element(scene, box, "Row" + (i + 1), FromTop(0f, y, Width - 2 * RowInset, RowHeight - RowSpacing));
+            Label(scene, line, "Label", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(SettingLabelWidth, ItemHeight), new Vector2(0f, 0.5f)), rows[i].Label, 30f, Palette.Text, TextAlign.Left);
+            Button(scene, line, "Previous", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-PreviousFromRight, 0f), new Vector2(StepWidth, ItemHeight), new Vector2(1f, 0.5f)), "<", ButtonColor, 34f)
                 .Clicked += () => screen.Step(row, -1);
-            screen.Values[i] = Label(scene, line, "Value", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-84f, 0f), new Vector2(330f, 56f), new Vector2(1f, 0.5f)), "", 30f, Palette.Money);
-            Button(scene, line, "Next", UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(72f, 56f), new Vector2(1f, 0.5f)), ">", ButtonColor, 34f)
+            screen.Values[i] = Label(scene, line, "Value", UiRect.At(new Vector2(1f, 0.5f), new Vector2(-ValueFromRight, 0f), new Vector2(ValueWidth, ItemHeight), new Vector2(1f, 0.5f)), "", 30f, Palette.Money);
+            Button(scene, line, "Next", UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(StepWidth, ItemHeight), new Vector2(1f, 0.5f)), ">", ButtonColor, 34f)
                 .Clicked += () => screen.Step(row, +1);
         }
-        Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -114f), new Vector2(Width - 80f, 36f), new Vector2(0.5f, 1f)),
+        Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -NoteFromBottom), new Vector2(Width - 2 * RowInset, NoteHeight), new Vector2(0.5f, 1f)),
             "Saved at once. Traffic and day length apply from the next drive into town.", 24f, Palette.Muted);
-        Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(320f, 80f), new Vector2(0.5f, 1f)), KeyNames.Caption("Back", ShellKeys.PauseKey), Palette.Go, screen, nameof(SettingsScreen.Close), 34f);
+        Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -BackFromBottom), new Vector2(BackWidth, BackHeight), new Vector2(0.5f, 1f)), KeyNames.Caption("Back", ShellKeys.PauseKey), Palette.Go, screen, nameof(SettingsScreen.Close), 34f);
         root.SetActive(false);
         return root;
     }
@@ -127,15 +135,16 @@ public static class ShellBuilder
     static SceneObject BuildControlsCard(Scene scene, SceneObject canvas)
     {
         // 29 rows must fit the 935 units a 2560x1080 window has.
-        const float RowHeight = 25f, Top = 104f, Bottom = 84f, Width = 1500f, FontSize = 22f;
+        const float RowHeight = PanelPlan.ControlsRowHeight, Top = PanelPlan.ControlsTop, Bottom = PanelPlan.ControlsBottom, Width = PanelPlan.ControlsWidth;
+        const float FontSize = 22f;
         var rows = ControlsTable.Rows;
         var root = Panel(scene, canvas, "ControlsCard", UiRect.Stretch(), Backdrop, corner: 0f);
         var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + Bottom), PanelColor);
-        Label(scene, box, "Title", FromTop(0f, 12f, Width - 60f, 56f), "Controls", 46f, Palette.Accent);
-        Columns(scene, box, "Header", Top - RowHeight - 6f, RowHeight, FontSize, "", "Keyboard", "Gamepad", Palette.Muted);
+        Label(scene, box, "Title", FromTop(0f, ControlsTitleTop, Width - 2 * TitleInset, ControlsTitleHeight), "Controls", 46f, Palette.Accent);
+        Columns(scene, box, "Header", Top - RowHeight - HeaderRise, RowHeight, FontSize, "", "Keyboard", "Gamepad", Palette.Muted);
         for (int i = 0; i < rows.Length; i++)
             Columns(scene, box, "Row" + (i + 1), Top + i * RowHeight, RowHeight, FontSize, rows[i].Action, rows[i].KeysText, rows[i].PadsText, Palette.Text);
-        var close = Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(280f, 60f), new Vector2(0.5f, 1f)), KeyNames.Caption("Close", ShellKeys.ControlsKey), Palette.Go, 28f);
+        var close = Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -CloseFromBottom), new Vector2(CloseWidth, CloseHeight), new Vector2(0.5f, 1f)), KeyNames.Caption("Close", ShellKeys.ControlsKey), Palette.Go, 28f);
         close.Clicked += () => root.SetActive(false);
         root.SetActive(false);
         return root;
@@ -143,9 +152,9 @@ public static class ShellBuilder
 
     static void Columns(Scene scene, SceneObject box, string name, float y, float height, float fontSize, string action, string keys, string pads, Color color)
     {
-        var line = Element(scene, box, name, FromTop(0f, y, 1420f, height));
-        Label(scene, line, "Action", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(640f, height), new Vector2(0f, 0.5f)), action, fontSize, color, TextAlign.Left);
-        Label(scene, line, "Keys", UiRect.At(new Vector2(0f, 0.5f), new Vector2(660f, 0f), new Vector2(360f, height), new Vector2(0f, 0.5f)), keys, fontSize, Palette.Money, TextAlign.Left);
-        Label(scene, line, "Pad", UiRect.At(new Vector2(0f, 0.5f), new Vector2(1040f, 0f), new Vector2(380f, height), new Vector2(0f, 0.5f)), pads, fontSize, Palette.Muted, TextAlign.Left);
+        var line = Element(scene, box, name, FromTop(0f, y, ColumnsWidth, height));
+        Label(scene, line, "Action", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ActionWidth, height), new Vector2(0f, 0.5f)), action, fontSize, color, TextAlign.Left);
+        Label(scene, line, "Keys", UiRect.At(new Vector2(0f, 0.5f), new Vector2(KeysLeft, 0f), new Vector2(KeysWidth, height), new Vector2(0f, 0.5f)), keys, fontSize, Palette.Money, TextAlign.Left);
+        Label(scene, line, "Pad", UiRect.At(new Vector2(0f, 0.5f), new Vector2(PadLeft, 0f), new Vector2(PadWidth, height), new Vector2(0f, 0.5f)), pads, fontSize, Palette.Muted, TextAlign.Left);
     }
 }

@@ -14,8 +14,8 @@ namespace MixerRun.Scenes.Hud;
 /// </summary>
 public static class TouchPedalsHud
 {
-    const float Margin = HudPlan.Margin, PedalWidth = 150f, Gap = 10f, SmallHeight = 65f;
-    const float PedalHeight = HudPlan.PedalsMaxHeight - SmallHeight - Gap;
+    const float Margin = HudPlan.Margin, PedalWidth = HudPlan.PedalWidth, Gap = HudPlan.PedalGap, SmallHeight = HudPlan.PedalSmallHeight;
+    const float PedalHeight = HudPlan.PedalHeight, FontSize = 32f, Corner = 18f;
     static readonly Color Pedal = new(0.2f, 0.24f, 0.32f, 0.9f);
     static readonly Color BrakeColor = new(0.55f, 0.16f, 0.14f, 0.9f);
 
@@ -26,8 +26,8 @@ public static class TouchPedalsHud
         var bottomLeft = new Vector2(0f, 1f);
         var bottomRight = new Vector2(1f, 1f);
         // Over the lower half of the steering wheel (240 high at the bottom left): above it the walker buttons leave no room at 2560x1080.
-        pedals.SteerLeft = Control(scene, controls, "SteerLeft", UiRect.At(bottomLeft, new Vector2(Margin, -Margin), new Vector2(PedalWidth, SmallHeight * 1.4f)), "<", Pedal);
-        pedals.SteerRight = Control(scene, controls, "SteerRight", UiRect.At(bottomLeft, new Vector2(Margin + PedalWidth + Gap, -Margin), new Vector2(PedalWidth, SmallHeight * 1.4f)), ">", Pedal);
+        pedals.SteerLeft = Control(scene, controls, "SteerLeft", UiRect.At(bottomLeft, new Vector2(Margin, -Margin), new Vector2(PedalWidth, SmallHeight * HudPlan.SteerHeightScale)), "<", Pedal);
+        pedals.SteerRight = Control(scene, controls, "SteerRight", UiRect.At(bottomLeft, new Vector2(Margin + PedalWidth + Gap, -Margin), new Vector2(PedalWidth, SmallHeight * HudPlan.SteerHeightScale)), ">", Pedal);
         pedals.Throttle = Control(scene, controls, "Throttle", UiRect.At(bottomRight, new Vector2(-Margin, -Margin), new Vector2(PedalWidth, PedalHeight)), "GAS", Palette.Go);
         pedals.Brake = Control(scene, controls, "Brake", UiRect.At(bottomRight, new Vector2(-Margin - PedalWidth - Gap, -Margin), new Vector2(PedalWidth, PedalHeight)), "BRAKE", BrakeColor);
         pedals.Boost = Control(scene, controls, "Boost", UiRect.At(bottomRight, new Vector2(-Margin, -Margin - PedalHeight - Gap), new Vector2(PedalWidth, SmallHeight)), "BOOST", Pedal);
@@ -42,7 +42,7 @@ public static class TouchPedalsHud
 
     static Tork_UIController Control(Scene scene, SceneObject parent, string name, UiRect rect, string caption, Color color)
     {
-        var button = Widgets.Button(scene, parent, name, rect, caption, color, 32f, 18f);
+        var button = Widgets.Button(scene, parent, name, rect, caption, color, FontSize, Corner);
         return button.Owner.AddComponent(new Tork_UIController());
     }
 }

@@ -18,16 +18,19 @@ public static class WashPanel
 {
     static readonly Color Card = new(0.08f, 0.11f, 0.18f, 0.94f);
     static readonly Color AdvertColor = new(0.32f, 0.58f, 0.86f, 1f);
+    const float TitleTop = 20f, TitleWidth = 600f, TitleHeight = 60f;
+    /// <summary>The two buttons side by side along the bottom, their centres this far either side of the middle.</summary>
+    const float ButtonOffset = 150f, ButtonBottom = 24f, ButtonWidth = 280f, ButtonHeight = 96f;
 
     public static CarWash Fit(Scene scene, WashBay bay, SceneObject canvas, Cash cash)
     {
         var panel = Panel(scene, canvas, nameof(CarWash.CarWashPanel),
-            HudPlan.Dialog(640f, 230f), Card, 28f);
-        Label(scene, panel, "Title", FromTop(0, 20, 600, 60), "CAR WASH", 48, Palette.Accent);
-        Button(scene, panel, "Pay", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-150f, -24f), new Vector2(280f, 96f), new Vector2(0.5f, 1f)),
+            HudPlan.Dialog(PanelPlan.WashWidth, PanelPlan.WashHeight), Card, 28f);
+        Label(scene, panel, "Title", FromTop(0f, TitleTop, TitleWidth, TitleHeight), "CAR WASH", 48, Palette.Accent);
+        Button(scene, panel, "Pay", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-ButtonOffset, -ButtonBottom), new Vector2(ButtonWidth, ButtonHeight), new Vector2(0.5f, 1f)),
             "WASH " + Cash.BalanceText(WalletPrices.Wash), Palette.Go, cash, nameof(Cash.PayToCarWash), 34f);
         var advert = panel.AddComponent(new WashCarAd());
-        Button(scene, panel, "Advert", UiRect.At(new Vector2(0.5f, 1f), new Vector2(150f, -24f), new Vector2(280f, 96f), new Vector2(0.5f, 1f)),
+        Button(scene, panel, "Advert", UiRect.At(new Vector2(0.5f, 1f), new Vector2(ButtonOffset, -ButtonBottom), new Vector2(ButtonWidth, ButtonHeight), new Vector2(0.5f, 1f)),
             "FREE: AD", AdvertColor, advert, nameof(WashCarAd.LoadAd), 34f);
         panel.SetActive(false);
 
