@@ -40,6 +40,10 @@ public static class HudPlan
     /// <summary>The season strip: two buttons side by side (the garage has the same strip).</summary>
     public const float SeasonButtonWidth = 170f, SeasonButtonHeight = 64f, SeasonGap = 12f;
     public const float WalkerTop = 262f;
+    /// <summary>The walker's three buttons stacked under the season strip.</summary>
+    public static readonly Vector2 WalkerButtonsSize = new(260f, 222f);
+    /// <summary>The on-screen steering wheel in the bottom-left corner.</summary>
+    public static readonly Vector2 SteeringWheelSize = new(240f, 240f);
 
     // Top-centre stack.
     public static readonly Vector2 PauseSize = new(200f, 70f);

@@ -52,7 +52,7 @@ public static class GameplayScene
         cash.MoneyText2 = BalanceLabel.Build(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-HudPlan.Margin, HudPlan.SecondBalanceTop));
 
         var wheel = scene.Create("SteeringWheel_UI", canvas);
-        wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 240f)));
+        wheel.AddComponent(UiRect.At(new Vector2(0f, 1f), new Vector2(Margin, -Margin), HudPlan.SteeringWheelSize));
         wheel.AddComponent(new UiImage { PreserveAspect = true, RaycastTarget = false });
 
         SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(HudPlan.Margin, HudPlan.SeasonsTop));

@@ -5,6 +5,7 @@ using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Navigation;
+using MixerRun.Ui;
 
 namespace MixerRun.Scenes.Town;
 
@@ -58,7 +59,7 @@ public static class MinimapBuilder
         arrow.AddComponent(new MinimapArrow());
 
         var frame = scene.Create("GPSMapFrame", hudCanvas);
-        frame.AddComponent(UiRect.At(new Vector2(1f, 0f), new Vector2(-30f, 30f), new Vector2(400f, 400f)));
+        frame.AddComponent(UiRect.At(new Vector2(1f, 0f), new Vector2(-HudPlan.Margin, HudPlan.Margin), new Vector2(HudPlan.MinimapSize, HudPlan.MinimapSize)));
         frame.AddComponent(new UiImage { Color = new Color(0.06f, 0.07f, 0.09f, 0.9f), CornerRadius = 24f, RaycastTarget = false });
         var picture = scene.Create("GPSMap", frame);
         picture.AddComponent(UiRect.Stretch(10f));

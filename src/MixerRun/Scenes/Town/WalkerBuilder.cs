@@ -86,7 +86,7 @@ public static class WalkerBuilder
     static UiButton[] Buttons(Scene scene, SceneObject canvas)
     {
         var group = Widgets.Element(scene, canvas, "WalkerButtons",
-            HudPlan.TopLeft(new Vector2(HudPlan.Margin, HudPlan.WalkerTop), new Vector2(260f, 222f)));
+            HudPlan.TopLeft(new Vector2(HudPlan.Margin, HudPlan.WalkerTop), HudPlan.WalkerButtonsSize));
         var target = group.AddComponent(new CabinWalkerBut());
         var rows = new (string Name, string Caption, string Operation)[]
         {
