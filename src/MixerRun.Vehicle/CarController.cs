@@ -12,10 +12,11 @@ namespace MixerRun.Vehicle;
 
 /// <summary>
 /// The car controller of a truck: its set-up, its state as the dashboard and the game read it, and the
-/// operations the game calls. The work is done by its parts: the wheel and tyre model (<see cref="WheelSet"/>),
-/// the powertrain (<see cref="Powertrain"/>, <see cref="Gearbox"/>), the driver assists
-/// (<see cref="DriverAssists"/>) and the lamps (<see cref="Lamps"/>). Forces are worked out once per physics
-/// step (the Step file); player input, lamps and sound once per frame here.
+/// operations the game calls. The work is done by its parts, which keep the state they work out (engine
+/// speed, fuel and heat in the powertrain, the assists' lamps in the wheels) for this class to pass on: the
+/// wheel and tyre model (<see cref="WheelSet"/>), the powertrain (<see cref="Powertrain"/>, <see cref="Gearbox"/>),
+/// the driver assists (<see cref="DriverAssists"/>) and the lamps (<see cref="Lamps"/>). Forces are worked out
+/// once per physics step (the Step file); player input, lamps and sound once per frame here.
 /// </summary>
 public sealed partial class CarController : Component, IFixedStep
 {
@@ -29,8 +30,8 @@ public sealed partial class CarController : Component, IFixedStep
     /// <summary>Peak engine torque in newton metres.</summary>
     public float MaxEngineTorque = 620f;
     public float DrivetrainEfficiency = 0.85f;
-    public float FuelTankCapacity = 100f;
-    public float Fuel = 100f;
+    public float FuelTankCapacity = Powertrain.DefaultTankCapacity;
+    public float Fuel { get => _powertrain.Fuel; set => _powertrain.Fuel = value; }
     /// <summary>
     /// Fuel units per second at idle, and added at full throttle at the governor. Tuned with the autopilot:
     /// the fourteen jobs (teleporting home) burn 9 to 37 units, 19 on average, so a full tank lasts about
@@ -70,10 +71,10 @@ public sealed partial class CarController : Component, IFixedStep
     public List<SceneObject> LeftIndicatorObjects = new();
     public List<SceneObject> RightIndicatorObjects = new();
 
-    public bool EngineRunning { get; internal set; } = true;
-    public float EngineRPM { get; internal set; }
+    public bool EngineRunning { get => _powertrain.Running; internal set => _powertrain.Running = value; }
+    public float EngineRPM { get => _powertrain.Rpm; internal set => _powertrain.Rpm = value; }
     /// <summary>Engine temperature in degrees: about 70 running easily, 100 and more overheating, 20 cold.</summary>
-    public float EngineHeat { get; internal set; } = RunningHeat;
+    public float EngineHeat { get => _powertrain.Heat; internal set => _powertrain.Heat = value; }
     public float SpeedKmh { get; internal set; }
     /// <summary>Gear index, 0 for first gear (and for reverse).</summary>
     public int Gear { get; internal set; }
@@ -81,9 +82,9 @@ public sealed partial class CarController : Component, IFixedStep
     public int Direction { get; internal set; } = 1;
     public bool NeutralGear { get; internal set; }
     public bool ChangingGear { get; internal set; }
-    public bool AbsActive { get; internal set; }
+    public bool AbsActive => _wheels.AbsActive;
     public bool EspActive { get; internal set; }
-    public bool TcsActive { get; internal set; }
+    public bool TcsActive => _wheels.TcsActive;
     public bool ParkingBrake { get; internal set; }
     public bool Headlights { get; set; }
 
@@ -110,6 +111,7 @@ public sealed partial class CarController : Component, IFixedStep
     Indicators _indicatorState;
     // The parts keep per-truck state: a spawned copy gets its own (OnCopied).
     WheelSet _wheels = new();
+    Powertrain _powertrain = new();
     Lamps _lamps = new();
     CrashDamage _crashes = new();
     PlayerInputReader _reader = new();
@@ -122,9 +124,7 @@ public sealed partial class CarController : Component, IFixedStep
     {
         if (Body == null) Body = Owner.GetComponent<RigidBody>()!;
         TakeSetup();
-        Powertrain.ClampFuel(this);
-        if (Fuel <= 0f) EngineRunning = false;
-        EngineRPM = EngineRunning ? IdleRPM : 0f;
+        _powertrain.Wake(this);
     }
 
     void TakeSetup()
@@ -148,10 +148,11 @@ public sealed partial class CarController : Component, IFixedStep
         EngineSound?.Stop();
     }
 
-    /// <summary>A spawned copy keeps its own wheels, lamps, reader and set-up, not the original's.</summary>
+    /// <summary>A spawned copy keeps its own wheels, engine, lamps, reader and set-up, not the original's.</summary>
     protected override void OnCopied()
     {
         _wheels = new WheelSet();
+        _powertrain = _powertrain.Copy();
         _lamps = new Lamps();
         _crashes = new CrashDamage();
         _reader = new PlayerInputReader();
@@ -162,17 +163,11 @@ public sealed partial class CarController : Component, IFixedStep
     // ---- operations the game calls ----
 
     /// <summary>Starts the engine; with an empty tank it stays off.</summary>
-    public void StartEngine()
-    {
-        Powertrain.ClampFuel(this);
-        if (Fuel <= 0f) return;
-        EngineRunning = true;
-        if (EngineRPM < IdleRPM) EngineRPM = IdleRPM;
-    }
+    public void StartEngine() => _powertrain.Start(this);
 
     public void KillEngine()
     {
-        EngineRunning = false;
+        _powertrain.Running = false;
         if (CruiseControl) SetCruiseControl(false);
     }
 
@@ -236,7 +231,7 @@ public sealed partial class CarController : Component, IFixedStep
     {
         float dt = Clock.DeltaTime;
         if (RepairNow) Repair();
-        Powertrain.ClampFuel(this);
+        _powertrain.ClampFuel(this);
         if (EngineRunning && Fuel <= 0f) KillEngine();
 
         if (CanControl && Manager.ActivePlayerVehicle == this)

@@ -42,7 +42,7 @@ public sealed partial class CarController
         if (body == null || !body.IsSimulated) return;
         if (_wheels.IsStale(this)) _wheels.Rebuild(this);
         if (RepairNow) Repair();
-        Powertrain.ClampFuel(this);
+        _powertrain.ClampFuel(this);
 
         var inputs = ResolveInputs();
         Manager.Capture(this, inputs);
@@ -91,9 +91,9 @@ public sealed partial class CarController
         ChangingGear = gearbox.Changing;
         NeutralGear = !EngineRunning || (holding && brake < NeutralMaxBrake && !_reversing && SpeedKmh < NeutralMaxKmh);
         float rpmFromWheels = wheelRpm * gearbox.Ratio;
-        Powertrain.FollowRpm(this, dt, rpmFromWheels, throttle);
-        float drivePerWheel = Powertrain.DrivePerWheel(this, rpmFromWheels, throttle, inputs.Boost, gearbox.Ratio, drivenRadius, drivenGrounded);
-        float engineBrakePerWheel = Powertrain.EngineBrakePerWheel(this, throttle, gearbox.Ratio, drivenRadius, drivenGrounded);
+        _powertrain.FollowRpm(this, dt, rpmFromWheels, throttle);
+        float drivePerWheel = _powertrain.DrivePerWheel(this, rpmFromWheels, throttle, inputs.Boost, gearbox.Ratio, drivenRadius, drivenGrounded);
+        float engineBrakePerWheel = _powertrain.EngineBrakePerWheel(this, throttle, gearbox.Ratio, drivenRadius, drivenGrounded);
 
         bool espActive = false;
         var physics = Scene.Physics;
@@ -111,23 +111,18 @@ public sealed partial class CarController
                 Handbrake = inputs.Handbrake,
                 Holding = holding,
             };
-            _wheels.Apply(this, physics, body, demand, out bool abs, out bool tcs);
-            AbsActive = abs;
-            TcsActive = tcs;
+            _wheels.Apply(this, physics, body, demand);
             WheelSet.ApplyAntiRoll(this, body, up);
             espActive = DriverAssists.Stabilise(this, _wheels, body, up, vForward, _steerAngle);
             float drag = 0.5f * AirDensity * DragArea * vForward * System.MathF.Abs(vForward);
             body.AddForce(-forward * drag, false);
         }
-        else
-        {
-            _wheels.ReadOnly(physics, body, up, _steerAngle);
-            AbsActive = TcsActive = false;
-        }
+        else _wheels.ReadOnly(physics, body, up, _steerAngle);
         EspActive = espActive;
 
-        Powertrain.BurnFuel(this, dt, throttle);
-        Powertrain.Warm(this, dt, throttle);
+        // An empty tank stops the engine (and cruise control) before the engine's heat moves.
+        if (_powertrain.BurnFuel(this, dt, throttle)) KillEngine();
+        _powertrain.Warm(this, dt, throttle);
     }
 
     VehicleInputs ResolveInputs()

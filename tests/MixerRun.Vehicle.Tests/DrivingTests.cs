@@ -6,6 +6,9 @@ namespace MixerRun.Vehicle.Tests;
 /// <summary>The test truck (8 t, three axles) on the test track: does it drive like a loaded mixer?</summary>
 public class DrivingTests
 {
+    /// <summary>Boosted, the time to speed is under this share of the plain one (its quarter more torque, less the shifts').</summary>
+    const float BoostedTimeShare = 0.92f;
+
     // A loaded mixer is no sports car: 0 to 50 km/h takes it 10 to 20 seconds.
     [Fact]
     public void It_reaches_50_kmh_in_10_to_20_seconds_shifting_up_through_the_gears()
@@ -64,6 +67,32 @@ public class DrivingTests
             return t.AccelerateTo(30f);
         }
         Assert.True(Time0To30(100f) > Time0To30(0f) * 1.3f);
+    }
+
+    // Boost is extra torque on top of the throttle: the same truck on the same pedal gets there sooner.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void Boost_gets_it_to_30_kmh_sooner_on_the_same_throttle(float throttle)
+    {
+        float Time0To30(float boost)
+        {
+            using var t = new TrackRun();
+            return t.AccelerateTo(30f, throttle: throttle, boost: boost);
+        }
+        float plain = Time0To30(0f), boosted = Time0To30(1f);
+        Assert.True(boosted < plain * BoostedTimeShare, $"plain {plain:F2} s, boosted {boosted:F2} s");
+    }
+
+    // Boost adds torque, not speed: the speed limit still holds.
+    [Fact]
+    public void Boost_does_not_take_it_past_its_maximum_speed()
+    {
+        using var t = new TrackRun();
+        t.Truck.MaxSpeedKmh = 20f;
+        t.Drive(throttle: 1f, boost: 1f);
+        t.Run.Seconds(15f);
+        Assert.InRange(t.Truck.SpeedKmh, 18f, 21f);
     }
 
     [Fact]

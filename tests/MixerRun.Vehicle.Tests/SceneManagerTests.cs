@@ -133,6 +133,63 @@ public class ControlsTests
         Assert.True(t.Truck.EngineRunning);
     }
 
+    const float FrameSeconds = 1f / 60f;
+    /// <summary>An input this close to its target has reached it.</summary>
+    const float RampTolerance = 1e-4f;
+
+    // Keys ramp like pedals: held, the input rises to full over 1 / sensitivity seconds; released, it
+    // falls back over 1 / gravity. Steering turns in at the rise rate and centres at the fall rate.
+    [Theory]
+    [InlineData(Key.W, nameof(VehicleInputs.Throttle), 1f)]
+    [InlineData(Key.S, nameof(VehicleInputs.Brake), 1f)]
+    [InlineData(Key.D, nameof(VehicleInputs.Steer), 1f)]
+    [InlineData(Key.A, nameof(VehicleInputs.Steer), -1f)]
+    public void A_held_key_ramps_its_input_to_full_and_back(Key key, string inputName, float full)
+    {
+        using var t = new TrackRun();
+        t.Truck.InputOverride = null;
+        var settings = VehicleSettings.Of(t.Run.Engine);
+        float Read() => inputName switch
+        {
+            nameof(VehicleInputs.Throttle) => t.Truck.CurrentInputs.Throttle,
+            nameof(VehicleInputs.Brake) => t.Truck.CurrentInputs.Brake,
+            _ => t.Truck.CurrentInputs.Steer,
+        };
+
+        t.Run.Engine.Input.SetKey(key, true);
+        var rise = Ramp(t, Read, full);
+        t.Run.Engine.Input.SetKey(key, false);
+        var fall = Ramp(t, Read, 0f);
+
+        AssertRamp(rise, 1f / settings.ButtonSensitivity, $"{key} rising");
+        AssertRamp(fall, 1f / settings.ButtonGravity, $"{key} falling");
+    }
+
+    /// <summary>Frames run until the input reads <paramref name="target"/>: the seconds it took and its biggest step in one frame.</summary>
+    static (float Seconds, float BiggestStep) Ramp(TrackRun t, Func<float> read, float target)
+    {
+        const int GiveUpFrames = 180;
+        float last = read(), biggest = 0f;
+        double t0 = t.Time;
+        for (int i = 0; i < GiveUpFrames && MathF.Abs(read() - target) > RampTolerance; i++)
+        {
+            t.Run.Frames(1);
+            biggest = MathF.Max(biggest, MathF.Abs(read() - last));
+            last = read();
+        }
+        Assert.True(MathF.Abs(read() - target) <= RampTolerance, $"stuck at {read():F3}, not {target}");
+        return ((float)(t.Time - t0), biggest);
+    }
+
+    static void AssertRamp((float Seconds, float BiggestStep) ramp, float expectedSeconds, string what)
+    {
+        // No jump: one frame moves the input by the rate's share of a frame only.
+        Assert.True(ramp.BiggestStep < 2f * FrameSeconds / expectedSeconds, $"{what}: a step of {ramp.BiggestStep:F3} in one frame");
+        // It takes the full ramp, give or take a frame, plus the frame between reading the keys and driving.
+        Assert.True(ramp.Seconds >= expectedSeconds - FrameSeconds && ramp.Seconds <= expectedSeconds + 3f * FrameSeconds,
+            $"{what}: {ramp.Seconds:F3} s, expected {expectedSeconds:F3} s");
+    }
+
     [Theory]
     [InlineData(VehicleSettings.Keyboard, false)]
     [InlineData(VehicleSettings.Touch, true)]

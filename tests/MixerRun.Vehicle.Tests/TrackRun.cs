@@ -21,13 +21,13 @@ public sealed class TrackRun : IDisposable
     public Vector3 Position => Truck.Owner.Position;
     public double Time => Run.Engine.Clock.Time;
 
-    public void Drive(float throttle = 0f, float brake = 0f, float steer = 0f, float handbrake = 0f) =>
-        Truck.InputOverride = new VehicleInputs { Throttle = throttle, Brake = brake, Steer = steer, Handbrake = handbrake };
+    public void Drive(float throttle = 0f, float brake = 0f, float steer = 0f, float handbrake = 0f, float boost = 0f) =>
+        Truck.InputOverride = new VehicleInputs { Throttle = throttle, Brake = brake, Steer = steer, Handbrake = handbrake, Boost = boost };
 
-    /// <summary>Full throttle until the speed is reached; the seconds it took, or +inf after <paramref name="limit"/> s.</summary>
-    public float AccelerateTo(float kmh, float limit = 60f, float steer = 0f)
+    /// <summary>The throttle held (full unless told) until the speed is reached; the seconds it took, or +inf after <paramref name="limit"/> s.</summary>
+    public float AccelerateTo(float kmh, float limit = 60f, float steer = 0f, float throttle = 1f, float boost = 0f)
     {
-        Drive(throttle: 1f, steer: steer);
+        Drive(throttle: throttle, steer: steer, boost: boost);
         double t0 = Time;
         while (Truck.SpeedKmh < kmh)
         {

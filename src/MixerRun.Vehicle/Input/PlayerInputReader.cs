@@ -10,6 +10,13 @@ namespace MixerRun.Vehicle.Input;
 /// </summary>
 public sealed class PlayerInputReader
 {
+    /// <summary>
+    /// A stick at rest reads a few hundredths off centre, more on a worn pad; inside this it counts as
+    /// centred, so it neither pulls the truck aside nor takes the steering from the keys. Any wider and
+    /// the small corrections of lane keeping at speed (under a tenth of the lock) would be lost.
+    /// </summary>
+    const float StickDeadZone = 0.08f;
+
     float _throttle, _brake, _steer, _handbrake;
 
     public VehicleInputs Read(InputState input, VehicleSettings settings, TouchInputs touch, float dt)
@@ -37,7 +44,7 @@ public sealed class PlayerInputReader
             Stronger(ref result.Throttle, input.GetPadAxis(pad, PadAxis.RightTrigger));
             Stronger(ref result.Brake, input.GetPadAxis(pad, PadAxis.LeftTrigger));
             float stick = input.GetPadAxis(pad, PadAxis.LeftX);
-            if (System.MathF.Abs(stick) > 0.08f && System.MathF.Abs(stick) > System.MathF.Abs(result.Steer)) result.Steer = stick;
+            if (System.MathF.Abs(stick) > StickDeadZone && System.MathF.Abs(stick) > System.MathF.Abs(result.Steer)) result.Steer = stick;
             if (input.GetPadButton(pad, VehicleKeys.PadHandbrake)) result.Handbrake = 1f;
             if (input.GetPadButton(pad, VehicleKeys.PadBoost)) result.Boost = 1f;
         }

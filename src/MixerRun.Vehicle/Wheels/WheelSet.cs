@@ -36,6 +36,9 @@ internal sealed class WheelSet
 
     /// <summary>Front left, front right, rear left, rear right, then the extra rear wheels (the ones set).</summary>
     public Wheel[] All => _wheels;
+    /// <summary>ABS eased a brake, or TCS trimmed a drive, in the last physics step.</summary>
+    public bool AbsActive { get; private set; }
+    public bool TcsActive { get; private set; }
 
     public bool IsStale(CarController car) => _extraCount != car.ExtraRearWheels.Count;
 
@@ -93,8 +96,8 @@ internal sealed class WheelSet
         return n > 0 ? sum / n : 0f;
     }
 
-    /// <summary>One physics step of suspension and tyre forces on the body. Reports whether ABS or TCS stepped in.</summary>
-    public void Apply(CarController car, PhysicsWorld physics, RigidBody body, in WheelDemand demand, out bool absActive, out bool tcsActive)
+    /// <summary>One physics step of suspension and tyre forces on the body; notes whether ABS or TCS stepped in.</summary>
+    public void Apply(CarController car, PhysicsWorld physics, RigidBody body, in WheelDemand demand)
     {
         float dt = demand.Dt;
         var up = demand.Up;
@@ -180,13 +183,14 @@ internal sealed class WheelSet
             var at = hit.Point + up * (Vector3.Dot(com - hit.Point, up) * car.RollReduction);
             body.AddForceAtPosition(along * longForce + side * sideForce, at, false);
         }
-        absActive = abs;
-        tcsActive = tcs;
+        AbsActive = abs;
+        TcsActive = tcs;
     }
 
-    /// <summary>Held still: the wheels still report where the ground is, but push nothing.</summary>
+    /// <summary>Held still: the wheels still report where the ground is, but push nothing (and no assist acts).</summary>
     public void ReadOnly(PhysicsWorld physics, RigidBody body, Vector3 up, float steerAngle)
     {
+        AbsActive = TcsActive = false;
         for (int i = 0; i < _wheels.Length; i++)
         {
             var w = _wheels[i];
