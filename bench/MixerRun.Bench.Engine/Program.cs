@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using MixerRun.Bench.Engine;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;

@@ -4,6 +4,8 @@ using MixerRun.Engine.Automation;
 using MixerRun.Engine.Input;
 using MixerRun.Scenes;
 
+namespace MixerRun.Bench.Engine;
+
 /// <summary>
 /// The game's town headless: how long it takes to build (after a first build has made the textures and
 /// templates every later one shares) and how many frames a second it runs with the driver seated and walking.
