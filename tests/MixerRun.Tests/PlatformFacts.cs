@@ -6,17 +6,17 @@ namespace MixerRun.Tests;
 /// </summary>
 public sealed class UnixOnlyFactAttribute : FactAttribute
 {
-    public UnixOnlyFactAttribute(string reason) => Skip = UnixOnly.SkipReason(reason);
+    public UnixOnlyFactAttribute(string reason) => Skip = PlatformSkip.UnlessUnix(reason);
 }
 
 /// <summary>The same for a theory: every case is skipped on Windows with <c>reason</c>.</summary>
 public sealed class UnixOnlyTheoryAttribute : TheoryAttribute
 {
-    public UnixOnlyTheoryAttribute(string reason) => Skip = UnixOnly.SkipReason(reason);
+    public UnixOnlyTheoryAttribute(string reason) => Skip = PlatformSkip.UnlessUnix(reason);
 }
 
-static class UnixOnly
+static class PlatformSkip
 {
     /// <summary>Null (run the test) on a Unix-like system, else why it is skipped.</summary>
-    public static string? SkipReason(string reason) => OperatingSystem.IsWindows() ? "needs a Unix-like system: " + reason : null;
+    public static string? UnlessUnix(string reason) => OperatingSystem.IsWindows() ? "needs a Unix-like system: " + reason : null;
 }
