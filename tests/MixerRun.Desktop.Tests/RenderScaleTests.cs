@@ -174,21 +174,4 @@ public class RenderScaleTests
     {
         Assert.Throws<UsageException>(() => RunOptions.Parse(new[] { "--render-scale", text }));
     }
-
-    public static TheoryData<string[], float?> RunScales => new()
-    {
-        { Array.Empty<string>(), null },                                    // normal play: automatic
-        { new[] { "--script", "s.txt" }, 1f },                              // scripted screenshots: reproducible
-        { new[] { "--autoplay", "3" }, 1f },
-        { new[] { "--script", "s.txt", "--render-scale", "auto" }, null },  // unless asked for
-        { new[] { "--autoplay", "3", "--render-scale", "0.6" }, 0.6f },
-        { new[] { "--render-scale", "0.8" }, 0.8f },
-    };
-
-    [Theory]
-    [MemberData(nameof(RunScales))]
-    public void Normal_play_is_automatic_and_scripted_runs_full_size_unless_told(string[] args, float? expected)
-    {
-        Assert.Equal(expected, RunOptions.Parse(args).EffectiveRenderScale);
-    }
 }

@@ -4,8 +4,8 @@ namespace MixerRun.Engine.Automation;
 
 /// <summary>
 /// The command line of the game (see the README). Bad input is a <see cref="UsageException"/>. The
-/// options whose values the game gives meaning to (a job, a scene, an advert mode) are checked by the
-/// game's own <see cref="RunOptionChecks"/>.
+/// options only the game understands are named, with their checks, by the game's own
+/// <see cref="RunOptionChecks"/>; their values land in <see cref="GameValues"/>.
 /// </summary>
 public sealed class RunOptions
 {
@@ -15,9 +15,8 @@ public sealed class RunOptions
     public float FrameStep = 1f / 60f;
     public bool FrameStepGiven;
     public string? ScriptPath;
-    public int? Autoplay;
-    /// <summary>The kind of job --autoplay plays, from "KIND:N" (patient:3); null for a plain number.</summary>
-    public string? AutoplayKind;
+    /// <summary>The game's option that plays this run in place of a player (<see cref="GameOptionRule.PlaysRun"/>), or null.</summary>
+    public string? PlayedBy;
     public float? QuitAfter;
     public string? ScreenshotPath;
     public float? BenchSeconds;
@@ -28,15 +27,15 @@ public sealed class RunOptions
     public float? RenderScale;
     public bool RenderScaleGiven;
 
+    /// <summary>A script or one of the game's options plays this run, not a player at the controls.</summary>
+    public bool Automated => ScriptPath != null || PlayedBy != null;
+
     /// <summary>
-    /// The render scale of this run: as given; else full size for scripts and autoplay, whose screenshots
+    /// The render scale of this run: as given; else full size for automated runs, whose screenshots
     /// must come out the same on a busy machine as on an idle one; else automatic.
     /// </summary>
     public float? EffectiveRenderScale =>
-        RenderScaleGiven ? RenderScale : ScriptPath != null || Autoplay != null ? Rendering.RenderScale.Max : null;
-    public string? Ads;
-    /// <summary>Start in this scene instead of the garage (developers: 1 the town, 2 the vehicle test track).</summary>
-    public int StartScene;
+        RenderScaleGiven ? RenderScale : Automated ? Rendering.RenderScale.Max : null;
     public bool Help;
     /// <summary>The values of the game's own options, by option name (see <see cref="RunOptionChecks.GameOptions"/>).</summary>
     public readonly Dictionary<string, string> GameValues = new(StringComparer.Ordinal);
@@ -45,9 +44,9 @@ public sealed class RunOptions
     public string? GameValue(string option) => GameValues.TryGetValue(option, out var v) ? v : null;
 
     public const string Usage =
-        "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--autoplay [KIND:]N]\n" +
-        "                [--quit-after S] [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
-        "                [--render-scale auto|0.5..1] [--ads MODE] [--scene N]";
+        "usage: MixerRun [--profile-dir DIR] [--headless] [--fixed-dt S] [--script FILE] [--quit-after S]\n" +
+        "                [--screenshot PATH] [--bench S] [--width W] [--height H] [--fullscreen]\n" +
+        "                [--render-scale auto|0.5..1]";
 
     public static RunOptions Parse(IReadOnlyList<string> args, RunOptionChecks? checks = null)
     {
@@ -67,7 +66,6 @@ public sealed class RunOptions
                 case "--headless": o.Headless = true; break;
                 case "--fixed-dt": o.FrameStep = FloatIn(a, Value(), MinFixedDt, 1f); o.FrameStepGiven = true; break;
                 case "--script": o.ScriptPath = FilePath(a, Value()); break;
-                case "--autoplay": ParseAutoplay(o, a, Value(), checks); break;
                 case "--quit-after": o.QuitAfter = PositiveFloat(a, Value(), max: 1e6f); break;
                 case "--screenshot": o.ScreenshotPath = FilePath(a, Value()); break;
                 case "--bench": o.BenchSeconds = PositiveFloat(a, Value(), max: 3600f); break;
@@ -75,32 +73,16 @@ public sealed class RunOptions
                 case "--height": o.Height = IntIn(a, Value(), 120, 16384); break;
                 case "--fullscreen": o.Fullscreen = true; break;
                 case "--render-scale": o.RenderScale = RenderScaleOf(a, Value()); o.RenderScaleGiven = true; break;
-                case "--ads": o.Ads = Checked(a, Value(), checks.Ads); break;
-                case "--scene": o.StartScene = Checked(a, Int(a, Value()), checks.Scene); break;
                 case "-h": case "--help": o.Help = true; break;
                 default:
-                    if (!checks.GameOptions.TryGetValue(a, out var check)) throw new UsageException($"unknown option '{a}'");
-                    o.GameValues[a] = Checked(a, Value(), check);
+                    if (!checks.GameOptions.TryGetValue(a, out var rule)) throw new UsageException($"unknown option '{a}'");
+                    o.GameValues[a] = Checked(a, Value(), rule.Check);
+                    if (rule.PlaysRun) o.PlayedBy = a;
                     break;
             }
         }
-        if (o.ScriptPath != null && o.Autoplay != null) throw new UsageException("--script and --autoplay cannot be combined");
+        if (o.ScriptPath != null && o.PlayedBy != null) throw new UsageException($"--script and {o.PlayedBy} cannot be combined");
         return o;
-    }
-
-    /// <summary>"N" is checked by the game's plain check, "KIND:N" by that kind's check.</summary>
-    static void ParseAutoplay(RunOptions o, string what, string text, RunOptionChecks checks)
-    {
-        int colon = text.IndexOf(':');
-        if (colon < 0)
-        {
-            o.Autoplay = Checked(what, Int(what, text), checks.Autoplay);
-            return;
-        }
-        string kind = text[..colon];
-        if (!checks.AutoplayKinds.TryGetValue(kind, out var check)) throw new UsageException($"{what}: there is no job kind '{kind}'");
-        o.AutoplayKind = kind;
-        o.Autoplay = Checked(what, Int(what, text[(colon + 1)..]), check);
     }
 
     public static float ParseFloat(string what, string text)
@@ -174,7 +156,7 @@ public sealed class RunOptions
         return v;
     }
 
-    static T Checked<T>(string what, T value, Func<T, string?> check)
+    static string Checked(string what, string value, Func<string, string?> check)
     {
         var why = check(value);
         if (why != null) throw new UsageException($"{what}: {why}");

@@ -1,10 +1,11 @@
 using MixerRun.Autopilot;
 using MixerRun.Engine.Automation;
+using MixerRun.Settings;
 
 namespace MixerRun.App;
 
 /// <summary>Makes the autopilot's frame hook for --autoplay.</summary>
 internal static class AutoplayLauncher
 {
-    public static IFrameHook Create(string? kind, int job) => new Autoplay(job, kind);
+    public static IFrameHook Create(AutoplayJob job) => new Autoplay(job.Number, job.Kind);
 }

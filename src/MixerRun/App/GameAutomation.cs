@@ -1,4 +1,3 @@
-using MixerRun.Ads;
 using MixerRun.Autopilot;
 using MixerRun.Cockpit;
 using MixerRun.Engine.Automation;
@@ -10,35 +9,15 @@ using MixerRun.Settings;
 namespace MixerRun.App;
 
 /// <summary>
-/// What the game adds to the engine's automation: its script lines, and the ranges of the command-line
-/// options that name its jobs, scenes and advert modes, each read from the table that owns it.
+/// What the game adds to the engine's automation: its script lines, and its own options (the table
+/// <see cref="GameOptions"/>), with the jobs --autoplay can name read from the job tables that own them.
 /// </summary>
 public static class GameAutomation
 {
-    /// <summary>The advert modes as the usage text names them; <see cref="AdModes.Parse"/> decides what is accepted.</summary>
-    public const string AdsModes = "ok, fail or close-early";
+    public static readonly AutoplayJobs Jobs = new(DeliveryJobs.Count,
+        new Dictionary<string, int> { [Autoplay.PatientKind] = PatientJobs.Count });
 
-    public static RunOptionChecks OptionChecks() => new()
-    {
-        Autoplay = job => DeliveryJobs.IsJob(job) ? null : $"{job} is out of range 1..{DeliveryJobs.Count}",
-        AutoplayKinds = new Dictionary<string, Func<int, string?>>
-        {
-            [Autoplay.PatientKind] = job => PatientJobs.IsJob(job) ? null : $"patient job {job} is out of range 1..{PatientJobs.Count}",
-        },
-        Scene = index => GameScenes.Has(index) ? null : $"there is no scene {index} in this build",
-        Ads = AdsModeProblem,
-        GameOptions = GameOptions.Checks(),
-    };
+    public static RunOptionChecks OptionChecks() => new() { GameOptions = GameOptions.Rules(Jobs) };
 
     public static ScriptExtensions ScriptLines() => new ScriptExtensions().Add(DriveToLine.Verb, DriveToLine.Create).Add(FuelLine.Verb, FuelLine.Create);
-
-    static string? AdsModeProblem(string text)
-    {
-        if (text.Length > 0)
-        {
-            try { AdModes.Parse(text); return null; }
-            catch (ArgumentException) { }
-        }
-        return $"takes {AdsModes}, not '{text}'";
-    }
 }

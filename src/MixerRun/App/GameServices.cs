@@ -28,7 +28,7 @@ public static class GameServices
             Height = options?.Height ?? PlayerSettings.DefaultHeight, MasterVolume = player.MasterVolume,
         });
         engine.SceneLoaded += ShellBuilder.AddTo;
-        engine.AddService(new AdService(engine, AdModes.Parse(options?.Ads), engine.Profile.Directory));
+        engine.AddService(new AdService(engine, GameOptions.AdsMode(options), engine.Profile.Directory));
         if (GameOptions.DayLength(options) is float day) engine.AddService(new DayLength(day));
         if (GameOptions.TimeOfDay(options) is float start) engine.AddService(new DayStart(start));
         engine.SceneLoaded += StorageWarningsBuilder.AddTo;

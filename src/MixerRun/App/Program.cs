@@ -80,7 +80,7 @@ public static class Program
             SceneCatalog.Register(engine);
             GameServices.Register(engine, options, player: settings);
             if (options.FrameStepGiven || options.Headless) engine.Clock.FixedFrameStep = options.FrameStep;
-            engine.LoadSceneNow(options.StartScene);
+            engine.LoadSceneNow(GameOptions.StartScene(options));
             log.Write($"MixerRun started ({(options.Headless ? "headless" : "window")}), profile in {profileDir}");
             int code;
             try
@@ -100,14 +100,14 @@ public static class Program
         }
     }
 
-    static readonly string Usage = RunOptions.Usage + " [game options]\n                MODE: " + GameAutomation.AdsModes + GameOptions.UsageLines();
+    static readonly string Usage = RunOptions.Usage + " [game options]" + GameOptions.UsageLines(GameAutomation.Jobs);
 
     static List<IFrameHook> MakeHooks(RunOptions options, Monkey? monkey)
     {
         var hooks = new List<IFrameHook>();
         if (monkey != null) hooks.Add(monkey);
         if (options.ScriptPath != null) hooks.Add(ScriptRunner.Load(options.ScriptPath, extensions: GameAutomation.ScriptLines()));
-        if (options.Autoplay is int job) hooks.Add(AutoplayLauncher.Create(options.AutoplayKind, job));
+        if (GameOptions.Autoplay(options) is { } job) hooks.Add(AutoplayLauncher.Create(job));
         if (options.QuitAfter is float seconds) hooks.Add(new QuitAfter(seconds));
         return hooks;
     }
@@ -119,7 +119,7 @@ public static class Program
             throw new UsageException($"{GameOptions.BenchSuiteOption} needs a window, not --headless");
         if (GameOptions.MonkeySeed(options) == null) return;
         if (options.QuitAfter == null) throw new UsageException($"{GameOptions.MonkeyOption} needs --quit-after S");
-        if (options.ScriptPath != null || options.Autoplay != null)
+        if (options.Automated)
             throw new UsageException($"{GameOptions.MonkeyOption} cannot be combined with --script or --autoplay");
     }
 

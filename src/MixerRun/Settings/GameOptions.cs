@@ -1,4 +1,5 @@
 using System.Globalization;
+using MixerRun.Ads;
 using MixerRun.Engine.Automation;
 
 namespace MixerRun.Settings;
@@ -10,6 +11,9 @@ namespace MixerRun.Settings;
 /// </summary>
 public static class GameOptions
 {
+    public const string AutoplayOption = "--autoplay";
+    public const string AdsOption = "--ads";
+    public const string SceneOption = "--scene";
     public const string DayLengthOption = "--day-length";
     public const string TrafficOption = "--traffic";
     public const string MirrorsOption = "--mirrors";
@@ -21,13 +25,20 @@ public static class GameOptions
     public const string UiLayersOption = "--ui-layers";
     public const string BenchVersusShadowsOption = "--bench-versus-shadows";
     public const string BenchVersusScaleOption = "--bench-versus-scale";
+    /// <summary>The advert modes as the usage text names them; <see cref="AdModes.Parse"/> decides what is accepted.</summary>
+    public const string AdsModes = "ok, fail or close-early";
     const float LongestDay = 86400f;
     const float LongestBenchCase = 3600f;
 
-    readonly record struct Row(string Name, string Usage, Func<string, string?> Check);
+    /// <param name="PlaysRun">the option plays the run in place of a player (see <see cref="GameOptionRule"/>)</param>
+    readonly record struct Row(string Name, string Usage, Func<string, string?> Check, bool PlaysRun = false);
 
-    static readonly Row[] Rows =
+    /// <summary>The table; --autoplay's range is the jobs the game has, which live above these settings.</summary>
+    static Row[] Rows(AutoplayJobs jobs) => new Row[]
     {
+        new(AutoplayOption, AutoplayUsage(jobs), text => AutoplayProblem(text, jobs), PlaysRun: true),
+        new(AdsOption, $"--ads MODE   how the offline advert service behaves (for tests and scripts); MODE: {AdsModes}", AdsModeProblem),
+        new(SceneOption, "--scene N   start in scene N instead of the garage (developers: 1 the town, 2 the vehicle test track)", SceneProblem),
         new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
         new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
@@ -41,19 +52,35 @@ public static class GameOptions
         new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
-    public static IReadOnlyDictionary<string, Func<string, string?>> Checks()
+    /// <summary>The parser's rule for each of the game's options.</summary>
+    public static IReadOnlyDictionary<string, GameOptionRule> Rules(AutoplayJobs jobs)
     {
-        var checks = new Dictionary<string, Func<string, string?>>(StringComparer.Ordinal);
-        foreach (var row in Rows) checks[row.Name] = row.Check;
-        return checks;
+        var rules = new Dictionary<string, GameOptionRule>(StringComparer.Ordinal);
+        foreach (var row in Rows(jobs)) rules[row.Name] = new GameOptionRule(row.Check, row.PlaysRun);
+        return rules;
     }
 
-    public static string UsageLines()
+    public static string UsageLines(AutoplayJobs jobs)
     {
         var lines = new System.Text.StringBuilder();
-        foreach (var row in Rows) lines.Append("\n                ").Append(row.Usage);
+        foreach (var row in Rows(jobs)) lines.Append("\n                ").Append(row.Usage);
         return lines.ToString();
     }
+
+    /// <summary>--autoplay [KIND:]N, or null when no job plays the run.</summary>
+    public static AutoplayJob? Autoplay(RunOptions? options)
+    {
+        if (options?.GameValue(AutoplayOption) is not { } text) return null;
+        var (kind, number) = SplitJob(text);
+        return new AutoplayJob(kind, Int(number));
+    }
+
+    /// <summary>--ads MODE, or the normal mode when not given.</summary>
+    public static AdMode AdsMode(RunOptions? options) => AdModes.Parse(options?.GameValue(AdsOption));
+
+    /// <summary>--scene N, else the garage.</summary>
+    public static int StartScene(RunOptions? options) =>
+        options?.GameValue(SceneOption) is { } text ? Int(text) : GameScenes.Garage;
 
     /// <summary>--day-length, or null for the scene's own day.</summary>
     public static float? DayLength(RunOptions? options) =>
@@ -95,9 +122,53 @@ public static class GameOptions
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
     public static int? MonkeySeed(RunOptions? options) =>
-        options?.GameValue(MonkeyOption) is { } text ? int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture) : null;
+        options?.GameValue(MonkeyOption) is { } text ? Int(text) : null;
 
     static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    static int Int(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>"N" is a plain job, "KIND:N" job N of that kind.</summary>
+    static (string? Kind, string Number) SplitJob(string text)
+    {
+        int colon = text.IndexOf(':');
+        return colon < 0 ? (null, text) : (text[..colon], text[(colon + 1)..]);
+    }
+
+    static string AutoplayUsage(AutoplayJobs jobs)
+    {
+        var usage = new System.Text.StringBuilder($"--autoplay [KIND:]N   play job N (1..{jobs.Plain}");
+        foreach (var (kind, count) in jobs.Kinds) usage.Append($"; {kind}:N {kind} job N, 1..{count}");
+        return usage.Append(") from the garage to the pay, through the truck's own inputs; exit 0 when paid").ToString();
+    }
+
+    static string? AutoplayProblem(string text, AutoplayJobs jobs)
+    {
+        var (kind, number) = SplitJob(text);
+        int count = jobs.Plain;
+        if (kind != null && !jobs.Kinds.TryGetValue(kind, out count)) return $"there is no job kind '{kind}'";
+        if (WholeNumber(number) is { } notNumber) return notNumber;
+        int job = Int(number);
+        string what = kind == null ? "" : kind + " job ";
+        return job >= 1 && job <= count ? null : $"{what}{job} is out of range 1..{count}";
+    }
+
+    static string? AdsModeProblem(string text)
+    {
+        if (text.Length > 0)
+        {
+            try { AdModes.Parse(text); return null; }
+            catch (ArgumentException) { }
+        }
+        return $"takes {AdsModes}, not '{text}'";
+    }
+
+    static string? SceneProblem(string text)
+    {
+        if (WholeNumber(text) is { } notNumber) return notNumber;
+        int scene = Int(text);
+        return GameScenes.Has(scene) ? null : $"there is no scene {scene} in this build";
+    }
 
     static Func<string, string?> OneOf(params string[] words) =>
         text => Array.IndexOf(words, text) >= 0 ? null : $"takes {string.Join(", ", words)}, not '{text}'";

@@ -191,7 +191,7 @@ public sealed class PlayerSettings
     /// </summary>
     public void ApplyTo(RunOptions options, IReadOnlyList<string> args)
     {
-        bool scripted = options.ScriptPath != null || options.Autoplay != null;
+        bool scripted = options.Automated;
         foreach (var row in SettingRows.Rows)
             foreach (var fill in row.RunDefaults)
                 if ((fill.Scripted || !scripted) && !Given(args, fill.Option)) fill.Apply(this, options);

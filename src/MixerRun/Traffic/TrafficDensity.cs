@@ -32,7 +32,7 @@ public sealed class TrafficSettings
     public static TrafficSettings ForRun(RunOptions? options)
     {
         if (GameOptions.Traffic(options) is string given) return new TrafficSettings { Density = Parse(given) };
-        bool automated = options == null || options.Autoplay != null || options.ScriptPath != null;
+        bool automated = options == null || options.Automated;
         return new TrafficSettings { Density = automated ? TrafficDensity.Off : TrafficDensity.Normal };
     }
 }

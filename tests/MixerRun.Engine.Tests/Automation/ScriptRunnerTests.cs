@@ -155,7 +155,6 @@ public class ScriptRunnerTests
     [InlineData(new[] { "--fixed-dt" }, "needs a value")]
     [InlineData(new[] { "--fixed-dt", "abc" }, "not a number")]
     [InlineData(new[] { "--fixed-dt", "0" }, "out of range")]
-    [InlineData(new[] { "--autoplay", "two" }, "not a whole number")]
     [InlineData(new[] { "--width", "wide" }, "not a whole number")]
     public void Bad_command_lines_are_usage_errors(string[] args, string why)
     {

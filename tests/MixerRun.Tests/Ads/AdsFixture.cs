@@ -62,7 +62,7 @@ public static class AdsFixture
     public static HeadlessRun WithServices(Action<GameEngine> registerScenes, string? ads = null, string? profileDir = null,
         float fixedStep = 1f / 60f, string settings = Settings)
     {
-        var options = new RunOptions { Ads = ads };
+        var options = RunOptions.Parse(ads == null ? [] : [GameOptions.AdsOption, ads], GameAutomation.OptionChecks());
         return new HeadlessRun(registerScenes, profileDir, fixedStep,
             configure: e => GameServices.Register(e, options, GameSettings.Parse(settings, e.Log)));
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace MixerRun.Tests.Cli;
 
 public class CommandLineTests
@@ -55,14 +53,12 @@ public class CommandLineTests
         var dir = GameProcess.TempDir();
         GameProcess.Result? second = null;
         var first = GameProcess.Run(new[] { "--headless", "--profile-dir", dir, "--quit-after", "2000", "--fixed-dt", "0.001" },
-            whileRunning: p =>
+            whileRunning: game =>
             {
-                var log = Path.Combine(dir, "mixerrun.log");
-                var until = Stopwatch.StartNew();
-                while (!(File.Exists(log) && File.ReadAllText(log).Contains("MixerRun started")) && until.Elapsed.TotalSeconds < 60)
-                    Thread.Sleep(50);
+                // The start line comes once the first game holds the profile.
+                Assert.True(game.WaitForStdErr("MixerRun started", TimeSpan.FromSeconds(60)), "the first game did not start: " + game.StdErr);
                 second = GameProcess.Run(new[] { "--headless", "--profile-dir", dir, "--quit-after", "1" });
-                p.Kill();
+                game.Kill();
             });
         Assert.NotNull(second);
         Assert.Equal(3, second!.ExitCode);
@@ -72,10 +68,10 @@ public class CommandLineTests
 
 public class HeadlessLinkTests
 {
-    [Fact]
+    [UnixOnlyFact("the desktop opener's stand-in is a shell script")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void A_headless_run_records_a_pressed_link_and_never_starts_the_desktop_opener()
     {
-        if (OperatingSystem.IsWindows()) return; // the opener stand-in below is a shell script
         var dir = GameProcess.TempDir();
         try
         {

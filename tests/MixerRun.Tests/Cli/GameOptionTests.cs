@@ -1,6 +1,8 @@
+using MixerRun.Ads;
 using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Rendering;
+using MixerRun.Missions.Patient;
 using MixerRun.Missions;
 using MixerRun.Settings;
 
@@ -12,8 +14,12 @@ public class GameOptionTests
     [Theory]
     [InlineData(new[] { "--autoplay", "0" }, "--autoplay: 0 is out of range 1..14")]
     [InlineData(new[] { "--autoplay", "15" }, "--autoplay: 15 is out of range 1..14")]
+    [InlineData(new[] { "--autoplay", "two" }, "--autoplay: 'two' is not a whole number")]
+    [InlineData(new[] { "--autoplay" }, "--autoplay needs a value")]
+    [InlineData(new[] { "--script", "s.txt", "--autoplay", "1" }, "--script and --autoplay cannot be combined")]
     [InlineData(new[] { "--scene", "3" }, "--scene: there is no scene 3")]
     [InlineData(new[] { "--scene", "-1" }, "--scene: there is no scene -1")]
+    [InlineData(new[] { "--scene", "town" }, "--scene: 'town' is not a whole number")]
     [InlineData(new[] { "--ads", "maybe" }, "--ads: takes ok, fail or close-early, not 'maybe'")]
     [InlineData(new[] { "--ads", "" }, "--ads: takes ok, fail or close-early, not ''")]
     [InlineData(new[] { "--day-length", "0" }, "--day-length: 0 is out of range")]
@@ -31,9 +37,30 @@ public class GameOptionTests
     {
         var o = RunOptions.Parse(new[] { "--autoplay", DeliveryJobs.Count.ToString(), "--scene", "2", "--ads", "close-early" },
             GameAutomation.OptionChecks());
-        Assert.Equal(DeliveryJobs.Count, o.Autoplay);
-        Assert.Equal(2, o.StartScene);
-        Assert.Equal("close-early", o.Ads);
+        Assert.Equal(new AutoplayJob(null, DeliveryJobs.Count), GameOptions.Autoplay(o));
+        Assert.Equal(GameScenes.TestTrack, GameOptions.StartScene(o));
+        Assert.Equal(AdMode.CloseEarly, GameOptions.AdsMode(o));
+        var patient = RunOptions.Parse(new[] { "--autoplay", "patient:" + PatientJobs.Count }, GameAutomation.OptionChecks());
+        Assert.Equal(new AutoplayJob(MixerRun.Autopilot.Autoplay.PatientKind, PatientJobs.Count), GameOptions.Autoplay(patient));
+    }
+
+    [Fact]
+    public void Without_them_the_run_is_played_by_hand_from_the_garage_with_normal_adverts()
+    {
+        var o = RunOptions.Parse(Array.Empty<string>(), GameAutomation.OptionChecks());
+        Assert.Null(GameOptions.Autoplay(o));
+        Assert.Equal(GameScenes.Garage, GameOptions.StartScene(o));
+        Assert.Equal(AdMode.Normal, GameOptions.AdsMode(o));
+        Assert.False(o.Automated);
+    }
+
+    [Fact]
+    public void Autoplay_is_an_automated_run_drawn_at_full_size_unless_told()
+    {
+        var o = RunOptions.Parse(new[] { "--autoplay", "3" }, GameAutomation.OptionChecks());
+        Assert.True(o.Automated);
+        Assert.Equal(RenderScale.Max, o.EffectiveRenderScale);
+        Assert.Equal(0.6f, RunOptions.Parse(new[] { "--autoplay", "3", "--render-scale", "0.6" }, GameAutomation.OptionChecks()).EffectiveRenderScale);
     }
 
     [Fact]

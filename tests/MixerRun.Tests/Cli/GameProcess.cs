@@ -18,7 +18,8 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
-    public static Result Run(IEnumerable<string> args, int timeoutSeconds = 120, Action<Process>? whileRunning = null,
+    /// <param name="whileRunning">called once the game has started; the game is killed if it throws</param>
+    public static Result Run(IEnumerable<string> args, int timeoutSeconds = 120, Action<RunningGame>? whileRunning = null,
         IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo("dotnet")
@@ -29,15 +30,20 @@ public static class GameProcess
         psi.ArgumentList.Add(Dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        whileRunning?.Invoke(p);
+        var game = new RunningGame(p);
+        try { whileRunning?.Invoke(game); }
+        catch
+        {
+            game.Kill();
+            throw;
+        }
         if (!p.WaitForExit(timeoutSeconds * 1000))
         {
-            p.Kill(entireProcessTree: true);
+            game.Kill();
             throw new TimeoutException($"game did not exit within {timeoutSeconds} s: {string.Join(' ', args)}");
         }
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        var (stdout, stderr) = game.Output();
+        return new Result(p.ExitCode, stdout, stderr);
     }
 
     /// <summary>A fresh folder for a run's profile and files; every one made is deleted when the test run ends.</summary>

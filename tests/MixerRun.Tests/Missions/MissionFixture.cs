@@ -33,7 +33,7 @@ public sealed class MissionFixture : IDisposable
     public MissionFixture(Action<HeadlessRun>? before = null, string? ads = null)
     {
         Run = new HeadlessRun(engine => engine.RegisterScene(1, "fixture", Build),
-            configure: e => GameServices.Register(e, new RunOptions { Ads = ads }));
+            configure: e => GameServices.Register(e, RunOptions.Parse(ads == null ? [] : [GameOptions.AdsOption, ads], GameAutomation.OptionChecks())));
         before?.Invoke(Run);
         Run.Load(1);
         Run.Frames(1);
