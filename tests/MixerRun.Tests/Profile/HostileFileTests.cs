@@ -20,6 +20,8 @@ namespace MixerRun.Tests.Profile;
 /// </summary>
 public sealed class HostileFileTests : IDisposable
 {
+    const string NamedPipes = "named pipes (mkfifo) exist on Unix only";
+
     readonly string _dir = Path.Combine(Path.GetTempPath(), "mixerrun-hostile-" + Guid.NewGuid().ToString("N"));
 
     public HostileFileTests() => Directory.CreateDirectory(_dir);
@@ -50,7 +52,7 @@ public sealed class HostileFileTests : IDisposable
     public void An_unreadable_file_is_set_aside_told_once_and_the_game_starts(string file, Hostile kind) =>
         SetAsideToldOnceAndStarts(file, kind);
 
-    [UnixOnlyTheory]
+    [UnixOnlyTheory(NamedPipes)]
     [MemberData(nameof(FileNames))]
     public void A_named_pipe_in_place_of_a_file_is_set_aside_told_once_and_the_game_starts(string file) =>
         SetAsideToldOnceAndStarts(file, Hostile.Fifo);
@@ -102,7 +104,7 @@ public sealed class HostileFileTests : IDisposable
     public void Unreadable_game_settings_disable_adverts_and_links_and_are_set_aside(Hostile kind) =>
         SettingsDisabledAndSetAside(kind);
 
-    [UnixOnlyFact]
+    [UnixOnlyFact(NamedPipes)]
     public void Game_settings_that_are_a_named_pipe_disable_adverts_and_links_and_are_set_aside() =>
         SettingsDisabledAndSetAside(Hostile.Fifo);
 
