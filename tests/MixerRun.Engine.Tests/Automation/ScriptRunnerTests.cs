@@ -136,14 +136,11 @@ public class ScriptRunnerTests
         finally { File.Delete(path); }
     }
 
-    [Theory]
+    [TheoryWhenPathsExist("/dev/zero", "/tmp")]
     [InlineData("/dev/zero")]
     [InlineData("/tmp")]
-    public void A_script_that_is_a_device_or_a_folder_is_refused_without_reading_it(string path)
-    {
-        if (!Directory.Exists(path) && !File.Exists(path)) return; // not on this platform
+    public void A_script_that_is_a_device_or_a_folder_is_refused_without_reading_it(string path) =>
         Assert.Throws<UsageException>(() => ScriptRunner.Load(path));
-    }
 
     [Theory]
     [InlineData(new[] { "--fixed-dt", "1e-30" }, "out of range")]
