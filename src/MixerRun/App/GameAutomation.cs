@@ -30,7 +30,9 @@ public static class GameAutomation
         GameOptions = GameOptions.Checks(),
     };
 
-    public static ScriptExtensions ScriptLines() => new ScriptExtensions().Add(DriveToLine.Verb, DriveToLine.Create).Add(FuelLine.Verb, FuelLine.Create);
+    public static ScriptExtensions ScriptLines() => new ScriptExtensions()
+        .Add(ScriptVerb.OfText(DriveToLine.Verb, "NAME", "the autopilot drives the truck along the roads to object NAME", DriveToLine.Create))
+        .Add(ScriptVerb.OfText(FuelLine.Verb, "UNITS", "put UNITS of fuel in the truck's tank (a full tank is 100)", FuelLine.Create));
 
     static string? AdsModeProblem(string text)
     {

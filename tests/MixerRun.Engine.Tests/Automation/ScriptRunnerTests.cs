@@ -44,14 +44,8 @@ public class ScriptRunnerTests
         cover.AddComponent<UiImage>();
     }
 
-    static (int Code, string? Failure, HeadlessRun Run) RunScript(params string[] lines)
-    {
-        var run = new HeadlessRun(e => e.RegisterScene(0, "ui", Build));
-        run.Load(0);
-        var script = ScriptRunner.Parse("test.txt", lines, _ => { });
-        int code = HeadlessHost.Run(run.Engine, 1f / 60f, new IFrameHook[] { script });
-        return (code, script.Failure, run);
-    }
+    static (int Code, string? Failure, HeadlessRun Run) RunScript(params string[] lines) =>
+        ScriptCheck.Run(e => e.RegisterScene(0, "ui", Build), "test.txt", lines);
 
     [Fact]
     public void A_script_that_holds_exits_0_after_its_last_line()
