@@ -7,7 +7,7 @@ using MixerRun.Engine.Math;
 namespace MixerRun.Engine.Automation;
 
 /// <summary>
-/// How the script lines "call", "field" and "move" reach any component of any scene object, so that a
+/// How the script lines "call", "field", "write" and "move" reach any component of any scene object, so that a
 /// bug report can be replayed without new code. Reflection runs once, when the line starts; each
 /// method returns null when done, else one line saying which name, component or member is unknown.
 /// </summary>
@@ -19,17 +19,80 @@ internal static class ComponentReach
     const double Tolerance = 0.001;
     const BindingFlags PublicInstance = BindingFlags.Instance | BindingFlags.Public;
 
-    public static string? Call(Scene scene, string name, string component, string operation)
+    /// <summary>Calls the public operation of that name taking as many arguments as given, each read as its parameter's type.</summary>
+    public static string? Call(Scene scene, string name, string component, string operation, string[] args)
     {
         var target = ComponentOn(scene, name, component, out var why);
         if (target == null) return why;
-        var method = target.GetType().GetMethod(operation, PublicInstance, Type.EmptyTypes);
-        if (method == null) return $"{component} has no public operation '{operation}' without arguments";
-        try { method.Invoke(target, null); }
-        catch (TargetInvocationException e) when (e.InnerException != null)
-        { return $"{component}.{operation} on '{name}' threw {e.InnerException.GetType().Name}: {e.InnerException.Message}"; }
+        MethodInfo? method = null;
+        object?[] values = new object?[args.Length];
+        string? mismatch = null;
+        foreach (var candidate in target.GetType().GetMethods(PublicInstance))
+        {
+            if (candidate.Name != operation || candidate.GetParameters().Length != args.Length) continue;
+            var problem = ReadArguments(candidate.GetParameters(), args, values);
+            if (problem == null) { method = candidate; break; }
+            mismatch ??= $"{component}.{operation} {problem}";
+        }
+        if (method == null)
+            return mismatch ?? (args.Length == 0
+                ? $"{component} has no public operation '{operation}' without arguments"
+                : $"{component} has no public operation '{operation}' taking {args.Length} argument{(args.Length == 1 ? "" : "s")}");
+        try { method.Invoke(target, values); }
+        catch (TargetInvocationException e) when (e.InnerException != null) { return Threw(component, operation, name, e); }
         return null;
     }
+
+    static string? ReadArguments(ParameterInfo[] parameters, string[] args, object?[] values)
+    {
+        for (int i = 0; i < args.Length; i++)
+        {
+            var why = ScriptValues.TryRead(args[i], parameters[i].ParameterType, out values[i]);
+            if (why != null) return $"argument {i + 1} ({parameters[i].Name}): {why}";
+        }
+        return null;
+    }
+
+    /// <summary>Sets a public field or property from its text, read as "field" would write it.</summary>
+    public static string? Write(Scene scene, string name, string component, string member, string text)
+    {
+        if (component == Transform) return WriteTransform(scene, name, member, text);
+        var target = ComponentOn(scene, name, component, out var why);
+        if (target == null) return why;
+        var type = target.GetType();
+        if (type.GetField(member, PublicInstance) is { } field)
+        {
+            if (field.IsInitOnly || field.IsLiteral) return $"{component}.{member} is read-only";
+            why = ScriptValues.TryRead(text, field.FieldType, out var value);
+            if (why == null) field.SetValue(target, value);
+            return why;
+        }
+        if (type.GetProperty(member, PublicInstance) is not { } property || property.GetIndexParameters().Length != 0)
+            return $"{component} has no public field or property '{member}'";
+        if (property.SetMethod is not { IsPublic: true }) return $"{component}.{member} is read-only";
+        why = ScriptValues.TryRead(text, property.PropertyType, out var set);
+        if (why != null) return why;
+        try { property.SetValue(target, set); }
+        catch (TargetInvocationException e) when (e.InnerException != null) { return Threw(component, member, name, e); }
+        return null;
+    }
+
+    static string? WriteTransform(Scene scene, string name, string member, string text)
+    {
+        var o = Find(scene, name);
+        if (o == null) return NoObject(name);
+        if (member is not ("position" or "rotation")) return NoTransformMember(member);
+        var why = ScriptValues.TryRead(text, typeof(Vector3), out var value);
+        if (why != null) return why;
+        if (member == "position") o.Position = (Vector3)value!;
+        else o.EulerAngles = (Vector3)value!;
+        return null;
+    }
+
+    static string NoTransformMember(string member) => $"Transform has no member '{member}' (position or rotation)";
+
+    static string Threw(string component, string member, string name, TargetInvocationException e) =>
+        $"{component}.{member} on '{name}' threw {e.InnerException!.GetType().Name}: {e.InnerException.Message}";
 
     public static string? Check(Scene scene, string name, string component, string member, string expected)
     {
@@ -59,7 +122,7 @@ internal static class ComponentReach
             {
                 case "position": value = o.Position; return true;
                 case "rotation": value = o.EulerAngles; angles = true; return true;
-                default: why = $"Transform has no member '{member}' (position or rotation)"; return false;
+                default: why = NoTransformMember(member); return false;
             }
         }
         var target = ComponentOn(scene, name, component, out why);
@@ -69,8 +132,7 @@ internal static class ComponentReach
         else if (type.GetProperty(member, PublicInstance) is { CanRead: true } property && property.GetIndexParameters().Length == 0)
         {
             try { value = property.GetValue(target); }
-            catch (TargetInvocationException e) when (e.InnerException != null)
-            { why = $"{component}.{member} on '{name}' threw {e.InnerException.GetType().Name}: {e.InnerException.Message}"; return false; }
+            catch (TargetInvocationException e) when (e.InnerException != null) { why = Threw(component, member, name, e); return false; }
         }
         else { why = $"{component} has no public field or property '{member}'"; return false; }
         if (value is Quaternion q) { value = Euler.FromQuaternion(q); angles = true; }
@@ -78,9 +140,9 @@ internal static class ComponentReach
     }
 
     /// <summary>A shown object of that name or path first (names repeat across panels), else a hidden one.</summary>
-    static SceneObject? Find(Scene scene, string name) => scene.FindShown(name) ?? scene.FindAny(name);
+    internal static SceneObject? Find(Scene scene, string name) => scene.FindShown(name) ?? scene.FindAny(name);
 
-    static string NoObject(string name) => $"no object '{name}' in the scene";
+    internal static string NoObject(string name) => $"no object '{name}' in the scene";
 
     static Component? ComponentOn(Scene scene, string name, string component, out string? why)
     {
@@ -137,5 +199,5 @@ internal static class ComponentReach
         _ => value.ToString() ?? "",
     };
 
-    static string Number(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    internal static string Number(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
 }

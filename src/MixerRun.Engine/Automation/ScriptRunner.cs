@@ -3,8 +3,9 @@ using MixerRun.Engine.Core;
 namespace MixerRun.Engine.Automation;
 
 /// <summary>
-/// Runs an automation script one line after another, before each frame. A line that needs game time
-/// (wait, frames, hold, press, scene, and most extension lines) spans frames; the others take none. A
+/// Runs an automation script one line after another, before each frame; <see cref="ScriptVerbs"/> and the
+/// game's <see cref="ScriptExtensions"/> say what each line does. A line that needs game time (wait,
+/// frames, hold, press, scene, and most extension lines) spans frames; the others take none. A
 /// failing line ends the run with exit code 1 and a message naming its line; the whole script is parsed
 /// first, so a bad line is a usage error (exit 2) before anything runs.
 /// </summary>
@@ -13,17 +14,15 @@ public sealed class ScriptRunner : IFrameHook
     readonly List<ScriptLine> _lines;
     readonly string _name;
     readonly Action<string> _report;
-    readonly ScriptExtensions _extensions;
     int _next;
     AutomationStep? _current;
     ScriptLine? _currentLine;
 
-    ScriptRunner(string name, List<ScriptLine> lines, Action<string> report, ScriptExtensions extensions)
+    ScriptRunner(string name, List<ScriptLine> lines, Action<string> report)
     {
         _name = name;
         _lines = lines;
         _report = report;
-        _extensions = extensions;
     }
 
     public int ExitCode { get; private set; }
@@ -51,7 +50,7 @@ public sealed class ScriptRunner : IFrameHook
             var line = ScriptLine.Parse(text[i], i + 1, name, extensions);
             if (line != null) lines.Add(line);
         }
-        return new ScriptRunner(name, lines, report ?? (s => Console.Error.WriteLine(s)), extensions);
+        return new ScriptRunner(name, lines, report ?? (s => Console.Error.WriteLine(s)));
     }
 
     public bool BeforeFrame(GameEngine engine)
@@ -68,9 +67,9 @@ public sealed class ScriptRunner : IFrameHook
             }
             if (_next >= _lines.Count) return Finish(0);
             _currentLine = _lines[_next++];
-            if (_currentLine.Verb == "quit") return Finish(0);
-            _current = Begin(_currentLine, engine, out var startFailure);
+            _current = _currentLine.Start(engine, out var startFailure);
             if (startFailure != null) return Fail(startFailure);
+            if (ReferenceEquals(_current, ScriptVerbs.EndOfScript)) return Finish(0);
         }
     }
 
@@ -86,88 +85,5 @@ public sealed class ScriptRunner : IFrameHook
         Failure = $"script {_name}:{_currentLine?.Number}: {_currentLine?.Text} -> {why}";
         _report(Failure);
         return Finish(1);
-    }
-
-    /// <summary>Starts a line: a step for a line that spans frames, else null with the line already done.</summary>
-    AutomationStep? Begin(ScriptLine line, GameEngine engine, out string? failure)
-    {
-        failure = null;
-        var scene = engine.CurrentScene;
-        switch (line.Verb)
-        {
-            case "wait": return Steps.Seconds(line.Seconds);
-            case "frames": return Steps.Frames(line.Count);
-            case "press": return Steps.Press(line.Name);
-            case "hold": return Hold(engine, line);
-            case "tap":
-                engine.Input.TapKey(line.Key);
-                return Steps.Frames(1);
-            case "set":
-                engine.Profile.SetInt(line.Name, line.Value);
-                return null;
-            case "expect":
-            {
-                int actual = engine.Profile.GetInt(line.Name);
-                if (actual != line.Value) failure = $"expected {line.Name} = {line.Value}, found {actual}";
-                return null;
-            }
-            case "shown":
-                if (scene?.FindShown(line.Name) == null)
-                    failure = scene?.FindAny(line.Name) == null ? $"no object '{line.Name}' in the scene" : $"'{line.Name}' is hidden";
-                return null;
-            case "hidden":
-                if (scene?.FindAny(line.Name) == null) failure = $"no object '{line.Name}' in the scene";
-                else if (scene.FindShown(line.Name) != null) failure = $"'{line.Name}' is shown";
-                return null;
-            case "screenshot": return Screenshot(engine, line.Name);
-            case "call":
-                failure = scene == null ? "no scene is loaded" : ComponentReach.Call(scene, line.Name, line.Component, line.Member);
-                return null;
-            case "field":
-                failure = scene == null ? "no scene is loaded" : ComponentReach.Check(scene, line.Name, line.Component, line.Member, line.Expected);
-                return null;
-            case "move":
-                failure = scene == null ? "no scene is loaded" : ComponentReach.Move(scene, line.Name, line.Position);
-                return null;
-            case "scene": return LoadScene(engine, line.Count, out failure);
-            default: return _extensions.Make(line.Verb, line.Name);
-        }
-    }
-
-    static AutomationStep Hold(GameEngine engine, ScriptLine line)
-    {
-        engine.Input.SetKey(line.Key, true);
-        var wait = Steps.Seconds(line.Seconds);
-        return (GameEngine e, out string? f) =>
-        {
-            if (wait(e, out f)) return true;
-            e.Input.SetKey(line.Key, false);
-            return false;
-        };
-    }
-
-    /// <summary>Asks for the scene as the game does; the next line runs once it has replaced the old one.</summary>
-    static AutomationStep? LoadScene(GameEngine engine, int index, out string? failure)
-    {
-        failure = null;
-        if (!engine.HasScene(index)) { failure = $"there is no scene {index}"; return null; }
-        engine.LoadScene(index);
-        return Steps.Frames(1);
-    }
-
-    static AutomationStep? Screenshot(GameEngine engine, string path)
-    {
-        var shots = engine.GetService<IScreenshotService>();
-        if (shots == null) { engine.Log.Write($"script: screenshot {path} skipped (no window)"); return null; }
-        shots.Request(path);
-        bool requested = false;
-        return (GameEngine _, out string? f) =>
-        {
-            f = null;
-            if (!requested) { requested = true; return true; } // let the frame draw and save
-            if (!shots.Idle) return true;
-            f = shots.LastError;
-            return false;
-        };
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
@@ -10,13 +11,40 @@ namespace MixerRun.Engine.Automation;
 /// </summary>
 public static class UiDriver
 {
+    /// <summary>Pixels inside an element's right edge that a press at its far end lands on.</summary>
+    const float InsideEdge = 0.5f;
+
     /// <summary>Returns null and the pixel to click, or why the element cannot be pressed.</summary>
-    public static string? Locate(GameEngine engine, string nameOrPath, out Vector2 center)
+    public static string? Locate(GameEngine engine, string nameOrPath, out Vector2 center) =>
+        Locate(engine, nameOrPath, out _, out center);
+
+    /// <summary>
+    /// Returns null with the pixels of slider <paramref name="nameOrPath"/>'s handle and of the point where
+    /// it reads <paramref name="value"/>, or why it cannot be dragged there.
+    /// </summary>
+    public static string? LocateSlider(GameEngine engine, string nameOrPath, float value, out Vector2 handle, out Vector2 target)
+    {
+        handle = target = default;
+        var why = Locate(engine, nameOrPath, out var found, out _);
+        if (why != null) return why;
+        if (found is not UiSlider slider) return $"'{nameOrPath}' is not a slider";
+        float low = System.Math.Min(slider.Min, slider.Max), high = System.Math.Max(slider.Min, slider.Max);
+        if (value < low || value > high) return $"{value.ToString(CultureInfo.InvariantCulture)} is outside '{nameOrPath}' ({low.ToString(CultureInfo.InvariantCulture)}..{high.ToString(CultureInfo.InvariantCulture)})";
+        var rect = UiRect.ScreenRectOf(slider.Owner, engine.ScreenWidth, engine.ScreenHeight);
+        float along = slider.Max == slider.Min ? 0f : (value - slider.Min) / (slider.Max - slider.Min);
+        // The press must land on the slider, whose right edge is not its own; the drag may go anywhere.
+        handle = new Vector2(System.Math.Min(rect.X + slider.Normalized * rect.Width, rect.XMax - InsideEdge), rect.CenterY);
+        target = new Vector2(rect.X + along * rect.Width, rect.CenterY);
+        return null;
+    }
+
+    static string? Locate(GameEngine engine, string nameOrPath, out UiSelectable? target, out Vector2 center)
     {
         center = default;
         var scene = engine.CurrentScene;
+        target = null;
         if (scene == null) return "no scene is loaded";
-        var target = FindSelectable(scene, nameOrPath, out var found);
+        target = FindSelectable(scene, nameOrPath, out var found);
         if (target == null)
             return found == null ? $"no shown UI element '{nameOrPath}'" : $"'{nameOrPath}' is not a button, toggle, slider or dropdown";
         return Explain(engine, target, nameOrPath, out center);

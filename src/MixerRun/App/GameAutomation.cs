@@ -19,5 +19,7 @@ public static class GameAutomation
 
     public static RunOptionChecks OptionChecks() => new() { GameOptions = GameOptions.Rules(Jobs) };
 
-    public static ScriptExtensions ScriptLines() => new ScriptExtensions().Add(DriveToLine.Verb, DriveToLine.Create).Add(FuelLine.Verb, FuelLine.Create);
+    public static ScriptExtensions ScriptLines() => new ScriptExtensions()
+        .Add(ScriptVerb.OfText(DriveToLine.Verb, "NAME", "the autopilot drives the truck along the roads to object NAME", DriveToLine.Create))
+        .Add(ScriptVerb.OfText(FuelLine.Verb, "UNITS", "put UNITS of fuel in the truck's tank (a full tank is 100)", FuelLine.Create));
 }

@@ -44,14 +44,8 @@ public class ScriptRunnerTests
         cover.AddComponent<UiImage>();
     }
 
-    static (int Code, string? Failure, HeadlessRun Run) RunScript(params string[] lines)
-    {
-        var run = new HeadlessRun(e => e.RegisterScene(0, "ui", Build));
-        run.Load(0);
-        var script = ScriptRunner.Parse("test.txt", lines, _ => { });
-        int code = HeadlessHost.Run(run.Engine, 1f / 60f, new IFrameHook[] { script });
-        return (code, script.Failure, run);
-    }
+    static (int Code, string? Failure, HeadlessRun Run) RunScript(params string[] lines) =>
+        ScriptCheck.Run(e => e.RegisterScene(0, "ui", Build), "test.txt", lines);
 
     [Fact]
     public void A_script_that_holds_exits_0_after_its_last_line()
@@ -136,14 +130,11 @@ public class ScriptRunnerTests
         finally { File.Delete(path); }
     }
 
-    [Theory]
+    [TheoryWhenPathsExist("/dev/zero", "/tmp")]
     [InlineData("/dev/zero")]
     [InlineData("/tmp")]
-    public void A_script_that_is_a_device_or_a_folder_is_refused_without_reading_it(string path)
-    {
-        if (!Directory.Exists(path) && !File.Exists(path)) return; // not on this platform
+    public void A_script_that_is_a_device_or_a_folder_is_refused_without_reading_it(string path) =>
         Assert.Throws<UsageException>(() => ScriptRunner.Load(path));
-    }
 
     [Theory]
     [InlineData(new[] { "--fixed-dt", "1e-30" }, "out of range")]
