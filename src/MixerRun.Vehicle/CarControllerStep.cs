@@ -1,7 +1,6 @@
 using System.Numerics;
 using MixerRun.Engine.Physics;
 using MixerRun.Vehicle.Assists;
-using MixerRun.Vehicle.Drivetrain;
 using MixerRun.Vehicle.Wheels;
 
 namespace MixerRun.Vehicle;

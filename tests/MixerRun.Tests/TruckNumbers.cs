@@ -1,5 +1,4 @@
 using MixerRun.Art.Trucks;
-using MixerRun.Scenes.Trucks;
 
 namespace MixerRun.Tests;
 

@@ -1,11 +1,9 @@
 using System.Numerics;
-using MixerRun.Engine.Automation;
 using MixerRun.Engine.Input;
 using MixerRun.Vehicle.Dashboard;
 using MixerRun.Vehicle.Input;
 using MixerRun.Vehicle.Lights;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle.Testing;
 
 namespace MixerRun.Vehicle.Tests;
 

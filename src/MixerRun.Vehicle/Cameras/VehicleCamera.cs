@@ -1,6 +1,5 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
-using MixerRun.Engine.Physics;
 using MixerRun.Engine.Math;
 using MixerRun.Vehicle.Drivetrain;
 using MixerRun.Vehicle.Input;

@@ -3,7 +3,6 @@ using MixerRun.Cockpit;
 using MixerRun.Engine.Automation;
 using MixerRun.Missions.Patient;
 using MixerRun.Missions;
-using MixerRun.Scenes;
 using MixerRun.Settings;
 
 namespace MixerRun.App;

@@ -3,7 +3,6 @@ using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Scenes.Hud;
 using MixerRun.Settings;
-using MixerRun.Shell;
 using MixerRun.Traffic;
 using MixerRun.World;
 

@@ -1,4 +1,3 @@
-using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 
 namespace MixerRun.Ui;

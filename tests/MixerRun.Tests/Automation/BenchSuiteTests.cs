@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 using MixerRun.Tests.Cli;
 
 namespace MixerRun.Tests.Automation;

@@ -2,7 +2,6 @@ using MixerRun.Automation;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Profile;
-using MixerRun.Scenes;
 using MixerRun.Settings;
 using MixerRun.Tests.Cli;
 

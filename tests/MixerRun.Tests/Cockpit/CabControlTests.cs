@@ -2,7 +2,6 @@ using System.Numerics;
 using MixerRun.Art;
 using MixerRun.Cockpit.Cab;
 using MixerRun.Engine.Audio;
-using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
 

@@ -3,7 +3,6 @@ using MixerRun.Engine.Automation;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Cockpit;
 

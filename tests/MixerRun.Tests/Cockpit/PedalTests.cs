@@ -1,10 +1,8 @@
 using MixerRun.Cockpit;
 using MixerRun.Engine.Automation;
-using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Vehicle.Input;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Cockpit;
 

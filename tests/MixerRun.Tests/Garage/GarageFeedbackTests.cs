@@ -3,7 +3,6 @@ using MixerRun.Engine.Automation;
 using MixerRun.Engine.Ui;
 using MixerRun.Garage;
 using MixerRun.Profile;
-using MixerRun.Scenes.Trucks;
 using MixerRun.Scenes;
 using MixerRun.Settings;
 using MixerRun.Tests.Ads;

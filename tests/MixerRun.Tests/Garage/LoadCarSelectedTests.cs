@@ -1,7 +1,6 @@
 using System.Numerics;
 using MixerRun.Art.Trucks;
 using MixerRun.Engine.Automation;
-using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Garage;
 using MixerRun.Missions.Drum;

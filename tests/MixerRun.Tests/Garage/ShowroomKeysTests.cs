@@ -1,7 +1,6 @@
 using MixerRun.Art.Trucks;
 using MixerRun.Engine.Input;
 using MixerRun.Garage;
-using MixerRun.Scenes;
 using MixerRun.Settings;
 
 namespace MixerRun.Tests.Garage;

@@ -3,7 +3,6 @@ using MixerRun.Engine.Automation;
 using MixerRun.Navigation;
 using MixerRun.Shell;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Layout;
 

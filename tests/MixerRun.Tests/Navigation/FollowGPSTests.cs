@@ -2,7 +2,6 @@ using System.Numerics;
 using MixerRun.App;
 using MixerRun.Art.Map;
 using MixerRun.Engine.Automation;
-using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Navigation;
 using MixerRun.Scenes;

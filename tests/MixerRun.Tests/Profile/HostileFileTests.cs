@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using System.Text;
 using MixerRun.Ads;
 using MixerRun.App;
 using MixerRun.Engine.Automation;
@@ -9,7 +8,6 @@ using MixerRun.Scenes;
 using MixerRun.Settings;
 using MixerRun.Shell;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Profile;
 

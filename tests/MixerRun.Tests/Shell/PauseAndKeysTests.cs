@@ -8,13 +8,11 @@ using MixerRun.Garage;
 using MixerRun.Missions.Hud;
 using MixerRun.Missions.Patient;
 using MixerRun.Navigation;
-using MixerRun.Scenes;
 using MixerRun.Settings;
 using MixerRun.Shell;
 using MixerRun.Tests.Missions;
 using MixerRun.Vehicle.Input;
 using MixerRun.Vehicle.Manager;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Shell;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MixerRun.Art.Town;
-using MixerRun.Engine.Rendering;
 
 namespace MixerRun.Tests.Town;
 

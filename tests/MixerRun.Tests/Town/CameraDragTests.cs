@@ -2,7 +2,6 @@ using System.Numerics;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Ui;
 using MixerRun.Vehicle.Cameras;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Town;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MixerRun.Town;
 
 namespace MixerRun.Tests.Town;

@@ -1,5 +1,4 @@
 using MixerRun.Engine.Automation;
-using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
 using MixerRun.World;

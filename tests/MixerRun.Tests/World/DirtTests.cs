@@ -2,7 +2,6 @@ using MixerRun.Art.Trucks;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
-using MixerRun.Scenes.Trucks;
 using MixerRun.World;
 
 namespace MixerRun.Tests.World;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MixerRun.Ads;
 using MixerRun.Advertising;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;

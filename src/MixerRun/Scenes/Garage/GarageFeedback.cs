@@ -1,5 +1,4 @@
 using System.Numerics;
-using MixerRun.Ads;
 using MixerRun.Advertising;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
@@ -7,7 +6,6 @@ using MixerRun.Garage;
 using MixerRun.Ui;
 using static MixerRun.Ui.Palette;
 using static MixerRun.Ui.Widgets;
-using static MixerRun.Ui.GarageWidgets;
 
 namespace MixerRun.Scenes.Garage;
 

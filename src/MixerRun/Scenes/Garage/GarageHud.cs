@@ -1,5 +1,4 @@
 using System.Numerics;
-using MixerRun.Ads;
 using MixerRun.Advertising;
 using MixerRun.Art.Town;
 using MixerRun.Engine.Core;

@@ -1,11 +1,9 @@
-using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Rendering;
 using MixerRun.Garage;
 using MixerRun.Profile;
 using MixerRun.Scenes.Trucks;
 using MixerRun.Vehicle.Cameras;
-using MixerRun.Vehicle;
 
 namespace MixerRun.Scenes.Garage;
 

@@ -6,7 +6,6 @@ using MixerRun.Garage;
 using MixerRun.Ui;
 using static MixerRun.Ui.Palette;
 using static MixerRun.Ui.Widgets;
-using static MixerRun.Ui.GarageWidgets;
 
 namespace MixerRun.Scenes.Garage;
 

@@ -5,7 +5,6 @@ using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
 using MixerRun.Ui;
 using MixerRun.Vehicle.Dashboard;
-using MixerRun.Vehicle;
 using MixerRun.World;
 
 namespace MixerRun.Scenes.Hud;
