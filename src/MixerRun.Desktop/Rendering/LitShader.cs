@@ -7,7 +7,7 @@ namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
 /// The one lighting shader, built from one source in three shadings (<see cref="Shading"/>), each as an
-/// instanced and a single-object variant. Sun with a soft hemisphere ambient, point and spot lights,
+/// instanced and a single-object variant. Sun with a soft hemisphere ambient and the moon, point and spot lights,
 /// emission, unlit materials and distance fog.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
@@ -55,6 +55,8 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 sunDir;
         uniform vec3 sunColor;
         uniform vec3 ambient;
+        uniform vec3 moonDir;
+        uniform vec3 moonColor;
         uniform vec3 viewPos;
         out vec3 fragLight;
         out vec3 fragView;
@@ -96,11 +98,13 @@ internal sealed unsafe class LitShader : IDisposable
         #ifdef SHADOWS
             // The sun's share stays apart so that each pixel can take out what its shadow map says is hidden;
             // the position is pushed off the surface by about a texel so lit faces do not shadow themselves.
-            fragLight = mix(ambient * (0.75 + 0.25 * n.y), vec3(1.0), unlit);
+            // The moon has no shadow map: its light joins the sky's, one more product per vertex.
+            vec3 sky = ambient * (0.75 + 0.25 * n.y) + moonColor * max(dot(n, -moonDir), 0.0);
+            fragLight = mix(sky, vec3(1.0), unlit);
             fragSun = sunColor * max(dot(n, -sunDir), 0.0) * (1.0 - unlit);
             fragShadow = (shadowMatrix * vec4(world.xyz + n * shadowNormalOffset, 1.0)).xyz;
         #else
-            vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, -sunDir), 0.0);
+            vec3 light = ambient * (0.75 + 0.25 * n.y) + moonColor * max(dot(n, -moonDir), 0.0) + sunColor * max(dot(n, -sunDir), 0.0);
             fragLight = mix(light, vec3(1.0), unlit);
         #endif
         #ifdef VERTEX_LOCAL_LIGHTS
@@ -298,7 +302,7 @@ internal sealed unsafe class LitShader : IDisposable
     public sealed class Program
     {
         public readonly Shader Shader;
-        readonly int _uvScale, _emission, _unlit, _sunDir, _sunColor, _ambient, _viewPos, _fogColor, _fogParams,
+        readonly int _uvScale, _emission, _unlit, _sunDir, _sunColor, _ambient, _moonDir, _moonColor, _viewPos, _fogColor, _fogParams,
             _lightCount, _lightPosRange, _lightColor, _lightCone, _lightConeEdge, _shadowMatrix, _shadowParams, _shadowNormalOffset;
 
         public Program(Shader shader, bool instanced)
@@ -312,6 +316,8 @@ internal sealed unsafe class LitShader : IDisposable
             _sunDir = Raylib.GetShaderLocation(shader, "sunDir");
             _sunColor = Raylib.GetShaderLocation(shader, "sunColor");
             _ambient = Raylib.GetShaderLocation(shader, "ambient");
+            _moonDir = Raylib.GetShaderLocation(shader, "moonDir");
+            _moonColor = Raylib.GetShaderLocation(shader, "moonColor");
             _viewPos = Raylib.GetShaderLocation(shader, "viewPos");
             _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
             _fogParams = Raylib.GetShaderLocation(shader, "fogParams");
@@ -332,6 +338,8 @@ internal sealed unsafe class LitShader : IDisposable
             Vec3(_sunDir, l.SunDirection);
             Vec3(_sunColor, l.SunColor);
             Vec3(_ambient, l.Ambient);
+            Vec3(_moonDir, l.MoonDirection);
+            Vec3(_moonColor, l.MoonColor);
             Vec3(_viewPos, viewPosition);
             Vec3(_fogColor, l.FogColor);
             // Fog as one multiply-add of the distance: (d - start) / (end - start), or 0 everywhere when off.

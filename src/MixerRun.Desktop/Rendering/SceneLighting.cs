@@ -6,7 +6,7 @@ using MixerRun.Engine.Rendering;
 namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
-/// The light of a frame as the shader needs it: the sun's direction and colour, the ambient term, the sky
+/// The light of a frame as the shader needs it: the sun's direction and colour, the moon's as the sun goes, the ambient term, the sky
 /// and fog colours (both warm towards sunset colours as the sun nears the horizon and darken as it sets or its
 /// intensity drops to 0), and the point and spot lights
 /// each camera is shaded with (up to <see cref="MaxLocalLights"/>, the nearest to it).
@@ -22,6 +22,9 @@ internal sealed class SceneLighting
     public Vector3 SunDirection = new(0, -1, 0);
     public Vector3 SunColor;
     public Vector3 Ambient;
+    /// <summary>The moon's direction and colour: <see cref="RenderSettings.Moonlight"/> as the daylight goes (unshadowed, per vertex).</summary>
+    public Vector3 MoonDirection = new(0, -1, 0);
+    public Vector3 MoonColor;
     public Color Sky;
     public Vector3 FogColor;
     public bool Fog;
@@ -54,6 +57,9 @@ internal sealed class SceneLighting
         }
         float ambientLevel = 0.3f + 0.7f * Daylight;
         Ambient = new Vector3(settings.Ambient.R, settings.Ambient.G, settings.Ambient.B) * ambientLevel;
+        var moon = settings.Moonlight * (1f - Daylight);
+        MoonColor = new Vector3(moon.R, moon.G, moon.B);
+        MoonDirection = SafeNormalize(settings.MoonDirection);
         Sky = SkyColor(settings, Daylight, Warmth);
         var fog = Color.Lerp(settings.NightSky, Color.Lerp(settings.FogColor, settings.DuskFog, Warmth), Daylight);
         FogColor = new Vector3(fog.R, fog.G, fog.B);
@@ -74,13 +80,7 @@ internal sealed class SceneLighting
     }
 
     /// <summary>How much daylight a sun gives: its intensity, faded out as it sinks below the horizon.</summary>
-    public static float DaylightOf(Vector3 sunDirection, float intensity)
-    {
-        float elevation = -sunDirection.Y; // the sun shines downwards when it is up
-        float t = System.Math.Clamp((elevation + 0.05f) / 0.3f, 0f, 1f);
-        float horizon = t * t * (3f - 2f * t);
-        return System.Math.Clamp(intensity, 0f, 1f) * horizon;
-    }
+    public static float DaylightOf(Vector3 sunDirection, float intensity) => MixerRun.Engine.Rendering.Daylight.Of(sunDirection, intensity);
 
     /// <summary>Sun heights (the downward share of its direction) between which the sunset colours fade in.</summary>
     const float WarmBelow = 0.45f, FullyWarmAt = 0.1f;

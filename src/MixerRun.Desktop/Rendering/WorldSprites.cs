@@ -149,7 +149,7 @@ internal sealed class WorldSprites : IDisposable
 
     static EngineColor Lit(EngineColor c, SceneLighting l)
     {
-        var k = l.Ambient + l.SunColor * 0.6f;
+        var k = l.Ambient + (l.SunColor + l.MoonColor) * 0.6f;
         return new EngineColor(c.R * System.Math.Min(k.X, 1f), c.G * System.Math.Min(k.Y, 1f), c.B * System.Math.Min(k.Z, 1f), c.A);
     }
 

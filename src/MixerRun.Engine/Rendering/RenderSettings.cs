@@ -16,6 +16,10 @@ public sealed class RenderSettings
     public Color DuskSky = new(0.95f, 0.58f, 0.40f);
     public Color DuskFog = new(0.90f, 0.64f, 0.50f);
     public Color DuskSun = new(1.00f, 0.62f, 0.38f);
+    /// <summary>The moon's light at full night; it fades out as the daylight comes. Black: no moon.</summary>
+    public Color Moonlight = Color.Black;
+    /// <summary>Direction the moonlight shines along (it stands still; no shadows).</summary>
+    public System.Numerics.Vector3 MoonDirection = new(0f, -1f, 0f);
     /// <summary>The light treated as the sun; null = the first directional light found.</summary>
     public Light? Sun;
 }

@@ -44,6 +44,9 @@ public sealed class PlayerSettings
     /// <summary>on, off or auto (the renderer's choice).</summary>
     public string AntiAliasing { get; private set; } = "auto";
 
+    /// <summary>The truck's headlights switch on by themselves after dusk and off after dawn (the L key still overrides).</summary>
+    public bool AutoHeadlights { get; private set; } = true;
+
     /// <summary>Raised after any value changed (and was saved).</summary>
     public event Action? Changed;
 
@@ -97,6 +100,7 @@ public sealed class PlayerSettings
         // Files written before the automatic choice hold true or false.
         AntiAliasing = root["antiAliasing"] is JsonValue aa && aa.TryGetValue(out bool smooth) ? (smooth ? "on" : "off")
             : Text(root, "antiAliasing") is "on" or "off" ? Text(root, "antiAliasing")! : "auto";
+        AutoHeadlights = Text(root, "autoHeadlights") != "off";
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -129,6 +133,7 @@ public sealed class PlayerSettings
         Set(Math.Clamp(seconds, MinDayLength, MaxDayLength) != DayLength, () => DayLength = Math.Clamp(seconds, MinDayLength, MaxDayLength));
 
     public void SetMirrors(bool on) => Set(Mirrors != on, () => Mirrors = on);
+    public void SetAutoHeadlights(bool on) => Set(AutoHeadlights != on, () => AutoHeadlights = on);
     /// <summary>A share of the window (clamped to the renderer's range), or null for automatic.</summary>
     public void SetRenderScale(float? scale)
     {
@@ -174,6 +179,7 @@ public sealed class PlayerSettings
             ["renderScale"] = RenderScale is float scale ? JsonValue.Create(scale) : JsonValue.Create("auto"),
             ["shadows"] = Shadows,
             ["antiAliasing"] = AntiAliasing,
+            ["autoHeadlights"] = AutoHeadlights ? "on" : "off",
         };
         try { SafeFile.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true })); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -55,6 +55,7 @@ public static class SettingRows
         // take the player's choice as well.
         new("Mirrors", t => t.Mirrors.On ? "On" : "Off", (t, _) => { t.Mirrors.On = !t.Mirrors.On; t.Player.SetMirrors(t.Mirrors.On); },
             RunDefault.Game(GameOptions.MirrorsOption, scripted: true, s => OnOff(s.Mirrors))),
+        new("Automatic headlights", t => t.Player.AutoHeadlights ? "On" : "Off", (t, _) => t.Player.SetAutoHeadlights(!t.Player.AutoHeadlights)),
         new("Render scale", t => t.Player.RenderScale is float s ? Percent(s) : "Auto", (t, d) =>
             t.Player.SetRenderScale(RenderScales[Next(Array.IndexOf(RenderScales, t.Player.RenderScale), RenderScales.Length, d)]),
             new RunDefault("--render-scale", Scripted: false, (s, o) =>

@@ -6,16 +6,17 @@ using MixerRun.Engine.Rendering;
 namespace MixerRun.World;
 
 /// <summary>
-/// What the town does as the sun goes: the ambient light eases to a blue moonlight that keeps the road
-/// readable, and at dusk the street lamps and the windows come on. The renderer lights only a few point
+/// What the town does as the daylight goes: the ambient light eases to a bright blue sky light that keeps the
+/// road readable, and at dusk the street lamps and the windows come on. The renderer lights only a few point
 /// lights, so a small pool of lamp lights follows the camera, standing at the lamps nearest to it.
 /// </summary>
 public sealed class NightLights : Component
 {
-    /// <summary>Lamps come on when the sun is below this share of its full strength.</summary>
+    /// <summary>Lamps come on when the daylight (<see cref="TimeController.Daylight"/>) is below this share.</summary>
     public const float LightsOnBelow = 0.5f;
-    // The renderer scales ambient down to 0.3 at night; this leaves about (0.12, 0.14, 0.2) on the road.
-    static readonly Color NightAmbient = new(0.4f, 0.47f, 0.66f);
+    // The renderer scales ambient down to 0.3 at night; this leaves about (0.23, 0.26, 0.35) of sky light,
+    // which with the moon (DayCycle) lights the road, kerbs and walls to about half of noon, in a blue cast.
+    static readonly Color NightAmbient = new(0.78f, 0.88f, 1.18f);
     static readonly Color LampGlowOn = new(1f, 0.82f, 0.5f);
     static readonly Color WindowGlowOn = new(0.55f, 0.42f, 0.2f);
 
@@ -41,7 +42,7 @@ public sealed class NightLights : Component
 
     protected override void LateUpdate()
     {
-        float f = Day.SunFactor;
+        float f = Day.Daylight;
         Scene.RenderSettings.Ambient = Color.Lerp(NightAmbient, _dayAmbient, f);
         bool lit = f < LightsOnBelow;
         if (lit != _lit || !_started)

@@ -28,8 +28,14 @@ public sealed class TimeController : Component
 
     /// <summary>0 midnight, 0.25 sunrise, 0.5 noon, 0.75 sunset.</summary>
     public float CurrentTimeOfDay => currentTimeOfDay;
-    /// <summary>The sun's share of its full intensity this frame, 0..1 (what the night lights follow).</summary>
+    /// <summary>The sun's share of its full intensity this frame, 0..1 .</summary>
     public float SunFactor { get; private set; }
+    /// <summary>
+    /// The daylight this frame, 0..1: <see cref="SunFactor"/> faded as the sun nears the horizon, the share the
+    /// renderer lights the world with. What the night lights and automatic headlights follow: at the end of the
+    /// dawn ramp the sun is at full strength but still on the horizon, and the town is still dark.
+    /// </summary>
+    public float Daylight { get; private set; }
 
     protected override void Start()
     {
@@ -43,6 +49,7 @@ public sealed class TimeController : Component
         sun.Owner.LocalEulerAngles = new Vector3(t * 360f - 90f, SunYaw, 0f);
         SunFactor = IntensityFactor(t);
         sun.Intensity = SunFactor * sunInitialIntensity;
+        Daylight = MixerRun.Engine.Rendering.Daylight.Of(sun.Owner.Forward, SunFactor);
 
         float next = t + Clock.DeltaTime / secondsInFullDay * timeMultiplier;
         currentTimeOfDay = next >= 1f ? 0f : next;

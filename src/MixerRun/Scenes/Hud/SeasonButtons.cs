@@ -13,7 +13,7 @@ namespace MixerRun.Scenes.Hud;
 /// <summary>
 /// The season switch a scene places: a "Seasons" strip with SUMMER and WINTER buttons, and while winter
 /// is locked the "UnlockWinterPanel" over the winter button, whose "Unlock" button asks for the advert.
-/// The <see cref="ChangeSeasons"/> on the strip holds the ten textures of the two looks.
+/// The <see cref="ChangeSeasons"/> on the strip holds the textures of the two looks and lights the button of the one on.
 /// </summary>
 public static class SeasonButtons
 {
@@ -34,13 +34,16 @@ public static class SeasonButtons
             RoadMaterial = world.RoadMaterial, GrassMaterial = world.GrassMaterial,
             Tree1 = world.Tree1, Tree2 = world.Tree2, Bush = world.Bush,
             Road_Tex_SUMMER = ProceduralTextures.Asphalt, Road_Tex_WINTER = ProceduralTextures.SnowyAsphalt,
-            Grass_Tex_SUMMER = ProceduralTextures.Grass, Grass_Tex_WINTER = ProceduralTextures.Snow,
+            Grass_Tex_SUMMER = ProceduralTextures.Grass, Grass_Tex_WINTER = ProceduralTextures.SnowField,
             Tree1_Summer = ProceduralTextures.Tree1Leaves, Tree1_Winter = ProceduralTextures.FrostedBranches,
             Tree2_Summer = ProceduralTextures.Tree2Leaves, Tree2_Winter = ProceduralTextures.SnowyConifer,
             Bush_Summer = ProceduralTextures.BushLeaves, Bush_Winter = ProceduralTextures.BareBranches,
+            SandMaterial = world.Sand, Sand_Summer = ProceduralTextures.Sand, Sand_Winter = ProceduralTextures.SnowySand,
         });
-        Button(scene, strip, nameof(ChangeSeasons.SetSummer), Slot(0), "SUMMER", SummerColor, seasons, nameof(ChangeSeasons.SetSummer), 30f);
-        Button(scene, strip, nameof(ChangeSeasons.SetWinter), Slot(1), "WINTER", WinterColor, seasons, nameof(ChangeSeasons.SetWinter), 30f);
+        seasons.SummerFace = Button(scene, strip, nameof(ChangeSeasons.SetSummer), Slot(0), "SUMMER", SummerColor, seasons, nameof(ChangeSeasons.SetSummer), 30f)
+            .Owner.GetRequired<UiImage>();
+        seasons.WinterFace = Button(scene, strip, nameof(ChangeSeasons.SetWinter), Slot(1), "WINTER", WinterColor, seasons, nameof(ChangeSeasons.SetWinter), 30f)
+            .Owner.GetRequired<UiImage>();
         // Later sibling: drawn over the winter button and takes its presses while shown.
         var panel = Panel(scene, strip, nameof(ChangeSeasons.UnlockWinterPanel), Slot(1), LockedColor, PanelCorner);
         Button(scene, panel, "Unlock", UiRect.Stretch(UnlockInset), "WINTER: AD", LockedColor, seasons, nameof(ChangeSeasons.LoadAd), 26f);

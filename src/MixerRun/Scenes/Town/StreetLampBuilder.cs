@@ -25,7 +25,9 @@ internal static class StreetLampBuilder
     const float OffVerge = 1.2f;   // past the road's edge, inside the verge kept clear of houses and trees
     const float PostHeight = 6.5f;
     const float LampRange = 22f;
-    const float LampIntensity = 1.6f;
+    // Bright enough that each lamp leaves a warm pool on the road against the blue night (a light 6 m up
+    // meets the road almost square below it, and its falloff draws the pool's edge).
+    const float LampIntensity = 2.6f;
     static readonly Color LampLight = new(1f, 0.85f, 0.6f);
 
     public static StreetLamps Build(TownKit kit, SceneObject root, RoadGraph g)

@@ -24,7 +24,11 @@ internal static class TruckBuilder
     const float RideHeight = 0.2f;
     const float Suspension = 0.3f;
     const float HeadlightSpread = 0.9f;
-    const float HeadlightDip = 6f; // degrees down, so the beams land on the road some 20 m ahead
+    const float HeadlightDip = 4f; // degrees down, so the beams' middles land on the road some 20 m ahead
+    // The beams meet the road at a grazing angle (a lamp 1.3 m up lights the road 20 m on at about 4°), so
+    // they are strong: what reaches the road ahead is a few tenths of the light, as the moon gives.
+    const float HeadlightIntensity = 9f, HeadlightRange = 55f, HeadlightCone = 50f;
+    static readonly Engine.Math.Color HeadlightColor = new(1f, 0.96f, 0.86f);
     /// <summary>The driver's eye: share of the cab's length from its back wall, and degrees turned towards the cab's middle.</summary>
     const float DriverEyeAlongCab = 0.42f, DriverEyeYaw = 2f;
     /// <summary>The body's surface: slippery, so a touch on a wall slides along it (see <c>TownKit.WallFriction</c>).</summary>
@@ -84,7 +88,7 @@ internal static class TruckBuilder
         return root;
     }
 
-    /// <summary>Two spot lights over the headlamps, dipped a little, shown while the headlights are on (key L).</summary>
+    /// <summary>Two spot lights over the headlamps, dipped a little, shown while the headlights are on (key L, or after dark by themselves).</summary>
     static void Headlights(SceneObject body, TruckDesign d, CarController controller)
     {
         foreach (float x in new[] { -HeadlightSpread, HeadlightSpread })
@@ -93,8 +97,8 @@ internal static class TruckBuilder
                 new Vector3(x, d.CabFloorY - 0.1f, d.CabFrontZ + 0.2f), new Vector3(HeadlightDip, 0, 0));
             beam.AddComponent(new Engine.Rendering.Light
             {
-                Type = Engine.Rendering.LightType.Spot, Color = new Engine.Math.Color(1f, 0.96f, 0.86f),
-                Intensity = 2.2f, Range = 45f, SpotAngle = 50f,
+                Type = Engine.Rendering.LightType.Spot, Color = HeadlightColor,
+                Intensity = HeadlightIntensity, Range = HeadlightRange, SpotAngle = HeadlightCone,
             });
             beam.AddComponent(new AssignFlare { Flaresmall = AssignFlare.Small() });
             beam.SetActive(false);
