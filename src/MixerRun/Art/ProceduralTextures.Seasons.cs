@@ -44,7 +44,7 @@ public static partial class ProceduralTextures
     /// tracks and shadows still show; blue in the hollows, as snow under an open sky is.
     /// </summary>
     static readonly Color SnowLit = new(0.8f, 0.82f, 0.86f);
-    static readonly Color SnowHollow = new(0.56f, 0.62f, 0.74f);
+    static readonly Color SnowHollow = new(0.5f, 0.56f, 0.7f);
     static readonly Color Slush = new(0.42f, 0.43f, 0.46f);
 
     /// <summary>Snow at a drift height <paramref name="drift"/> (0 hollow, 1 crest) with a fine grain and a sparkle.</summary>
@@ -73,19 +73,23 @@ public static partial class ProceduralTextures
         float drift = Noise(u, v, 8, 133);
         float edge = System.Math.Min(u, 1f - u);
         // Ploughed banks at the edges, ragged on the road side.
-        float bank = System.Math.Clamp((0.1f - edge) * 14f + (drift - 0.5f) * 0.6f, 0f, 1f);
+        float bank = System.Math.Clamp((0.13f - edge) * 12f + (drift - 0.5f) * 0.6f, 0f, 1f);
         // Wheels have worn two tracks in each lane down to wet asphalt; between them lies packed, dirty snow.
         float track = System.Math.Min(Band(u, 0.2f), System.Math.Min(Band(u, 0.36f), System.Math.Min(Band(u, 0.64f), Band(u, 0.8f))));
-        float packed = System.Math.Clamp(0.55f + (drift - 0.5f) * 0.5f, 0f, 1f) * System.Math.Clamp(track * 12f - 0.3f, 0f, 1f);
-        bool line = u is > 0.1f and < 0.125f or > 0.875f and < 0.9f;
+        float packed = System.Math.Clamp(0.95f + (drift - 0.5f) * 0.3f, 0f, 1f) * System.Math.Clamp(track * 16f - 0.2f, 0f, 1f);
+        bool line = u is > 0.14f and < 0.165f or > 0.835f and < 0.86f;
         bool dash = System.Math.Abs(u - 0.5f) < 0.015f && (v * 2f % 1f) < 0.55f;
         var asphalt = Gray(0.16f + n);
-        var packedSnow = Color.Lerp(Slush, SnowAt(u, v, drift, 135), 0.45f);
+        var packedSnow = Color.Lerp(Slush, SnowAt(u, v, drift, 135), 0.8f);
         var c = Color.Lerp(asphalt, packedSnow, packed);
-        // The markings show through the thin snow in the middle and beside the banks.
-        if (dash || line) c = Color.Lerp(Gray(0.8f + n * 0.5f), c, 0.25f);
+        // The markings are kept clear, each in a strip of bare asphalt, so they read against the packed snow.
+        if (dash || line) c = Gray(0.9f + n * 0.5f);
+        else if (System.Math.Abs(u - 0.5f) < MarkingClearing) c = asphalt;
         return Color.Lerp(c, SnowAt(u, v, 0.4f + drift * 0.6f, 137), bank);
     });
+
+    /// <summary>Half width of the bare strip round the centre line, as a share of the road's width.</summary>
+    const float MarkingClearing = 0.03f;
 
     /// <summary>Distance across the road from the middle of a wheel track at <paramref name="at"/>.</summary>
     static float Band(float u, float at) => System.Math.Abs(u - at);
@@ -97,7 +101,7 @@ public static partial class ProceduralTextures
         var sand = new Color(0.62f + n, 0.54f + n, 0.4f + n * 0.5f);
         float cover = Noise(u, v, 6, 163);
         float rut = System.Math.Min(Band(u + Noise(u, v, 3, 164) * 0.1f, 0.35f), Band(u + Noise(u, v, 3, 164) * 0.1f, 0.6f));
-        float snow = System.Math.Clamp((cover - 0.3f) * 4f, 0f, 1f) * System.Math.Clamp(rut * 20f - 0.4f, 0f, 1f);
+        float snow = System.Math.Clamp((cover - 0.12f) * 4f, 0f, 1f) * System.Math.Clamp(rut * 20f - 0.4f, 0f, 1f);
         return Color.Lerp(Color.Lerp(sand, Slush, 0.35f), SnowAt(u, v, cover, 165), snow);
     });
 

@@ -41,6 +41,7 @@ public sealed class SettingsFileTests : IDisposable
         s.SetRenderScale(0.7f);
         s.SetShadows("high");
         s.SetAntiAliasing("off");
+        s.SetAutoHeadlights(false);
         Assert.False(File.Exists(FilePath + ".tmp"));
 
         var again = PlayerSettings.Load(_dir, _log);
@@ -55,6 +56,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(0.7f, again.RenderScale);
         Assert.Equal("high", again.Shadows);
         Assert.Equal("off", again.AntiAliasing);
+        Assert.False(again.AutoHeadlights);
 
         again.SetRenderScale(null);
         Assert.Null(PlayerSettings.Load(_dir, _log).RenderScale); // automatic is saved as such, not as a number
@@ -80,7 +82,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void A_bad_value_falls_back_alone_and_the_good_ones_stay()
     {
-        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long", "renderScale": 0.2, "shadows": "ultra", "antiAliasing": "yes" }""");
+        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long", "renderScale": 0.2, "shadows": "ultra", "antiAliasing": "yes", "autoHeadlights": 0 }""");
         var s = PlayerSettings.Load(_dir, _log);
         Assert.True(s.Fullscreen);
         Assert.Equal(PlayerSettings.DefaultWidth, s.Width);
@@ -91,6 +93,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Null(s.RenderScale);
         Assert.Equal("low", s.Shadows);
         Assert.Equal("auto", s.AntiAliasing);
+        Assert.True(s.AutoHeadlights);
         Assert.True(File.Exists(FilePath));
     }
 

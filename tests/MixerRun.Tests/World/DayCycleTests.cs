@@ -46,6 +46,24 @@ public class DayCycleTests
         }
     }
 
+    /// <summary>The daylight the night lights follow: the sun's strength, faded towards the horizon.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(30f, 0f, 0.2f)]    // t = 0.25: the dawn ramp has ended, the sun is on the horizon, the town still dark
+    [InlineData(36f, 0.9f, 1f)]    // t = 0.3, the sun some 18 degrees up
+    [InlineData(60f, 1f, 1f)]
+    [InlineData(89.5f, 0f, 0.1f)]  // t = 0.746, dusk
+    public void Daylight_waits_for_the_sun_to_clear_the_horizon(float seconds, float min, float max)
+    {
+        var (run, clock, _, _) = Fixture();
+        using (run)
+        {
+            run.Frames((int)MathF.Round(seconds / run.FrameStep) + 1);
+            Assert.InRange(clock.Daylight, min, max);
+            Assert.Equal(clock.Daylight < NightLights.LightsOnBelow, max < NightLights.LightsOnBelow);
+        }
+    }
+
     [Fact]
     public void Noon_puts_the_sun_overhead_and_the_clock_returns_to_midnight_after_the_day()
     {

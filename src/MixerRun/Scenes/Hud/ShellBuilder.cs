@@ -106,7 +106,7 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        // The note sits under the last row; the box of fourteen rows fits the 935 units a 2560x1080 window has.
+        // The note sits under the last row; the box of fifteen rows (960 units) is no taller than the fourteen were at 50 a row.
         const float RowHeight = PanelPlan.SettingsRowHeight, Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
         var rows = SettingRows.Rows;
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
