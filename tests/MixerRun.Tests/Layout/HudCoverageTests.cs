@@ -1,0 +1,50 @@
+using MixerRun.Engine.Automation;
+using MixerRun.Vehicle.Manager;
+using Xunit.Abstractions;
+
+namespace MixerRun.Tests.Layout;
+
+/// <summary>
+/// How much of the 3D view the driving HUD hides, from the screen plan: the union of every shown
+/// element's rectangle over the window. With keys or a pad the view must stay mostly clear, at every
+/// window shape, both while the cab strip shows (the mouse just moved) and after it has faded.
+/// </summary>
+public class HudCoverageTests(ITestOutputHelper output)
+{
+    /// <summary>The most of the view the desktop HUD may hide while driving.</summary>
+    const float MostCovered = 0.15f;
+    /// <summary>Longer than the cab strip stays after the mouse last moved.</summary>
+    const int FramesToFade = 400;
+
+    public static readonly (int W, int H)[] Windows = { (1024, 576), (1280, 720), (1920, 1080), (2560, 1080), (2560, 1440), (1024, 768) };
+
+    public static TheoryData<int, int, int, bool> Cases()
+    {
+        var data = new TheoryData<int, int, int, bool>();
+        foreach (var controller in new[] { VehicleSettings.Keyboard, VehicleSettings.XboxPad })
+            foreach (bool faded in new[] { false, true })
+                foreach (var (w, h) in Windows) data.Add(controller, w, h, faded);
+        return data;
+    }
+
+    static HeadlessRun Driving(int controller, int width, int height)
+    {
+        var run = GameRun.Gameplay(r => { r.Set("carsel", 1); r.Set("consentpan", 1); });
+        run.Engine.ScreenWidth = width;
+        run.Engine.ScreenHeight = height;
+        VehicleSettings.Of(run.Engine).ControllerType = controller;
+        run.Frames(1);
+        return run;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_desktop_hud_leaves_most_of_the_view_clear(int controller, int width, int height, bool faded)
+    {
+        using var run = Driving(controller, width, height);
+        if (faded) run.Frames(FramesToFade);
+        float share = new ScreenLayout(run.Scene, width, height, []).CoveredShare();
+        output.WriteLine($"controller {controller} {width}x{height} {(faded ? "faded" : "strip shown")}: {share:P1}");
+        Assert.True(share <= MostCovered, $"the HUD hides {share:P1} of the view at {width}x{height}");
+    }
+}
