@@ -37,6 +37,28 @@ public class HudCoverageTests(ITestOutputHelper output)
         return run;
     }
 
+    [Fact]
+    public void The_measure_counts_each_pixel_once_and_only_inside_the_window()
+    {
+        using var run = Driving(VehicleSettings.Keyboard, 1280, 720);
+        float before = new ScreenLayout(run.Scene, 1280, 720, []).CoveredShare();
+        var centre = run.Find("Gauges/Centre").GetRequired<Engine.Ui.UiRect>();
+        var place = Ui.UiPlace.Of(centre);
+
+        // Laid over the speedometer's square, the centre panel hides nothing more.
+        var speed = run.Find("Gauges/Speedometer").GetRequired<Engine.Ui.UiRect>();
+        Ui.UiPlace.Of(speed).ApplyTo(centre);
+        centre.Size = speed.Size * 0.5f;
+        float stacked = new ScreenLayout(run.Scene, 1280, 720, []).CoveredShare();
+        float centreShare = place.Size.X * place.Size.Y / (1920f * 1080f);
+        Assert.Equal(before - centreShare, stacked, 3);
+
+        // Far larger than the window, it hides all of it and no more.
+        centre.AnchorMin = centre.AnchorMax = centre.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        centre.Size = new System.Numerics.Vector2(10000f, 10000f);
+        Assert.Equal(1f, new ScreenLayout(run.Scene, 1280, 720, []).CoveredShare(), 4);
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_desktop_hud_leaves_most_of_the_view_clear(int controller, int width, int height, bool faded)
