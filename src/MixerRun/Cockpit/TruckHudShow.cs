@@ -60,7 +60,8 @@ public sealed class TruckHudShow : Component
         _lastMouse = mouse;
         float shown = 1f;
         if (!desktop || !seated) _fade.Reset();
-        else shown = _fade.Step(Clock.DeltaTime, moved, !moved && OnStrip(mouse));
+        // Resting on the strip keeps it only while it shows: the mouse got there by moving, which showed it.
+        else shown = _fade.Step(Clock.DeltaTime, moved, !moved && _cab.Fade > 0f && OnStrip(mouse));
         _cab.Fade = shown;
         _walker.Fade = shown;
     }
