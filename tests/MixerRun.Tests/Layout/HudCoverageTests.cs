@@ -13,6 +13,10 @@ public class HudCoverageTests(ITestOutputHelper output)
 {
     /// <summary>The most of the view the desktop HUD may hide while driving.</summary>
     const float MostCovered = 0.15f;
+    /// <summary>The large map's share of the window's height, at least.</summary>
+    const float MostOfTheHeight = 0.75f;
+    /// <summary>The objective line stays in the top of the view, above the road ahead.</summary>
+    const float ObjectiveReach = 0.2f;
     /// <summary>Longer than the cab strip stays after the mouse last moved.</summary>
     const int FramesToFade = 400;
 
@@ -35,6 +39,24 @@ public class HudCoverageTests(ITestOutputHelper output)
         VehicleSettings.Of(run.Engine).ControllerType = controller;
         run.Frames(1);
         return run;
+    }
+
+    [Theory]
+    [InlineData(1024, 576)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(2560, 1440)]
+    public void The_large_map_is_centred_and_takes_most_of_the_window_height(int width, int height)
+    {
+        using var run = Driving(VehicleSettings.Keyboard, width, height);
+        run.Component<MixerRun.Navigation.MinimapFullscreen>().Toggle();
+        run.Frames(1);
+        var map = Engine.Ui.UiRect.ScreenRectOf(run.Find("GPSMapFrame"), width, height);
+        Assert.True(map.Height >= MostOfTheHeight * height, $"the large map is {map.Height / height:P0} of the window's height");
+        Assert.Equal(map.Width, map.Height, 1);
+        Assert.Equal(width / 2f, map.CenterX, 1);
+        Assert.True(run.IsShown("MapLegend"));
     }
 
     [Fact]
@@ -68,5 +90,7 @@ public class HudCoverageTests(ITestOutputHelper output)
         float share = new ScreenLayout(run.Scene, width, height, []).CoveredShare();
         output.WriteLine($"controller {controller} {width}x{height} {(faded ? "faded" : "strip shown")}: {share:P1}");
         Assert.True(share <= MostCovered, $"the HUD hides {share:P1} of the view at {width}x{height}");
+        var objective = Engine.Ui.UiRect.ScreenRectOf(run.Find("ObjectivePanel"), width, height);
+        Assert.True(objective.YMax <= ObjectiveReach * height, $"the objective line reaches {objective.YMax / height:P0} down the view");
     }
 }
