@@ -8,8 +8,9 @@ using MixerRun.Ui;
 namespace MixerRun.Navigation;
 
 /// <summary>
-/// M switches the minimap between its corner and a large map in the middle of the screen that shows most
-/// of the town; the badges follow either way because they sit at fractions of the picture.
+/// M switches the minimap between its corner and a large map centred under the objective line, as tall as
+/// the window leaves it (<see cref="HudPlan.LargeMap"/>), that shows most of the town with a legend of its
+/// badges and a larger truck arrow; the badges follow either way because they sit at fractions of the picture.
 /// </summary>
 public sealed class MinimapFullscreen : Component
 {
@@ -17,13 +18,23 @@ public sealed class MinimapFullscreen : Component
 
     /// <summary>Half the height of the large map in metres: the whole ring road and most of the country loop.</summary>
     public const float FullHalfSize = 520f;
-    /// <summary>Side of the large map in canvas units: the dialog area's height at 2560x1080, the shortest canvas.</summary>
+    /// <summary>Side of the large map in canvas units on the shortest canvas (2560x1080); taller windows get a larger map.</summary>
     public const float FullSide = HudPlan.LargeMapSide;
+    /// <summary>The truck's arrow on the large map, this many times its corner size: about 60 canvas units long at the smallest map.</summary>
+    public const float FullArrowScale = 4.5f;
 
     public Camera MapCamera = null!;
     public UiRect Frame = null!;
+    /// <summary>Shown with the large map only.</summary>
+    public SceneObject? Legend;
+    /// <summary>The truck's arrow on the map's layer.</summary>
+    public SceneObject? Arrow;
 
     public bool IsFull { get; private set; }
+
+    UiPlace _corner;
+    float _cornerHalfSize;
+    int _placedWidth, _placedHeight;
 
     /// <summary>The HUD draws its children in order: the large map moves to the end so the gauges do not cover it.</summary>
     void DrawOnTop()
@@ -35,33 +46,41 @@ public sealed class MinimapFullscreen : Component
         owner.SetParent(canvas);
     }
 
-    readonly record struct Layout(Vector2 Anchor, Vector2 Pivot, Vector2 Position, Vector2 Size);
-
-    Layout _corner;
-    float _cornerHalfSize;
-
     protected override void Start()
     {
-        _corner = new Layout(Frame.AnchorMin, Frame.Pivot, Frame.Position, Frame.Size);
+        _corner = UiPlace.Of(Frame);
         _cornerHalfSize = MapCamera.OrthographicSize;
+        Legend?.SetActive(false);
     }
 
     protected override void Update()
     {
         if (Input.GetKeyDown(FullMapKey)) Toggle();
+        else if (IsFull && (Engine.ScreenWidth != _placedWidth || Engine.ScreenHeight != _placedHeight)) PlaceFull();
     }
 
     /// <summary>Between the corner map and the large one.</summary>
     public void Toggle()
     {
         IsFull = !IsFull;
-        if (IsFull) DrawOnTop();
-        var full = HudPlan.Dialog(FullSide, FullSide);
-        var l = IsFull ? new Layout(full.AnchorMin, full.Pivot, full.Position, full.Size) : _corner;
-        Frame.AnchorMin = Frame.AnchorMax = l.Anchor;
-        Frame.Pivot = l.Pivot;
-        Frame.Position = l.Position;
-        Frame.Size = l.Size;
+        if (IsFull)
+        {
+            DrawOnTop();
+            PlaceFull();
+        }
+        else _corner.ApplyTo(Frame);
         MapCamera.OrthographicSize = IsFull ? FullHalfSize : _cornerHalfSize;
+        Legend?.SetActive(IsFull);
+        if (Arrow != null) Arrow.LocalScale = Vector3.One * (IsFull ? FullArrowScale : 1f);
+    }
+
+    /// <summary>The large map for the window as it is now.</summary>
+    void PlaceFull()
+    {
+        _placedWidth = Engine.ScreenWidth;
+        _placedHeight = Engine.ScreenHeight;
+        var canvas = Frame.Owner.GetComponentInParent<UiCanvas>();
+        float scale = canvas?.ScaleFactor(_placedWidth, _placedHeight) ?? 1f;
+        UiPlace.Of(HudPlan.LargeMap(new Vector2(_placedWidth, _placedHeight) / scale)).ApplyTo(Frame);
     }
 }

@@ -18,6 +18,7 @@ public sealed class ScreenLayout
 {
     readonly HashSet<string> _kept;
     readonly List<ScreenItem> _all = new();
+    readonly List<Rect> _painted = new();
 
     public ScreenLayout(Scene scene, int width, int height, IEnumerable<string> keptUncovered)
     {
@@ -51,6 +52,7 @@ public sealed class ScreenLayout
         path = path == null ? o.Name : path + "/" + o.Name;
         var graphic = o.GetComponent<UiGraphic>();
         bool drawn = graphic is { IsLive: true } && graphic.Color.A > 0f;
+        if (Paints(o, graphic, drawn)) _painted.Add(rect);
         bool modal = drawn && graphic!.RaycastTarget && group == null && Covers(rect);
         if (group == null && (drawn || _kept.Contains(o.Name))) group = path;
         bool readable = o.GetComponent<UiText>() is { IsLive: true } text && text.Text.Trim().Length > 0 && text.Color.A > 0f;
@@ -58,6 +60,40 @@ public sealed class ScreenLayout
         if (modal || readable || interactive || _kept.Contains(o.Name))
             _all.Add(new ScreenItem(path, group ?? path, rect, modal));
         foreach (var child in o.Children) Walk(child, rect, scale, group, path);
+    }
+
+    /// <summary>A shown picture or a label with something to read: what hides the view behind it.</summary>
+    static bool Paints(SceneObject o, UiGraphic? graphic, bool drawn) =>
+        graphic is UiText text ? drawn && text.Text.Trim().Length > 0 : drawn || o.GetComponent<UiText>() is { IsLive: true } t && t.Color.A > 0f && t.Text.Trim().Length > 0;
+
+    /// <summary>
+    /// The share of the window that the shown elements' rectangles hide, each window pixel counted once
+    /// however many elements lie on it: exact, by the rectangles' own edges.
+    /// </summary>
+    public float CoveredShare()
+    {
+        var xs = new SortedSet<float> { 0f, Width };
+        var ys = new SortedSet<float> { 0f, Height };
+        var clipped = new List<Rect>();
+        foreach (var r in _painted)
+        {
+            float x0 = Math.Clamp(r.X, 0f, Width), x1 = Math.Clamp(r.XMax, 0f, Width);
+            float y0 = Math.Clamp(r.Y, 0f, Height), y1 = Math.Clamp(r.YMax, 0f, Height);
+            if (x1 <= x0 || y1 <= y0) continue;
+            clipped.Add(new Rect(x0, y0, x1 - x0, y1 - y0));
+            xs.Add(x0); xs.Add(x1); ys.Add(y0); ys.Add(y1);
+        }
+        var xa = xs.ToArray();
+        var ya = ys.ToArray();
+        var covered = new bool[xa.Length, ya.Length];
+        foreach (var r in clipped)
+            for (int i = Array.BinarySearch(xa, r.X); xa[i] < r.XMax; i++)
+                for (int j = Array.BinarySearch(ya, r.Y); ya[j] < r.YMax; j++) covered[i, j] = true;
+        double area = 0;
+        for (int i = 0; i + 1 < xa.Length; i++)
+            for (int j = 0; j + 1 < ya.Length; j++)
+                if (covered[i, j]) area += (double)(xa[i + 1] - xa[i]) * (ya[j + 1] - ya[j]);
+        return (float)(area / ((double)Width * Height));
     }
 
     bool Covers(Rect r) => r.X <= 0.5f && r.Y <= 0.5f && r.XMax >= Width - 0.5f && r.YMax >= Height - 0.5f;

@@ -11,7 +11,8 @@ namespace MixerRun.Tests.Layout;
 /// player reads or clicks lies on anything of another group, all of it is on screen, and the minimap,
 /// both balances, the pause button and the objective line stay uncovered except under a full-window
 /// menu (pause, settings, controls, consent). A dialog (job board, patient board, finish, refill, wash)
-/// may sit over the rest of the driving HUD: it is what the player is answering at that moment.
+/// may sit over the rest of the driving HUD: it is what the player is answering at that moment. The
+/// states run with the keyboard (the desktop layout) unless they name the touch pedals.
 /// </summary>
 public class ScreenPlanTests
 {
@@ -65,6 +66,7 @@ public class ScreenPlanTests
         ["garage settings"] = (0, r => r.Press("SettingsButton")),
         ["garage controls"] = (0, r => Show(r, "ControlsCard")),
         ["driving"] = (1, _ => { }),
+        ["driving, the cab strip faded"] = (1, r => r.Frames(300)),
         ["garage storage warning"] = (0, r => ShowWarning(r)),
         ["storage warning over a loaded drive"] = (1, r => { ShowWarning(r); Show(r, "MissionStartPanel", "MixerSlowerButton"); }),
         ["job panel"] = (1, r => Show(r, "MissionPanel")),
@@ -84,6 +86,8 @@ public class ScreenPlanTests
         ["no fuel at the station"] = (1, r => Show(r, "NoFuelPanel", "RefillPanel")),
         ["wash"] = (1, r => Show(r, "CarWashPanel")),
         ["touch pedals"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); }),
+        ["touch pedals, large map"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); r.Component<MinimapFullscreen>().Toggle(); }),
+        ["touch pedals on foot"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); r.Press("GetOutButton"); }),
         ["large map"] = (1, r => r.Component<MinimapFullscreen>().Toggle()),
         ["pause menu"] = (1, r => r.Press("PauseButton")),
         ["settings from the pause menu"] = (1, r => { r.Press("PauseButton"); r.Press("PauseMenu/Box/Settings"); }),

@@ -7,6 +7,7 @@ using MixerRun.Engine.Ui;
 using MixerRun.Navigation;
 using MixerRun.Scenes;
 using MixerRun.Settings;
+using MixerRun.Ui;
 using MixerRun.Vehicle;
 
 namespace MixerRun.Tests.Navigation;
@@ -119,7 +120,11 @@ public class MinimapIconsTests
 
         Tap(run, Key.M);
         Assert.Equal(MinimapFullscreen.FullHalfSize, camera.OrthographicSize);
-        Assert.Equal(new Vector2(MinimapFullscreen.FullSide), frame.Size);
+        float scale = new UiCanvas().ScaleFactor(run.Engine.ScreenWidth, run.Engine.ScreenHeight);
+        float side = HudPlan.LargeMapSideFor(new Vector2(run.Engine.ScreenWidth, run.Engine.ScreenHeight) / scale);
+        Assert.True(side >= MinimapFullscreen.FullSide, "never smaller than on the shortest canvas");
+        Assert.Equal(new Vector2(side), frame.Size);
+        Assert.True(run.IsShown("MapLegend"), "the large map explains its badges");
         Assert.Same(frame.Owner, frame.Owner.Parent!.Children[^1]);
         Assert.True(run.IsShown("GPSMap/MapIconFuel"), "the large map shows the fuel station");
 
@@ -127,5 +132,6 @@ public class MinimapIconsTests
         Assert.Equal(cornerSize, camera.OrthographicSize);
         Assert.Equal(cornerFrame, frame.Size);
         Assert.False(run.IsShown("GPSMap/MapIconFuel"));
+        Assert.False(run.IsShown("MapLegend"));
     }
 }

@@ -10,23 +10,27 @@ using MixerRun.World;
 namespace MixerRun.Scenes.Hud;
 
 /// <summary>
-/// Builds the driver's dashboard under the driving canvas: the gauges at the bottom centre (speedometer,
-/// rev counter, gear, lamps, fuel and heat), the top buttons (repair, setup), the touch pedals and the no-fuel
-/// panel, the customisation menu behind the Setup button, with the dashboard components on one object. Clear of the minimap and the balance labels
-/// (top corners), the steering wheel (bottom left) and the drum buttons (right middle).
+/// Builds the driver's dashboard under the driving canvas: the compact gauges (speedometer, rev counter, gear,
+/// lamps, fuel and heat; at the bottom centre, the desktop layout moves them to the bottom-right corner), the top
+/// buttons (repair, setup), the touch pedals and the no-fuel panel, the customisation menu behind the Setup
+/// button, with the dashboard components on one object. Clear of the minimap and the balance labels (top
+/// corners), the steering wheel (bottom left) and the drum buttons (right middle).
 /// </summary>
 public static class DashboardHud
 {
-    const float DialSize = HudPlan.DialSize;
-    const float LampWidth = 64f, LampHeight = 40f, LampGap = 8f, LampCorner = 8f, LampCaptionInset = 2f;
+    const float LampWidth = 29f, LampHeight = 18f, LampGap = 4f, LampCorner = 4f, LampCaptionInset = 1f, LampFont = 11f;
     /// <summary>Rows of the centre panel, from its top: the gear, the two rows of lamps, the fuel and heat bars.</summary>
-    const float GearTop = 8f, GearWidth = 120f, GearHeight = 86f, LampRow1 = 100f, LampRow2 = 148f, FuelTop = 200f, HeatTop = 224f;
+    const float GearTop = 2f, GearWidth = 80f, GearHeight = 56f, GearFont = 52f, LampRow1 = 60f, LampRow2 = 82f, FuelTop = 106f, HeatTop = 118f;
     /// <summary>The recording line just over the centre panel.</summary>
-    const float RecordingTop = -34f, RecordingWidth = 240f, RecordingHeight = 30f;
-    /// <summary>The rev counter's RPM lamp, under the hub, a little lower than its neighbours are tall.</summary>
-    const float RpmLampDrop = 0.14f, RpmLampShorter = 8f;
-    const float BarWidth = 220f, BarHeight = 16f, BarOffset = 10f;
-    const float BarCaptionGap = 18f, BarCaptionRise = 6f, BarCaptionWidth = 30f, BarCaptionHeight = 28f;
+    const float RecordingTop = -30f, RecordingWidth = 200f, RecordingHeight = 26f;
+    /// <summary>The rev counter's RPM lamp, under the hub.</summary>
+    const float RpmLampDrop = 0.17f;
+    /// <summary>The rev counter's readout, lower than the dial's own, below the RPM lamp.</summary>
+    const float RpmReadoutDrop = 0.37f;
+    /// <summary>The readouts: large enough to read at a glance on the small dials.</summary>
+    const float SpeedReadoutFont = 32f, RpmReadoutFont = 24f;
+    const float BarWidth = 100f, BarHeight = 8f, BarOffset = 8f;
+    const float BarCaptionGap = 12f, BarCaptionRise = 5f, BarCaptionWidth = 18f, BarCaptionHeight = 18f, BarCaptionFont = 15f;
     static readonly Color BarTrack = new(0.18f, 0.2f, 0.25f, 1f);
     static readonly Color Bar = new(0.2f, 0.75f, 0.35f, 1f);
     static readonly Color HeatBar = new(0.95f, 0.45f, 0.15f, 1f);
@@ -70,19 +74,22 @@ public static class DashboardHud
     {
         var gauges = Widgets.Element(scene, root, "Gauges",
             UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -HudPlan.GaugesBottom), new Vector2(HudPlan.GaugesWidth, HudPlan.GaugesHeight), new Vector2(0.5f, 1f)));
-        var left = UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(0f, 0.5f));
-        var right = UiRect.At(new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(DialSize, DialSize), new Vector2(1f, 0.5f));
+        var left = UiRect.At(new Vector2(0f, 1f), Vector2.Zero, new Vector2(HudPlan.SpeedDialSize, HudPlan.SpeedDialSize), new Vector2(0f, 1f));
+        var right = UiRect.At(new Vector2(1f, 1f), Vector2.Zero, new Vector2(HudPlan.RevDialSize, HudPlan.RevDialSize), new Vector2(1f, 1f));
         var speed = DialBuilder.Build(scene, gauges, "Speedometer", left, 120f, 20f, 1f, float.MaxValue, DashboardGauges.KmhCaption);
         // The rev counter's red zone starts 500 below the trucks' maximum engine speed (2400).
         var rpm = DialBuilder.Build(scene, gauges, "RevCounter", right, 3000f, 500f, 1000f, 2400f - Tork_UIDashboardDisplay.RedZoneRpm, "x1000 rpm");
+        speed.Readout.FontSize = SpeedReadoutFont;
         display.KMHLabel = speed.Readout;
         display.RPMLabel = rpm.Readout;
-        rpm.Readout.FontSize = 34f;
+        rpm.Readout.FontSize = RpmReadoutFont;
+        rpm.Readout.Owner.GetRequired<UiRect>().Position = new Vector2(0f, HudPlan.RevDialSize * RpmReadoutDrop);
 
-        var centre = Widgets.Panel(scene, gauges, "Centre", UiRect.At(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(HudPlan.GaugesCentreWidth, HudPlan.GaugesCentreHeight), new Vector2(0.5f, 1f)),
-            DialBuilder.Face, 28f);
-        display.GearLabel = Widgets.Label(scene, centre, "GearLabel", Widgets.FromTop(0f, GearTop, GearWidth, GearHeight), "N", 84f, Palette.Accent);
-        display.recordingLabel = Widgets.Label(scene, centre, "RecordingLabel", Widgets.FromTop(0f, RecordingTop, RecordingWidth, RecordingHeight), "", 26f, Palette.Text);
+        var centre = Widgets.Panel(scene, gauges, "Centre",
+            UiRect.At(new Vector2(0f, 1f), new Vector2(HudPlan.SpeedDialSize + HudPlan.GaugesGap, 0f), new Vector2(HudPlan.GaugesCentreWidth, HudPlan.GaugesCentreHeight), new Vector2(0f, 1f)),
+            DialBuilder.Face, 16f);
+        display.GearLabel = Widgets.Label(scene, centre, "GearLabel", Widgets.FromTop(0f, GearTop, GearWidth, GearHeight), "N", GearFont, Palette.Accent);
+        display.recordingLabel = Widgets.Label(scene, centre, "RecordingLabel", Widgets.FromTop(0f, RecordingTop, RecordingWidth, RecordingHeight), "", 22f, Palette.Text);
         display.recordingLabel.Owner.SetActive(false);
 
         float rowWidth = LampWidth * 4f + LampGap * 3f;
@@ -95,7 +102,7 @@ public static class DashboardHud
         display.Headlights = Lamp(scene, centre, "Headlights", x0 + (LampWidth + LampGap), LampRow2, "LIGHT");
         display.heatIndicator = Lamp(scene, centre, "heatIndicator", x0 + 2f * (LampWidth + LampGap), LampRow2, "TEMP");
         display.fuelIndicator = Lamp(scene, centre, "fuelIndicator", x0 + 3f * (LampWidth + LampGap), LampRow2, "FUEL");
-        display.rpmIndicator = Lamp(scene, rpm.Dial, "rpmIndicator", 0f, 0f, "RPM", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, DialSize * RpmLampDrop), new Vector2(LampWidth, LampHeight - RpmLampShorter)));
+        display.rpmIndicator = Lamp(scene, rpm.Dial, "rpmIndicator", 0f, 0f, "RPM", UiRect.At(new Vector2(0.5f, 0.5f), new Vector2(0f, HudPlan.RevDialSize * RpmLampDrop), new Vector2(LampWidth, LampHeight)));
 
         root.AddComponent(new DashboardGauges
         {
@@ -119,13 +126,13 @@ public static class DashboardHud
     static UiImage Lamp(Scene scene, SceneObject parent, string name, float x, float y, string caption, UiRect? rect = null)
     {
         var lamp = Widgets.Panel(scene, parent, name, rect ?? Widgets.FromTop(x, y, LampWidth, LampHeight), Palette.Lamp.DarkRed, LampCorner);
-        Widgets.Label(scene, lamp, "Caption", UiRect.Stretch(LampCaptionInset), caption, 22f, LampCaption).Shadow = false;
+        Widgets.Label(scene, lamp, "Caption", UiRect.Stretch(LampCaptionInset), caption, LampFont, LampCaption).Shadow = false;
         return lamp.GetRequired<UiImage>();
     }
 
     static UiImage BarGauge(Scene scene, SceneObject parent, string name, float y, string caption, Color color)
     {
-        Widgets.Label(scene, parent, name + "Caption", Widgets.FromTop(-BarWidth / 2f - BarCaptionGap, y - BarCaptionRise, BarCaptionWidth, BarCaptionHeight), caption, 22f, Palette.Muted);
+        Widgets.Label(scene, parent, name + "Caption", Widgets.FromTop(-BarWidth / 2f - BarCaptionGap, y - BarCaptionRise, BarCaptionWidth, BarCaptionHeight), caption, BarCaptionFont, Palette.Muted);
         var track = Widgets.Panel(scene, parent, name, Widgets.FromTop(BarOffset, y, BarWidth, BarHeight), BarTrack, 0f);
         var fill = Widgets.Element(scene, track, "Fill", UiRect.Stretch());
         return fill.AddComponent(new UiImage { Color = color, Fill = ImageFill.Horizontal, FillAmount = 1f, RaycastTarget = false });

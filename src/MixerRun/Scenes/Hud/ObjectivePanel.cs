@@ -7,19 +7,20 @@ using MixerRun.Ui;
 namespace MixerRun.Scenes.Hud;
 
 /// <summary>
-/// The objective line at the top centre (between the balance and the minimap, so it fits 4:3 too) with the
-/// progress bar under it that fills while the truck is loaded or unloaded.
+/// The objective: one short line at the top centre, under the pause row and above the road (between the
+/// balance and the minimap, so it fits 4:3 too), with a thin progress bar along its foot that fills while
+/// the truck is loaded or unloaded.
 /// </summary>
 internal static class ObjectivePanel
 {
     static readonly float Width = HudPlan.ObjectiveSize.X, Height = HudPlan.ObjectiveSize.Y;
-    const float BarHeight = 14f, BarInset = 24f, BarBottom = 16f, TextTop = 12f, TextHeight = 52f;
+    const float BarHeight = 6f, BarInset = 24f, BarBottom = 4f, TextTop = 4f, TextHeight = 40f, FontSize = 30f, Corner = 16f;
 
     public static MissionObjective Build(Scene scene, SceneObject parent)
     {
-        var pill = Widgets.Panel(scene, parent, "ObjectivePanel", Widgets.FromTop(0f, HudPlan.ObjectiveTop, Width, Height), HudWidgets.PanelColor, 22f);
+        var pill = Widgets.Panel(scene, parent, "ObjectivePanel", Widgets.FromTop(0f, HudPlan.ObjectiveTop, Width, Height), HudWidgets.PanelColor, Corner);
         pill.GetComponent<UiImage>()!.RaycastTarget = false;
-        var text = Widgets.Label(scene, pill, "Objective", Widgets.FromTop(0f, TextTop, Width - 2 * BarInset, TextHeight), "", 38f, Palette.Text);
+        var text = Widgets.Label(scene, pill, "Objective", Widgets.FromTop(0f, TextTop, Width - 2 * BarInset, TextHeight), "", FontSize, Palette.Text);
         var bar = Widgets.Panel(scene, pill, "Progress",
             UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -BarBottom), new Vector2(Width - 2 * BarInset, BarHeight), new Vector2(0.5f, 1f)),
             HudWidgets.CardColor, BarHeight / 2f);

@@ -70,6 +70,7 @@ public static class GameplayScene
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner, Walkers = walkers });
         var cab = CabSetup.Build(scene, canvas, extDashboard, spawner, minimap.Camera);
         SpeedLimitTriggers.Build(scene, cab.ExteriorSigns, cab.CountrySigns);
+        DesktopHud.Build(scene, canvas, walkers.Switch);
         DialogLayer.Lift(scene, Dialogs);
     }
 
