@@ -19,7 +19,7 @@ public static class DesktopHost
     public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks)
     {
         var log = engine.Log;
-        if (StartupChecks.MissingDisplay() is { } noDisplay) return Fail(log, noDisplay);
+        if (StartupChecks.WindowProblem() is { } problem) return Fail(log, problem);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "MixerRun");
