@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using MixerRun.Desktop.Hosting;
 
 namespace MixerRun.Desktop.Tests;
@@ -22,14 +21,6 @@ public class DisplayFaultTests
         else Assert.Contains(expected, line);
     }
 
-    /// <summary>A display number no server listens on.</summary>
-    static int FreeDisplayNumber()
-    {
-        for (int n = 140; n < 240; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
-        throw new InvalidOperationException("no free X display number");
-    }
-
     static async Task AssertRefused(string expected, IReadOnlyDictionary<string, string?> environment, bool ownDisplay = true)
     {
         using var folder = new WorkFolder("display");
@@ -46,26 +37,15 @@ public class DisplayFaultTests
     public Task A_display_that_is_not_there_exits_4(string? display, string? wayland, string expected) =>
         AssertRefused(expected, new Dictionary<string, string?>
         {
-            ["DISPLAY"] = display == "free" ? $":{FreeDisplayNumber()}" : display,
+            ["DISPLAY"] = display == "free" ? $":{VirtualDisplay.FreeNumber()}" : display,
             ["WAYLAND_DISPLAY"] = wayland,
         });
 
     [Fact]
     public async Task An_X_server_without_GLX_exits_4()
     {
-        Assert.True(GameProcess.OnPath("Xvfb"), "Xvfb is needed: run ./test.sh, which installs it");
-        int number = FreeDisplayNumber();
-        using var server = Process.Start(new ProcessStartInfo("Xvfb") { ArgumentList = { $":{number}", "-extension", "GLX" }, RedirectStandardError = true })!;
-        try
-        {
-            for (int wait = 0; wait < 100 && !File.Exists($"/tmp/.X11-unix/X{number}"); wait++) await Task.Delay(50);
-            await AssertRefused("offers no GLX", new Dictionary<string, string?> { ["DISPLAY"] = $":{number}" });
-        }
-        finally
-        {
-            server.Kill();
-            await server.WaitForExitAsync();
-        }
+        using var server = new VirtualDisplay("-extension", "GLX");
+        await AssertRefused("offers no GLX", new Dictionary<string, string?> { ["DISPLAY"] = server.Name });
     }
 
     [Fact]

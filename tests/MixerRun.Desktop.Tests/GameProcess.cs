@@ -15,6 +15,15 @@ static class GameProcess
     public static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
 
+    /// <summary>The built game, in the same configuration and framework as this test (bin/CONFIG/TFM/).</summary>
+    public static string Dll()
+    {
+        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        string dll = Path.Combine(RepoRoot(), "src/MixerRun/bin", testOutput.Parent!.Name, testOutput.Name, "MixerRun.dll");
+        Assert.True(File.Exists(dll), $"build the game first: {dll}");
+        return dll;
+    }
+
     /// <summary>
     /// Runs the game with <paramref name="gameArgs"/>; <paramref name="environment"/> sets (or, with null, unsets)
     /// variables of its environment. Unless <paramref name="ownDisplay"/>, a machine without DISPLAY lends it Xvfb.
@@ -22,11 +31,7 @@ static class GameProcess
     public static async Task<(int ExitCode, string Output, string Errors)> Run(IEnumerable<string> gameArgs,
         IReadOnlyDictionary<string, string?>? environment = null, bool ownDisplay = false)
     {
-        // The game is built in the same configuration and framework as this test (bin/CONFIG/TFM/).
-        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string dll = Path.Combine(RepoRoot(), "src/MixerRun/bin", testOutput.Parent!.Name, testOutput.Name, "MixerRun.dll");
-        Assert.True(File.Exists(dll), $"build the game first: {dll}");
-        var args = new List<string> { "dotnet", dll };
+        var args = new List<string> { "dotnet", Dll() };
         args.AddRange(gameArgs);
         bool needsXvfb = !ownDisplay && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (needsXvfb) args.InsertRange(0, new[] { "xvfb-run", "-a" });
