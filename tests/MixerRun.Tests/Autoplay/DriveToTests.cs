@@ -12,7 +12,10 @@ namespace MixerRun.Tests.Autoplay;
 public class DriveToTests
 {
     /// <summary>Runs "drive-to TARGET" for at most <paramref name="limitSeconds"/> of frames (counted, so a paused game ends too).</summary>
-    static (bool Ok, string? Failure, HeadlessRun Run) Drive(string target, float limitSeconds, Action<HeadlessRun>? before = null)
+    static (bool Ok, string? Failure, HeadlessRun Run) Drive(string target, float limitSeconds, Action<HeadlessRun>? before = null) =>
+        Drive(new[] { target }, limitSeconds, before);
+
+    static (bool Ok, string? Failure, HeadlessRun Run) Drive(string[] targets, float limitSeconds, Action<HeadlessRun>? before = null)
     {
         var run = GameRun.Gameplay(r => r.Set("carsel", 1));
         if (before != null)
@@ -20,7 +23,7 @@ public class DriveToTests
             before(run);
             run.Frames(1);
         }
-        var script = ScriptRunner.Parse("test", new[] { "drive-to " + target }, _ => { }, GameAutomation.ScriptLines());
+        var script = ScriptRunner.Parse("test", targets.Select(t => "drive-to " + t).ToArray(), _ => { }, GameAutomation.ScriptLines());
         int frames = (int)(limitSeconds / run.FrameStep);
         for (int f = 0; f < frames && script.BeforeFrame(run.Engine); f++) run.Engine.Frame(run.FrameStep);
         return (script.Finished && script.ExitCode == 0, script.Failure, run);
@@ -65,6 +68,26 @@ public class DriveToTests
         {
             Assert.True(ok, failure ?? "did not finish");
             AssertStoppedAt(run, target);
+        }
+    }
+
+    /// <summary>
+    /// The autopilot drives into these sites' yards nose first and stands facing into the yard; turning round
+    /// there wedged the truck against the yard's walls until the drive back timed out.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_truck_that_drove_into_a_site_yard_nose_first_backs_out_and_drives_back_to_the_depot(int site)
+    {
+        var (ok, failure, run) = Drive(new[] { $"Unload{site}", "MissionsLoad" }, 2 * DriveToLine.TimeLimit);
+        using (run)
+        {
+            Assert.True(ok, failure ?? "did not finish");
+            AssertStoppedAt(run, "MissionsLoad");
         }
     }
 
