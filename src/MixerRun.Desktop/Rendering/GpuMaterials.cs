@@ -53,22 +53,14 @@ internal sealed unsafe class GpuMaterials : IDisposable
         return e.Material;
     }
 
-    public void ReleaseLeft()
-    {
-        foreach (var (material, e) in _materials)
-            if (_use.Left(e.Used)) _left.Add(material);
-        foreach (var material in _left)
-        {
-            Raylib.MemFree(_materials[material].Material.Maps);
-            _materials.Remove(material);
-        }
-        _left.Clear();
-    }
+    public void ReleaseLeft() => _use.ReleaseLeft(_materials, _left, static e => e.Used, Free);
+
+    // The maps were allocated by Raylib; the shader and textures belong to their own caches.
+    static void Free(Entry e) => Raylib.MemFree(e.Material.Maps);
 
     public void Dispose()
     {
-        // The maps were allocated by Raylib; the shader and textures belong to their own caches.
-        foreach (var e in _materials.Values) Raylib.MemFree(e.Material.Maps);
+        foreach (var e in _materials.Values) Free(e);
         _materials.Clear();
     }
 }

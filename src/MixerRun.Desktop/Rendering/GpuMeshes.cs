@@ -82,17 +82,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     /// <summary>Unloads the meshes of scenes no longer drawn.</summary>
-    public void ReleaseLeft()
-    {
-        foreach (var (mesh, e) in _entries)
-            if (_use.Left(e.Used)) _left.Add(mesh);
-        foreach (var mesh in _left)
-        {
-            Unload(_entries[mesh]);
-            _entries.Remove(mesh);
-        }
-        _left.Clear();
-    }
+    public void ReleaseLeft() => _use.ReleaseLeft(_entries, _left, static e => e.Used, Unload);
 
     public void Dispose()
     {

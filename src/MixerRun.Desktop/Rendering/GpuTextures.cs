@@ -97,17 +97,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     }
 
     /// <summary>Unloads the textures and render targets of scenes no longer drawn.</summary>
-    public void ReleaseLeft()
-    {
-        foreach (var (texture, e) in _entries)
-            if (_use.Left(e.Used)) _left.Add(texture);
-        foreach (var texture in _left)
-        {
-            Unload(_entries[texture]);
-            _entries.Remove(texture);
-        }
-        _left.Clear();
-    }
+    public void ReleaseLeft() => _use.ReleaseLeft(_entries, _left, static e => e.Used, Unload);
 
     public void Dispose()
     {

@@ -190,10 +190,7 @@ internal sealed unsafe class MeshPass
     /// <summary>Forgets the batches of scenes no longer drawn, and with them their meshes and materials.</summary>
     public void ReleaseLeft()
     {
-        foreach (var (key, b) in _batches)
-            if (_use.Left(b.Used)) _left.Add(key);
-        foreach (var key in _left) _batches.Remove(key);
-        _left.Clear();
+        _use.ReleaseLeft(_batches, _left, static b => b.Used, static _ => { });
         _casterMotion.ForgetLeft();
     }
 

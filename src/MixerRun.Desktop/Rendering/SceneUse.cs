@@ -14,4 +14,21 @@ internal sealed class SceneUse
 
     /// <summary>Whether what was last used under <paramref name="stamp"/> belongs to a scene no longer drawn.</summary>
     public bool Left(int stamp) => stamp < Current;
+
+    /// <summary>
+    /// Removes from <paramref name="entries"/> what was last <paramref name="used"/> by a scene no longer drawn,
+    /// each handed to <paramref name="release"/> first; <paramref name="left"/> is the cache's own scratch list.
+    /// </summary>
+    public void ReleaseLeft<TKey, TEntry>(Dictionary<TKey, TEntry> entries, List<TKey> left, Func<TEntry, int> used, Action<TEntry> release)
+        where TKey : notnull
+    {
+        foreach (var (key, entry) in entries)
+            if (Left(used(entry))) left.Add(key);
+        foreach (var key in left)
+        {
+            release(entries[key]);
+            entries.Remove(key);
+        }
+        left.Clear();
+    }
 }
