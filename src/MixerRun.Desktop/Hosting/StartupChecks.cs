@@ -26,12 +26,16 @@ public static class StartupChecks
         return "no display was found (DISPLAY and WAYLAND_DISPLAY are unset); " + Help;
     }
 
-    /// <summary>The line to print when the window cannot open here (no display, no GLX, OpenGL below 3.3), or null.</summary>
-    public static string? WindowProblem()
+    /// <summary>
+    /// The line to print when the window cannot open here (no display, no GLX, OpenGL below 3.3), or null;
+    /// then <paramref name="hold"/>, when set, keeps the display until the window is open (dispose it then).
+    /// </summary>
+    public static string? WindowProblem(out IDisposable? hold)
     {
+        hold = null;
         if (MissingDisplay() is { } missing) return missing;
         if (!UnixDesktop) return null;
-        return X11GlProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!) is { } problem ? problem + "; " + Help : null;
+        return X11GlProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!, out hold) is { } problem ? problem + "; " + Help : null;
     }
 
     static bool UnixDesktop => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();

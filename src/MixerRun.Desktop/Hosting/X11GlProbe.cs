@@ -5,9 +5,10 @@ namespace MixerRun.Desktop.Hosting;
 /// <summary>
 /// Asks the X server, before raylib does, for each thing its window needs: a server that answers, GLX, a frame
 /// buffer configuration and an OpenGL 3.3 core context. Raylib's InitWindow crashes when GLFW fails at any of
-/// these, so each gets its own line here instead.
+/// these, so each gets its own line here instead. The probe's connection stays open until the window is:
+/// an X server with no client left resets itself (Xvfb does), and GLFW connecting during that reset failed.
 /// </summary>
-internal static unsafe class X11GlProbe
+internal sealed unsafe class X11GlProbe : IDisposable
 {
     const int GlxRenderType = 0x8011, GlxRgbaBit = 0x1, GlxDrawableType = 0x8010, GlxWindowBit = 0x1, GlxPbufferBit = 0x4;
     const int GlxRgbaType = 0x8014, GlxPbufferWidth = 0x8041, GlxPbufferHeight = 0x8040;
@@ -26,9 +27,29 @@ internal static unsafe class X11GlProbe
         return 0;
     }
 
-    /// <summary>The line saying why no OpenGL 3.3 window can open on <paramref name="displayName"/>, or null when one can.</summary>
-    public static string? Problem(string displayName)
+    IntPtr _display;
+    readonly delegate* unmanaged<IntPtr, int> _closeDisplay;
+
+    X11GlProbe(IntPtr display, delegate* unmanaged<IntPtr, int> closeDisplay)
     {
+        _display = display;
+        _closeDisplay = closeDisplay;
+    }
+
+    /// <summary>Closes the probe's connection (once the window holds its own).</summary>
+    public void Dispose()
+    {
+        if (_display != IntPtr.Zero) _closeDisplay(_display);
+        _display = IntPtr.Zero;
+    }
+
+    /// <summary>
+    /// The line saying why no OpenGL 3.3 window can open on <paramref name="displayName"/>, or null when one can;
+    /// <paramref name="connection"/> then holds the server until disposed.
+    /// </summary>
+    public static string? Problem(string displayName, out IDisposable? connection)
+    {
+        connection = null;
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) && !NativeLibrary.TryLoad("libX11.so", out x11))
             return "the X11 client library (libX11) is not installed";
         var openDisplay = (delegate* unmanaged<byte*, IntPtr>)NativeLibrary.GetExport(x11, "XOpenDisplay");
@@ -43,16 +64,20 @@ internal static unsafe class X11GlProbe
         fixed (byte* n = name) display = openDisplay(n);
         if (display == IntPtr.Zero) return $"no X server answers on DISPLAY={displayName}";
         var previousHandler = setErrorHandler(&CountError);
+        string? problem;
         try
         {
-            return GlProblem(display, defaultScreen(display), () => sync(display, 0), free);
+            problem = GlProblem(display, defaultScreen(display), () => sync(display, 0), free);
         }
         finally
         {
             sync(display, 0);
             setErrorHandler((delegate* unmanaged<IntPtr, IntPtr, int>)previousHandler);
-            closeDisplay(display);
         }
+        var probe = new X11GlProbe(display, closeDisplay);
+        if (problem != null) probe.Dispose();
+        else connection = probe;
+        return problem;
     }
 
     static string? GlProblem(IntPtr display, int screen, Action sync, delegate* unmanaged<IntPtr, int> free)
