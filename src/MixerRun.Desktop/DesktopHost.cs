@@ -19,10 +19,13 @@ public static class DesktopHost
     public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks)
     {
         var log = engine.Log;
-        if (StartupChecks.MissingDisplay() is { } noDisplay) return Fail(log, noDisplay);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, "MixerRun");
+        if (StartupChecks.WindowProblem(out var probe) is { } problem) return Fail(log, problem);
+        using (probe)
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, "MixerRun");
+        }
         if (!Raylib.IsWindowReady()) return Fail(log, StartupChecks.NoWindow);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -1,41 +1,9 @@
-using System.Diagnostics;
-
 namespace MixerRun.Desktop.Tests;
 
 /// <summary>Starts the real game in a window (under Xvfb when there is no display) and looks at its last frame.</summary>
 public class WindowTests
 {
-    static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "MixerRun.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-    }
-
-    static bool OnPath(string tool) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
-
-    /// <summary>Runs the built game with <paramref name="args"/> in a window (under Xvfb when there is no display).</summary>
-    static async Task<(int ExitCode, string Output, string Errors)> RunGame(IEnumerable<string> gameArgs)
-    {
-        // The game is built in the same configuration and framework as this test (bin/CONFIG/TFM/).
-        var testOutput = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string dll = Path.Combine(RepoRoot(), "src/MixerRun/bin", testOutput.Parent!.Name, testOutput.Name, "MixerRun.dll");
-        Assert.True(File.Exists(dll), $"build the game first: {dll}");
-        var args = new List<string> { "dotnet", dll };
-        args.AddRange(gameArgs);
-        bool needsXvfb = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (needsXvfb) args.InsertRange(0, new[] { "xvfb-run", "-a" });
-        Assert.False(needsXvfb && !OnPath("xvfb-run"), "no display and no xvfb-run: run ./test.sh, which installs Xvfb");
-        var psi = new ProcessStartInfo(args[0]) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in args.Skip(1)) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await p.WaitForExitAsync(timeout.Token);
-        return (p.ExitCode, await stdout, await stderr);
-    }
+    static Task<(int ExitCode, string Output, string Errors)> RunGame(IEnumerable<string> gameArgs) => GameProcess.Run(gameArgs);
 
     /// <summary>Plays <paramref name="script"/> (which takes a screenshot into SHOT) with <paramref name="gameArgs"/> and decodes the picture.</summary>
     static async Task<Png.Picture> Screenshot(string work, string name, IEnumerable<string> script, params string[] gameArgs)
@@ -55,23 +23,6 @@ public class WindowTests
         for (int p = 0; p < pixels; p++)
             if (a.Difference(b, p) > levels) differing++;
         return (double)differing / pixels;
-    }
-
-    /// <summary>A fresh folder for one test's profiles, scripts and screenshots, deleted when disposed.</summary>
-    sealed class WorkFolder : IDisposable
-    {
-        public WorkFolder(string what)
-        {
-            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"mixerrun-{what}-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(Path);
-        }
-
-        public string Path { get; }
-
-        public void Dispose()
-        {
-            try { Directory.Delete(Path, true); } catch (IOException) { }
-        }
     }
 
     [Fact]

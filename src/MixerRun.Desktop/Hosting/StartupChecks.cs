@@ -18,10 +18,25 @@ public static class StartupChecks
     public static string? MissingDisplay(Func<string, string?>? environment = null, bool? unixDesktop = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
-        bool needsDisplay = unixDesktop ?? (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
-        if (!needsDisplay) return null;
-        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        if (!(unixDesktop ?? UnixDesktop)) return null;
+        if (!string.IsNullOrEmpty(environment("DISPLAY"))) return null;
+        // Raylib's GLFW is built for X11 alone: a Wayland session serves it only through XWayland's DISPLAY.
+        if (!string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+            return "only WAYLAND_DISPLAY is set, and the window needs an X11 display (XWayland's DISPLAY); " + Help;
         return "no display was found (DISPLAY and WAYLAND_DISPLAY are unset); " + Help;
     }
 
+    /// <summary>
+    /// The line to print when the window cannot open here (no display, no GLX, OpenGL below 3.3), or null;
+    /// then <paramref name="hold"/>, when set, keeps the display until the window is open (dispose it then).
+    /// </summary>
+    public static string? WindowProblem(out IDisposable? hold)
+    {
+        hold = null;
+        if (MissingDisplay() is { } missing) return missing;
+        if (!UnixDesktop) return null;
+        return X11GlProbe.Problem(Environment.GetEnvironmentVariable("DISPLAY")!, out hold) is { } problem ? problem + "; " + Help : null;
+    }
+
+    static bool UnixDesktop => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
 }

@@ -34,9 +34,16 @@ internal sealed class CasterMotion
     public void BeginMap()
     {
         _map++;
-        if (_map % ForgetEvery != 0) return;
+        if (_map % ForgetEvery == 0) Forget(_map - 1);
+    }
+
+    /// <summary>Lets go of the casters the last collection did not take: a new scene drew its first frame.</summary>
+    public void ForgetLeft() => Forget(_map);
+
+    void Forget(long takenSince)
+    {
         foreach (var (renderer, last) in _last)
-            if (last.Map < _map - 1) _last.Remove(renderer);
+            if (last.Map < takenSince) _last.Remove(renderer);
     }
 
     /// <summary><paramref name="model"/> moved on by the motion since the last map; notes it for the next.</summary>

@@ -16,9 +16,14 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public int Version;
         public Vector3 Center;
         public Vector3 HalfExtents;
+        public int Used;
     }
 
     readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<EngineMesh> _left = new();
+    readonly SceneUse _use;
+
+    public GpuMeshes(SceneUse use) { _use = use; }
 
     public int Count => _entries.Count;
 
@@ -26,12 +31,13 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         if (_entries.TryGetValue(mesh, out var e))
         {
+            e.Used = _use.Current;
             if (e.Version == mesh.Version) return e;
-            Raylib.UnloadMesh(e.Mesh);
+            Unload(e);
         }
         else
         {
-            e = new Entry();
+            e = new Entry { Used = _use.Current };
             _entries.Add(mesh, e);
         }
         e.Mesh = Upload(Engine.Rendering.MeshShapes.Build(mesh));
@@ -69,10 +75,18 @@ internal sealed unsafe class GpuMeshes : IDisposable
         return m;
     }
 
+    static void Unload(Entry e)
+    {
+        if (e.Mesh.VertexCount > 0) Raylib.UnloadMesh(e.Mesh);
+        e.Mesh = default;
+    }
+
+    /// <summary>Unloads the meshes of scenes no longer drawn.</summary>
+    public void ReleaseLeft() => _use.ReleaseLeft(_entries, _left, static e => e.Used, Unload);
+
     public void Dispose()
     {
-        foreach (var e in _entries.Values)
-            if (e.Mesh.VertexCount > 0) Raylib.UnloadMesh(e.Mesh);
+        foreach (var e in _entries.Values) Unload(e);
         _entries.Clear();
     }
 }

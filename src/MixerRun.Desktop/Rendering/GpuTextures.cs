@@ -18,9 +18,16 @@ internal sealed unsafe class GpuTextures : IDisposable
         public bool IsTarget;
         public int Version;
         public bool PointFilter;
+        public int Used;
     }
 
     readonly Dictionary<EngineTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<EngineTexture> _left = new();
+    readonly SceneUse _use;
+
+    public GpuTextures(SceneUse use) { _use = use; }
+
+    public int Count => _entries.Count;
 
     /// <summary>Raylib's 1x1 white texture: a plain colour times white is the colour.</summary>
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -31,6 +38,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (texture is EngineRenderTexture rt) return Target(rt).Texture;
         if (_entries.TryGetValue(texture, out var e))
         {
+            e.Used = _use.Current;
             if (e.Version != texture.Version)
             {
                 fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Texture, p);
@@ -40,7 +48,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             if (e.PointFilter != texture.PointFilter) ApplyFilter(e, texture.PointFilter);
             return e.Texture;
         }
-        e = new Entry { Texture = Upload(texture), Version = texture.Version };
+        e = new Entry { Texture = Upload(texture), Version = texture.Version, Used = _use.Current };
         ApplyFilter(e, texture.PointFilter);
         _entries.Add(texture, e);
         return e.Texture;
@@ -48,10 +56,14 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public RenderTexture2D Target(EngineRenderTexture rt)
     {
-        if (_entries.TryGetValue(rt, out var e)) return e.Target;
+        if (_entries.TryGetValue(rt, out var e))
+        {
+            e.Used = _use.Current;
+            return e.Target;
+        }
         var target = Raylib.LoadRenderTexture(rt.Width, rt.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        e = new Entry { Target = target, Texture = target.Texture, IsTarget = true };
+        e = new Entry { Target = target, Texture = target.Texture, IsTarget = true, Used = _use.Current };
         _entries.Add(rt, e);
         return target;
     }
@@ -78,13 +90,18 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;
 
+    static void Unload(Entry e)
+    {
+        if (e.IsTarget) Raylib.UnloadRenderTexture(e.Target);
+        else Raylib.UnloadTexture(e.Texture);
+    }
+
+    /// <summary>Unloads the textures and render targets of scenes no longer drawn.</summary>
+    public void ReleaseLeft() => _use.ReleaseLeft(_entries, _left, static e => e.Used, Unload);
+
     public void Dispose()
     {
-        foreach (var e in _entries.Values)
-        {
-            if (e.IsTarget) Raylib.UnloadRenderTexture(e.Target);
-            else Raylib.UnloadTexture(e.Texture);
-        }
+        foreach (var e in _entries.Values) Unload(e);
         _entries.Clear();
     }
 }

@@ -32,6 +32,8 @@ internal sealed unsafe class MeshPass
         public bool Instanced;
         /// <summary>How these copies are shaded: whether a local light reaches them and the sun's map may shade them (<see cref="PassShadings"/>).</summary>
         public int Variant;
+        /// <summary>The <see cref="SceneUse"/> stamp of the last scene that prepared or drew it.</summary>
+        public int Used;
     }
 
     struct TranslucentItem
@@ -50,6 +52,8 @@ internal sealed unsafe class MeshPass
     readonly RasterHandover _handover;
     readonly CasterMotion _casterMotion = new();
     readonly Dictionary<(GpuMeshes.Entry, EngineMaterial, int Variant), Batch> _batches = new();
+    readonly List<(GpuMeshes.Entry, EngineMaterial, int Variant)> _left = new();
+    readonly SceneUse _use;
     readonly List<Batch> _active = new();
     Batch[] _order = new Batch[64];
     long[] _orderKeys = new long[64];
@@ -59,8 +63,9 @@ internal sealed unsafe class MeshPass
     int _translucentCount;
     bool _handsOver;
 
-    public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader, RasterHandover handover)
+    public MeshPass(GpuMeshes meshes, GpuMaterials materials, GpuTextures textures, LitShader shader, RasterHandover handover, SceneUse use)
     {
+        _use = use;
         _handover = handover;
         _textures = textures;
         _meshes = meshes;
@@ -156,6 +161,7 @@ internal sealed unsafe class MeshPass
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is not MeshRenderer { Mesh: not null, Material: not null } r) continue;
+            _materials.Prepare(r.Material);
             if (r.Material.IsTranslucent) { translucent++; continue; }
             for (int variant = 0; variant < PassShadings.Variants; variant++)
             {
@@ -177,7 +183,15 @@ internal sealed unsafe class MeshPass
             b = new Batch { Mesh = mesh, Material = material, Variant = variant };
             _batches.Add((mesh, material, variant), b);
         }
+        b.Used = _use.Current;
         return b;
+    }
+
+    /// <summary>Forgets the batches of scenes no longer drawn, and with them their meshes and materials.</summary>
+    public void ReleaseLeft()
+    {
+        _use.ReleaseLeft(_batches, _left, static b => b.Used, static _ => { });
+        _casterMotion.ForgetLeft();
     }
 
     /// <summary>What the pass will draw; with <paramref name="casters"/>, only what casts a shadow, each noted there too.</summary>

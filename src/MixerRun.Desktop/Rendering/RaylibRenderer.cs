@@ -16,8 +16,9 @@ namespace MixerRun.Desktop.Rendering;
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     readonly Log _log;
-    readonly GpuMeshes _meshes = new();
-    readonly GpuTextures _textures = new();
+    readonly SceneUse _use = new();
+    readonly GpuMeshes _meshes;
+    readonly GpuTextures _textures;
     readonly GpuMaterials _materials;
     readonly LitShader _shader = new();
     readonly SceneLighting _lighting = new();
@@ -33,6 +34,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly RasterHandover _handover;
     long _lastFrameStart;
     Scene? _preparedScene;
+    /// <summary>A new scene is drawing its first frame: what the left one alone used is let go at its end.</summary>
+    bool _releaseLeft;
     int _preparedWidth, _preparedHeight;
     bool _depthClearWarned, _shadowsWarned, _smoothingWarned;
 
@@ -40,12 +43,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _log = log;
         if (!_shader.IsReady) log.Write("renderer: the lighting shader did not compile; meshes will be drawn unlit");
-        _materials = new GpuMaterials(_textures);
+        _meshes = new GpuMeshes(_use);
+        _textures = new GpuTextures(_use);
+        _materials = new GpuMaterials(_textures, _use);
         var handover = _handover = RasterHandover.ForCurrentContext(out var glRenderer);
         log.Write(handover.Active
             ? $"renderer: {glRenderer}, a software rasteriser: draws go to its threads every {RasterHandover.DrawsPerHandover}"
             : $"renderer: {glRenderer}");
-        _meshPass = new MeshPass(_meshes, _materials, _textures, _shader, handover);
+        _meshPass = new MeshPass(_meshes, _materials, _textures, _shader, handover, _use);
         _fonts = new Fonts(log);
         _text = new TextLayouts(_fonts);
         _sprites = new WorldSprites(_textures, _fonts);
@@ -261,6 +266,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (scene != _preparedScene || w != _preparedWidth || h != _preparedHeight)
         {
             // Once per scene and window size: what would otherwise be built the first time it shows.
+            if (scene != _preparedScene)
+            {
+                _use.Next();
+                _releaseLeft = true;
+            }
             _preparedScene = scene;
             _preparedWidth = w;
             _preparedHeight = h;
@@ -286,7 +296,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Rlgl.DrawRenderBatchActive();
         BeforePresent?.Invoke();
         Raylib.EndDrawing();
+        if (_releaseLeft) ReleaseLeftScene();
         Sections.End(FrameSections.Pass.Present);
+    }
+
+    /// <summary>
+    /// After the new scene's first frame (and its preparing, which touched all it may show): the caches let go
+    /// of what only scenes no longer drawn used. What the new scene shows later and the old one had too is
+    /// loaded again then.
+    /// </summary>
+    void ReleaseLeftScene()
+    {
+        _releaseLeft = false;
+        _meshPass.ReleaseLeft();
+        _materials.ReleaseLeft();
+        _meshes.ReleaseLeft();
+        _textures.ReleaseLeft();
+        _ui.ForgetLeftScene();
     }
 
     public void Dispose()

@@ -40,6 +40,9 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
     /// <summary>How often the kept layers were redrawn since start, in part or whole, and of those how often whole.</summary>
     public (int Redraws, int Full) LayerRedraws => _layers.Redraws;
 
+    /// <summary>Forgets the components of a scene no longer shown (call after the new scene's first frame).</summary>
+    public void ForgetLeftScene() => _layers.ForgetLeft();
+
     /// <summary>Where this frame's UI hides the view (after <see cref="BeginFrame"/>).</summary>
     public UiOccluders Occluders => _occluders;
 

@@ -181,7 +181,8 @@ internal static class ComponentReach
             if (!double.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out double e)) return false;
             double d = actual[i] - e;
             if (angles) d = ((d % 360.0) + 540.0) % 360.0 - 180.0;
-            if (System.Math.Abs(d) > Tolerance) return false;
+            // Written so that a NaN on either side fails.
+            if (!(System.Math.Abs(d) <= Tolerance)) return false;
         }
         return true;
     }

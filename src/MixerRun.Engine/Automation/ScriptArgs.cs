@@ -70,6 +70,30 @@ public sealed class ScriptArgs
         return v;
     }
 
+    /// <summary>A number no smaller than <paramref name="min"/> (an amount).</summary>
+    public float Float(int i, float min)
+    {
+        float v = Float(i);
+        if (v < min) throw Bad(FormattableString.Invariant($"'{Text(i)}' is below {min}"));
+        return v;
+    }
+
+    /// <summary>
+    /// Words <paramref name="first"/> to <paramref name="last"/> as written, a value for a member or operation read
+    /// when it runs: any word that reads as a number must be a finite one, since NaN matches nothing and
+    /// passed every tolerance check, and infinity is no value a game object holds.
+    /// </summary>
+    public string Value(int first, int last)
+    {
+        for (int i = first; i <= last; i++)
+        {
+            string s = Text(i);
+            if (double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double v) && !double.IsFinite(v))
+                throw Bad($"'{s}' is not a finite number");
+        }
+        return Span(first, last);
+    }
+
     public int Int(int i, int min)
     {
         string s = Text(i);

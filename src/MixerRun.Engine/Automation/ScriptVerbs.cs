@@ -117,7 +117,7 @@ public static class ScriptVerbs
         if (at < 0) at = a.Count - 1; // names why that word is not an operation
         var (component, member) = a.MemberOf(at);
         var args = new string[a.Count - 1 - at];
-        for (int i = 0; i < args.Length; i++) args[i] = a.Text(at + 1 + i);
+        for (int i = 0; i < args.Length; i++) args[i] = a.Value(at + 1 + i, at + 1 + i);
         return (a.Span(1, at - 1), component, member, args);
     }
 
@@ -126,7 +126,7 @@ public static class ScriptVerbs
         int at = a.FirstMember(from: 2, valueAfter: true);
         if (at < 0) throw a.Bad($"'{a.Verb}' takes NAME Component.member VALUE");
         var (component, member) = a.MemberOf(at);
-        return (a.Span(1, at - 1), component, member, a.Span(at + 1, a.Count - 1));
+        return (a.Span(1, at - 1), component, member, a.Value(at + 1, a.Count - 1));
     }
 
     /// <summary>NAME R G B A, then "within TOL" if given.</summary>

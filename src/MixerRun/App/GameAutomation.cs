@@ -20,5 +20,5 @@ public static class GameAutomation
 
     public static ScriptExtensions ScriptLines() => new ScriptExtensions()
         .Add(ScriptVerb.OfText(DriveToLine.Verb, "NAME", "the autopilot drives the truck along the roads to object NAME", DriveToLine.Create))
-        .Add(ScriptVerb.OfText(FuelLine.Verb, "UNITS", "put UNITS of fuel in the truck's tank (a full tank is 100)", FuelLine.Create));
+        .Add(ScriptVerb.Of<float>(FuelLine.Verb, "UNITS", "put UNITS of fuel in the truck's tank (a full tank is 100)", FuelLine.Parse, FuelLine.Start));
 }

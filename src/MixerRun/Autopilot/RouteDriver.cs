@@ -19,10 +19,24 @@ public sealed class RouteDriver
     const float StandKmh = 3f;
     const float TruckHalfWidth = 1.25f, TruckHalfLength = 4.5f;
 
+    /// <summary>The way on starts farther round than this (radians, about 110°) from the nose: the drive starts in reverse.</summary>
+    const float BehindAngle = 1.9f;
+    /// <summary>Reversing out ends once the way on is this close to the nose (about 57°)...</summary>
+    const float FacingAngle = 1.0f;
+    /// <summary>...and backs straight while it lies this far round (about 150°), so the tail follows the driveway out of a yard.</summary>
+    const float StraightBackAngle = 2.6f;
+    /// <summary>...or after this far or this long, whichever comes first (something behind).</summary>
+    const float ReverseOutMetres = 30f, ReverseOutSeconds = 20f;
+    /// <summary>A held brake at a standstill selects reverse; this much of it backs at a walking pace.</summary>
+    const float ReverseBrake = 0.6f;
+
     readonly List<Vector2> _points = new();
     readonly BlockedRecovery _recovery = new();
     readonly TrafficYield _yield = new();
     int _next = 1;
+    bool _started, _reversingOut;
+    Vector2 _reverseFrom;
+    float _reversedFor;
 
     public IList<Vector2> Points => _points;
     public bool Arrived { get; private set; }
@@ -33,6 +47,8 @@ public sealed class RouteDriver
         _points.AddRange(points);
         _next = 1;
         Arrived = false;
+        _started = _reversingOut = false;
+        _reversedFor = 0f;
         _recovery.Reset();
         _yield.Reset();
     }
@@ -61,8 +77,9 @@ public sealed class RouteDriver
         var to = aim - pos;
         float angle = MathF.Atan2(fwd.X * to.Y - fwd.Y * to.X, Vector2.Dot(fwd, to)); // + = aim to the left
         float steer = Math.Clamp(-angle / 0.6f, -1f, 1f);
+        if (ReversingOut(pos, angle, dt)) return new VehicleInputs { Brake = ReverseBrake, Steer = MathF.Abs(angle) > StraightBackAngle ? 0f : -steer };
         // Reversing with the wheel the other way swings the nose towards the aim; a held brake selects reverse.
-        if (_recovery.Update(pos, dt)) return new VehicleInputs { Brake = 0.6f, Steer = -steer };
+        if (_recovery.Update(pos, dt)) return new VehicleInputs { Brake = ReverseBrake, Steer = -steer };
 
         // Waiting behind traffic is not being stuck: the recovery's stall clock starts again.
         var traffic = t.Scene?.FindObjectOfType<TrafficSystem>();
@@ -83,6 +100,26 @@ public sealed class RouteDriver
             Brake = error < -3f ? Math.Clamp(-error / 10f, 0f, 1f) : 0f,
             Steer = steer,
         };
+    }
+
+    /// <summary>
+    /// A truck that drove into a site's yard nose first stands with its way on behind it, and turning round
+    /// in the yard wedged it against the yard's walls: such a drive starts by backing out (the tail along the
+    /// driveway, then swinging the nose round) until the way on lies ahead.
+    /// </summary>
+    bool ReversingOut(Vector2 pos, float angle, float dt)
+    {
+        if (!_started)
+        {
+            _started = true;
+            _reversingOut = MathF.Abs(angle) > BehindAngle;
+            _reverseFrom = pos;
+        }
+        if (!_reversingOut) return false;
+        _reversedFor += dt;
+        if (MathF.Abs(angle) < FacingAngle || Vector2.Distance(pos, _reverseFrom) > ReverseOutMetres || _reversedFor > ReverseOutSeconds)
+            _reversingOut = false;
+        return _reversingOut;
     }
 
     /// <summary>

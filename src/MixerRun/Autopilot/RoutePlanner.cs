@@ -28,11 +28,14 @@ public static class RoutePlanner
         points.Clear();
         var nodes = new List<int>();
         int startEdge = ReachableEdge(roads, from, fenced, out var startOnRoad);
+        // No edge is nearest when the distances overflow (a point far off the map) or there are no roads.
+        if (startEdge < 0) return false;
         var se = roads.Edges[startEdge];
         var along = roads.Node(se.B) - roads.Node(se.A);
         int start = Vector2.Dot(along, heading) >= 0f && se.AllowsFrom(se.A) ? se.B : se.A;
 
         int goalEdge = ReachableEdge(roads, goal, fenced, out var onRoad);
+        if (goalEdge < 0) return false;
         var ge = roads.Edges[goalEdge];
         float best = float.MaxValue;
         var bestNodes = new List<int>();

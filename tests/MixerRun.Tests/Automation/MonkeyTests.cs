@@ -34,6 +34,33 @@ public class MonkeyTests
         Assert.True(monkey.Presses > 50, $"only {monkey.Presses} presses");
     }
 
+    /// <summary>
+    /// The chaos mode as CI plays it, through the executable: a few game-minutes a seed, with scene changes,
+    /// starting in the town on a fresh profile (no truck: seeds 115 and 11 dragged the cockpit's eye slider
+    /// there and a NullReferenceException escaped) or in the garage. Nothing may escape a frame.
+    /// </summary>
+    [Theory]
+    [InlineData(115, "1")]
+    [InlineData(11, "1")]
+    [InlineData(7, "0")]
+    public void Chaos_play_of_a_few_game_minutes_lets_no_exception_escape(int seed, string scene)
+    {
+        var dir = GameProcess.TempDir();
+        try
+        {
+            var r = GameProcess.Run(new[] { "--headless", "--monkey", seed.ToString(), "--scene", scene, "--quit-after", ChaosSeconds, "--profile-dir", dir });
+            Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}\n{r.StdOut}");
+            var figures = System.Text.RegularExpressions.Regex.Match(r.StdOut + r.StdErr, @"monkey seed \d+: .*?, (\d+) scene changes, (\d+) component exceptions");
+            Assert.True(figures.Success, "no monkey figures\n" + r.StdErr + r.StdOut);
+            Assert.True(int.Parse(figures.Groups[1].Value) > 0, "the run changed no scene: " + figures.Value);
+            Assert.Equal("0", figures.Groups[2].Value);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    /// <summary>Three game-minutes: some two seconds of a headless run.</summary>
+    const string ChaosSeconds = "180";
+
     [Fact]
     public void The_same_seed_plays_the_same_game_and_another_seed_does_not()
     {

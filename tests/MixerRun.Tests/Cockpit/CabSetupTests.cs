@@ -94,11 +94,28 @@ public class CabSetupTests
     {
         using var run = Town();
         var adjust = run.Component<AdjustIntCam>();
-        var before = adjust.theCam.LocalPosition;
+        var eye = adjust.theCam!;
+        var before = eye.LocalPosition;
         adjust.ReadSlider();
         adjust.AdjustUpDown();
         adjust.AdjustBackForward();
-        Assert.Equal(before, adjust.theCam.LocalPosition);
+        Assert.Equal(before, eye.LocalPosition);
+    }
+
+    /// <summary>A town with no truck (a fresh profile, or "carsel" outside 1..5): the eye sliders have no eye to move.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(0)]
+    [InlineData(9)]
+    public void The_eye_sliders_in_a_town_without_a_truck_move_nothing_and_do_not_throw(int? carsel)
+    {
+        using var run = GameRun.Gameplay(r => { if (carsel is int c) r.Set(ProfileKeys.CarSel, c); });
+        var adjust = run.Component<AdjustIntCam>();
+        Assert.Null(adjust.theCam);
+        adjust.UpDownSlider.Value = adjust.UpDownSlider.Max;
+        adjust.BackForwardSlider.Value = adjust.BackForwardSlider.Min;
+        adjust.ReadSlider();
+        run.Frames(2);
     }
 
     [Fact]

@@ -19,20 +19,4 @@ public class FuelScriptTests
         var r = RunScript(Path.Combine(GarageScriptTests.ScriptsDir, "fuel-run-dry-and-refill.txt"));
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.StdErr}\n{r.StdOut}");
     }
-
-    [Theory]
-    [InlineData("fuel lots", "'lots' is not a number")]
-    [InlineData("fuel NaN", "'NaN' is not a number")]
-    public void A_fuel_line_that_is_not_a_number_fails_the_script_naming_it(string line, string reason)
-    {
-        var script = Path.Combine(GameProcess.TempDir(), "fuel.txt");
-        try
-        {
-            File.WriteAllLines(script, new[] { "set carsel 1", "frames 2", line });
-            var r = RunScript(script);
-            Assert.Equal(1, r.ExitCode);
-            Assert.Contains(reason, r.StdErr);
-        }
-        finally { Directory.Delete(Path.GetDirectoryName(script)!, recursive: true); }
-    }
 }

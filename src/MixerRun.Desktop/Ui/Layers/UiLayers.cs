@@ -20,6 +20,9 @@ internal sealed class UiLayers : IDisposable
     /// <summary>Call once a frame before the draws are observed.</summary>
     public void NextFrame() => _settling.NextFrame();
 
+    /// <summary>Forgets the draws of a scene no longer shown.</summary>
+    public void ForgetLeft() => _settling.ForgetLeft();
+
     /// <summary>Notes one draw of this frame; whether it has settled.</summary>
     public bool Observe(Component item, ulong look) => _settling.Observe(item, look);
 

@@ -35,8 +35,11 @@ internal sealed class UiSettling
     public void NextFrame()
     {
         _frame++;
-        if (_frame % ForgetAfterFrames == 0) Forget();
+        if (_frame % ForgetAfterFrames == 0) Forget(ForgetAfterFrames);
     }
+
+    /// <summary>Lets go of what this frame did not draw: a new scene drew its first frame.</summary>
+    public void ForgetLeft() => Forget(0);
 
     /// <summary>Notes that <paramref name="item"/> draws with <paramref name="look"/> this frame; whether it has settled.</summary>
     public bool Observe(Component item, ulong look)
@@ -56,11 +59,11 @@ internal sealed class UiSettling
 
     static bool Settled(in Track t) => t.SameFrames >= SettleFrames << t.Backoff;
 
-    void Forget()
+    void Forget(int undrawnFrames)
     {
         _stale.Clear();
         foreach (var kv in _tracks)
-            if (_frame - kv.Value.LastFrame > ForgetAfterFrames) _stale.Add(kv.Key);
+            if (_frame - kv.Value.LastFrame > undrawnFrames) _stale.Add(kv.Key);
         for (int i = 0; i < _stale.Count; i++) _tracks.Remove(_stale[i]);
         _stale.Clear();
     }
