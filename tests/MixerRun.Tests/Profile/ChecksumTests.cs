@@ -47,17 +47,22 @@ public sealed class ChecksumTests : IDisposable
         return run;
     }
 
+    /// <summary>One start that saves each value in its own frame, as a player's changes come.</summary>
+    void SaveInTurn(Stored file, params int[] values)
+    {
+        using var run = Start();
+        foreach (int v in values)
+        {
+            file.Write(run, v);
+            run.Frames(1);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Files))]
     public void A_changed_file_that_still_parses_is_kept_aside_and_the_bak_is_played_and_told(Stored file)
     {
-        using (var run = Start())
-        {
-            file.Write(run, 2);
-            run.Frames(1);
-            file.Write(run, 3);
-            run.Frames(1);
-        }
+        SaveInTurn(file, 2, 3);
         string path = Path.Combine(_dir, file.File);
         string text = File.ReadAllText(path);
         Assert.Contains("3", text);
@@ -78,11 +83,7 @@ public sealed class ChecksumTests : IDisposable
     [MemberData(nameof(Files))]
     public void A_file_written_before_checksums_loads_as_it_is_and_is_sealed_at_its_next_save(Stored file)
     {
-        using (var run = Start())
-        {
-            file.Write(run, 2);
-            run.Frames(1);
-        }
+        SaveInTurn(file, 2);
         string path = Path.Combine(_dir, file.File);
         var sealedBytes = File.ReadAllBytes(path);
         Assert.True(Envelope.TryOpen(sealedBytes, out var content, out bool wasSealed, out _) && wasSealed);
@@ -92,9 +93,8 @@ public sealed class ChecksumTests : IDisposable
         {
             Assert.Equal(2, file.Read(run));
             Assert.Empty(run.Profile.Notices.Notes);
-            file.Write(run, 3);
-            run.Frames(1);
         }
+        SaveInTurn(file, 3);
         Assert.True(Envelope.TryOpen(File.ReadAllBytes(path), out _, out bool isSealed, out _) && isSealed);
     }
 
