@@ -35,7 +35,10 @@ public sealed class ScriptRunner : IFrameHook
         var outcome = Profile.SafeFile.TryRead(path, out var bytes, out var why);
         if (outcome == Profile.ReadOutcome.Absent) throw new UsageException($"script '{path}' not found");
         if (outcome == Profile.ReadOutcome.Unreadable) throw new UsageException($"script '{path}' {why}");
-        string[] text = System.Text.Encoding.UTF8.GetString(bytes).ReplaceLineEndings("\n").Split('\n');
+        // Editors that save "UTF-8 with BOM" put its mark first; it is not part of the first line.
+        var content = bytes.AsSpan();
+        if (content.StartsWith(System.Text.Encoding.UTF8.Preamble)) content = content[System.Text.Encoding.UTF8.Preamble.Length..];
+        string[] text = System.Text.Encoding.UTF8.GetString(content).ReplaceLineEndings("\n").Split('\n');
         for (int i = 0; i < text.Length; i++)
             if (text[i].Contains('\0')) throw new UsageException($"script {Path.GetFileName(path)}:{i + 1}: holds a NUL byte");
         return Parse(Path.GetFileName(path), text, report, extensions);

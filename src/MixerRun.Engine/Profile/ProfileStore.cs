@@ -9,45 +9,57 @@ namespace MixerRun.Engine.Profile;
 /// read at once, and reaches the disk with all the other writes of its frame when the engine calls
 /// <see cref="Commit"/> at the end of that frame: one durable replace (temp file, flush, rename), so each
 /// action of the game, which runs inside one frame, is on disk whole or not at all. The replaced file is
-/// kept as <c>profile.json.bak</c>, the generation a start falls back to when the current one cannot be read.
+/// kept as <c>profile.json.bak</c>, the generation a start falls back to when the current one cannot be read
+/// or fails its checksum. The other files of the folder (<see cref="Keep"/>) are stored the same way and
+/// retried at the same commit.
 /// </summary>
 public sealed class ProfileStore : IDisposable
 {
     public const string FileName = "profile.json";
-    public const string BackupSuffix = ".bak";
+    public const string BackupSuffix = StoredFile.BackupSuffix;
     public const string LockName = "profile.lock";
+    /// <summary>The player's name for the progress file, which its warnings start with.</summary>
+    public const string FileTitle = "Progress";
 
     readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     readonly List<IFrameCommit> _commitFirst = new();
+    readonly List<StoredFile> _kept = new();
     readonly ArrayBufferWriter<byte> _buffer = new(1024);
     readonly Utf8JsonWriter _writer;
     readonly Log _log;
     readonly FileStream? _lock;
     readonly string? _readOnlyReason;
+    readonly StoredFile _file;
     bool _dirty;
+    bool _lossy;
 
-    ProfileStore(string directory, Log log, FileStream? lockHandle, string? readOnlyReason)
+    ProfileStore(string directory, Log log, StorageNotices notices, FileStream? lockHandle, string? readOnlyReason)
     {
         Directory = directory;
         _log = log;
+        Notices = notices;
         _lock = lockHandle;
         _readOnlyReason = readOnlyReason;
-        FilePath = Path.Combine(directory, FileName);
+        _file = new StoredFile(Path.Combine(directory, FileName), FileTitle, "profile", log, notices, readOnlyReason);
         _writer = new Utf8JsonWriter(_buffer, new JsonWriterOptions { Indented = true });
     }
 
     public string Directory { get; }
-    public string FilePath { get; }
-    public string BackupPath => FilePath + BackupSuffix;
+    public string FilePath => _file.FilePath;
+    public string BackupPath => _file.BackupPath;
     public IReadOnlyDictionary<string, int> Values => _values;
-    public StorageNotices Notices { get; } = new();
+    public StorageNotices Notices { get; }
     /// <summary>Writes made since the last successful commit.</summary>
     public bool HasPendingWrites => _dirty;
     /// <summary>How many times the file has been replaced in this run.</summary>
-    public int Replaces { get; private set; }
+    public int Replaces => _file.Replaces;
 
-    /// <summary>Raised with the replace's number just before the new file is renamed into place (kill tests).</summary>
-    public event Action<int>? BeforeReplace;
+    /// <summary>Raised with the replace's number just before the new file is renamed into place (kill and fault tests).</summary>
+    public event Action<int>? BeforeReplace
+    {
+        add => _file.BeforeReplace += value;
+        remove => _file.BeforeReplace -= value;
+    }
 
     /// <summary>
     /// Opens the profile in <paramref name="directory"/>, refusing one another game holds. A folder that
@@ -56,12 +68,17 @@ public sealed class ProfileStore : IDisposable
     public static ProfileStore Open(string directory, Log log)
     {
         System.IO.Directory.CreateDirectory(directory);
+        var notices = new StorageNotices();
+        string lockPath = Path.Combine(directory, LockName);
+        // A folder or a link where the lock goes would refuse it at every start: out of the way like a damaged file.
+        if (System.IO.Directory.Exists(lockPath) || new FileInfo(lockPath).LinkTarget != null)
+            notices.AddKeptAside(SafeFile.SetAside(lockPath, "profile", "is not a lock file", log), LockTitle);
         FileStream? lockHandle = null;
         string? readOnly = null;
         try
         {
             // The lock is held for the life of the store; a second game gets an IOException here.
-            lockHandle = new FileStream(Path.Combine(directory, LockName), FileMode.OpenOrCreate,
+            lockHandle = new FileStream(lockPath, FileMode.OpenOrCreate,
                 FileAccess.ReadWrite, FileShare.None);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -71,10 +88,32 @@ public sealed class ProfileStore : IDisposable
             readOnly = $"the folder {directory} is read-only";
             log.Write($"profile: {readOnly}; playing without saving");
         }
-        var store = new ProfileStore(directory, log, lockHandle, readOnly);
-        if (readOnly == null) SafeFile.RemoveLeftoverTemp(store.FilePath, log);
+        var store = new ProfileStore(directory, log, notices, lockHandle, readOnly);
         store.Load();
         return store;
+    }
+
+    const string LockTitle = "The profile lock";
+
+    /// <summary>Every file this store saves: the profile first, then those it keeps (<see cref="Keep"/>).</summary>
+    public IEnumerable<StoredFile> Files
+    {
+        get
+        {
+            yield return _file;
+            foreach (var f in _kept) yield return f;
+        }
+    }
+
+    /// <summary>
+    /// Another file of the profile folder, stored like the profile (checksum, replace, .bak) and retried at
+    /// every commit until the disk takes it. <paramref name="title"/> is the player's name for it.
+    /// </summary>
+    public StoredFile Keep(string fileName, string title, string logName)
+    {
+        var file = new StoredFile(Path.Combine(Directory, fileName), title, logName, _log, Notices, _readOnlyReason);
+        _kept.Add(file);
+        return file;
     }
 
     static bool CanWriteIn(string directory)
@@ -111,36 +150,19 @@ public sealed class ProfileStore : IDisposable
     /// </summary>
     public bool Commit()
     {
+        bool saved = true;
+        for (int i = 0; i < _kept.Count; i++) saved &= _kept[i].Commit(out _);
+        return CommitProgress() && saved;
+    }
+
+    bool CommitProgress()
+    {
         for (int i = 0; i < _commitFirst.Count; i++)
-            if (!_commitFirst[i].Commit(out var failure)) return Failed(failure ?? "unknown error");
-        if (!_dirty) return Recovered();
-        if (_readOnlyReason != null) return Failed(_readOnlyReason);
-        try
-        {
-            Serialize();
-            Replaces++;
-            BeforeReplace?.Invoke(Replaces);
-            SafeFile.Replace(FilePath, _buffer.WrittenSpan, BackupPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Failed(e.Message);
-        }
+            if (!_commitFirst[i].Commit(out var failure)) return _file.Failed(failure ?? "unknown error");
+        if (!_dirty) return _file.Commit(out _);
+        Serialize();
+        if (!_file.Save(_buffer.WrittenSpan)) return false;
         _dirty = false;
-        return Recovered();
-    }
-
-    bool Failed(string reason)
-    {
-        if (Notices.SaveFailure != reason) _log.Write($"profile: progress cannot be saved: {reason}; trying again next frame");
-        Notices.SaveFailure = reason;
-        return false;
-    }
-
-    bool Recovered()
-    {
-        if (Notices.SaveFailure != null) _log.Write("profile: saving works again");
-        Notices.SaveFailure = null;
         return true;
     }
 
@@ -171,34 +193,17 @@ public sealed class ProfileStore : IDisposable
 
     void Load()
     {
-        if (TryLoad(FilePath)) return;
-        if (File.Exists(BackupPath) && TryLoad(BackupPath))
-        {
-            _log.Write($"profile: started from the previous generation {BackupPath}");
-            _dirty = true; // the unreadable file is gone; put the good generation back in its place
-        }
+        var result = _file.Load(Decode);
+        // Values the store cannot hold would be gone at the next save: keep the file as it was first.
+        if (_lossy && _file.ReadFrom != null) _file.KeepAside(_file.ReadFrom, "holds values that are not 32-bit integers", copy: true);
+        if (result == LoadResult.Restored) _dirty = true; // the unusable file is gone; put the good generation back in its place
     }
 
-    /// <summary>True when <paramref name="path"/> gave the values; an unreadable file is set aside.</summary>
-    bool TryLoad(string path)
-    {
-        var outcome = SafeFile.TryRead(path, out var bytes, out var why);
-        if (outcome == ReadOutcome.Absent) return false;
-        if (outcome == ReadOutcome.Read && Decode(bytes, out why, out bool lossy))
-        {
-            // Values the store cannot hold would be gone at the next save: keep the file as it was first.
-            if (lossy) Notices.AddKeptAside(SafeFile.SetAside(path, "profile", "holds values that are not 32-bit integers", _log, copy: true));
-            return true;
-        }
-        _values.Clear();
-        Notices.AddKeptAside(SafeFile.SetAside(path, "profile", why, _log));
-        return false;
-    }
-
-    bool Decode(byte[] bytes, out string why, out bool lossy)
+    bool Decode(ReadOnlyMemory<byte> bytes, out string why)
     {
         why = "";
-        lossy = false;
+        _values.Clear();
+        _lossy = false;
         try
         {
             using var doc = JsonDocument.Parse(bytes);
@@ -211,7 +216,7 @@ public sealed class ProfileStore : IDisposable
                     _values[name] = v;
                 else
                 {
-                    lossy = true;
+                    _lossy = true;
                     _log.Write($"profile: ignored \"{name}\": not a 32-bit integer");
                 }
             }
@@ -219,6 +224,7 @@ public sealed class ProfileStore : IDisposable
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException)
         {
+            _values.Clear();
             why = $"does not parse ({e.Message})";
             return false;
         }

@@ -16,19 +16,22 @@ public static class SafeFile
     public const string TempSuffix = ".tmp";
     public const string AsideMarker = ".corrupt-";
 
-    /// <summary>Reads a whole file as valid UTF-8 bytes, or says why it cannot be used.</summary>
+    /// <summary>
+    /// Reads a whole file as valid UTF-8 bytes, or says why it cannot be used. A link is followed and its
+    /// target checked, never the link itself.
+    /// </summary>
     public static ReadOutcome TryRead(string path, out byte[] bytes, out string why)
     {
         bytes = Array.Empty<byte>();
-        why = "";
-        if (Directory.Exists(path)) { why = "is a directory"; return ReadOutcome.Unreadable; }
-        var info = new FileInfo(path);
-        if (!info.Exists) return ReadOutcome.Absent;
+        if (!TryResolve(path, out var target, out why)) return why.Length == 0 ? ReadOutcome.Absent : ReadOutcome.Unreadable;
         // A FIFO or a device reports length 0, and opening a FIFO blocks until someone writes to it, so
         // such a file is never opened. An empty regular file holds nothing either and goes the same way.
-        if (info.Length == 0) { why = "is empty or not a regular file"; return ReadOutcome.Unreadable; }
-        if (info.Length > MaxBytes) { why = $"is larger than {MaxBytes} bytes"; return ReadOutcome.Unreadable; }
-        try { bytes = File.ReadAllBytes(path); }
+        if (target.Length == 0) { why = "is empty or not a regular file"; return ReadOutcome.Unreadable; }
+        if (target.Length > MaxBytes) { why = $"is larger than {MaxBytes} bytes"; return ReadOutcome.Unreadable; }
+        try
+        {
+            if (!TryReadMeasured(target.FullName, (int)target.Length, out bytes)) { why = "changed while it was read"; return ReadOutcome.Unreadable; }
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             why = $"cannot be read ({e.Message})";
@@ -36,6 +39,48 @@ public static class SafeFile
         }
         if (!Utf8.IsValid(bytes)) { why = "is not valid UTF-8"; bytes = Array.Empty<byte>(); return ReadOutcome.Unreadable; }
         return ReadOutcome.Read;
+    }
+
+    /// <summary>
+    /// The file that reading <paramref name="path"/> would reach, after every link. False with an empty
+    /// reason when nothing is there; false with the reason when what is there is not a file.
+    /// </summary>
+    static bool TryResolve(string path, out FileInfo target, out string why)
+    {
+        why = "";
+        target = new FileInfo(path);
+        if (target.LinkTarget == null)
+        {
+            if (Directory.Exists(path)) { why = "is a directory"; return false; }
+            return target.Exists;
+        }
+        try
+        {
+            var final = File.ResolveLinkTarget(path, returnFinalTarget: true);
+            if (final is DirectoryInfo || Directory.Exists(final?.FullName)) { why = "is a link to a directory"; return false; }
+            if (final is not FileInfo file || !file.Exists) { why = "is a link to nothing"; return false; }
+            target = file;
+            return true;
+        }
+        catch (IOException e)
+        {
+            why = $"is a link that cannot be followed ({e.Message})";
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Reads no more than the <paramref name="length"/> measured before: a file that grows meanwhile (or a
+    /// device that reports a size) cannot make the read endless. False when there is more or less.
+    /// </summary>
+    static bool TryReadMeasured(string path, int length, out byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
+        var buffer = new byte[length + 1];
+        int total = 0;
+        for (int n; total < buffer.Length && (n = stream.Read(buffer, total, buffer.Length - total)) > 0;) total += n;
+        bytes = total == length ? buffer.AsSpan(0, length).ToArray() : Array.Empty<byte>();
+        return total == length;
     }
 
     /// <summary>

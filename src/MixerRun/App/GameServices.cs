@@ -19,7 +19,7 @@ public static class GameServices
     public static void Register(GameEngine engine, RunOptions? options = null, GameSettings? settings = null, PlayerSettings? player = null)
     {
         engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log, engine.Profile.Notices));
-        player ??= PlayerSettings.Load(engine.Profile.Directory, engine.Log, engine.Profile.Notices);
+        player ??= PlayerSettings.Load(engine.Profile);
         engine.AddService(player);
         engine.AddService(new Desktop.DisplayPreferences
         {

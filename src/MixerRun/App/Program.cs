@@ -69,7 +69,7 @@ public static class Program
             return 2;
         }
         log.OpenFile(Path.Combine(profileDir, "mixerrun.log"));
-        var settings = PlayerSettings.Load(profileDir, log, profile.Notices);
+        var settings = PlayerSettings.Load(profile);
         settings.ApplyTo(options, args); // the command line wins over the settings file
 
         // Only a window run opens links in the desktop's browser; headless runs (scripts, CI, tests) record them.

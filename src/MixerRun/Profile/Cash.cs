@@ -1,4 +1,5 @@
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Profile;
 using MixerRun.Engine.Ui;
 
 namespace MixerRun.Profile;
@@ -6,7 +7,8 @@ namespace MixerRun.Profile;
 /// <summary>
 /// The wallet: the one place money is added or taken. Every change is stored under "Cash" at once, so
 /// the key always equals <see cref="Money"/>. Shows the balance as "1500$" on its labels; the text is
-/// rebuilt only when the balance changes.
+/// rebuilt only when the balance changes. A negative balance read from disk (a damaged or edited file) is
+/// not played: it starts at 0 and the player is told.
 /// </summary>
 public sealed class Cash : Component
 {
@@ -23,8 +25,21 @@ public sealed class Cash : Component
     protected override void Start()
     {
         Money = Profile.GetInt(ProfileKeys.Cash);
+        if (Money < 0) ClampStoredBalance();
         Clock.TimeScale = 1f;
         if (!gameplay && Profile.GetInt(ProfileKeys.FreeCash) == 1) FreeCashbut?.SetActive(false);
+    }
+
+    /// <summary>After the file's name on the storage band; {0} is the balance as read.</summary>
+    public const string NegativeBalanceFormat = "the balance read was {0}; it starts at 0$";
+
+    void ClampStoredBalance()
+    {
+        string read = BalanceText(Money);
+        Log.Write($"Cash: the stored balance {read} is negative; starting at 0$");
+        Profile.Notices.AddCorrected(ProfileStore.FileTitle, string.Format(System.Globalization.CultureInfo.InvariantCulture, NegativeBalanceFormat, read));
+        Money = 0;
+        Profile.SetInt(ProfileKeys.Cash, 0);
     }
 
     protected override void LateUpdate()

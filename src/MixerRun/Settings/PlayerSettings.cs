@@ -7,10 +7,11 @@ using MixerRun.Engine.Profile;
 namespace MixerRun.Settings;
 
 /// <summary>
-/// What the player chose on the settings screen, kept in "settings.json" in the profile folder and written
-/// like the profile (temp file, flush, rename) on every change. A value that is missing or out of range
-/// falls back to its default alone; a file that is not a JSON object is moved aside with one log line and
-/// the defaults are used. Speed unit and controller type belong to the vehicle package's own settings file.
+/// What the player chose on the settings screen, kept in "settings.json" in the profile folder and stored
+/// like the profile (<see cref="StoredFile"/>: checksum, replace, .bak) on every change; a change the disk
+/// refuses is retried at every frame's commit under an on-screen warning. A value that is missing or out of
+/// range falls back to its default alone; a file that is damaged is moved aside and the .bak or the
+/// defaults are used. Speed unit and controller type belong to the vehicle package's own settings file.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -19,10 +20,13 @@ public sealed class PlayerSettings
     /// <summary>The game's own day, in seconds of game time.</summary>
     public const float DefaultDayLength = 120f;
 
-    readonly string? _path;
-    readonly Log? _log;
+    /// <summary>The player's name for the file, which its warnings start with.</summary>
+    public const string FileTitle = "Settings";
+    const string LogName = "settings";
 
-    PlayerSettings(string? path, Log? log) { _path = path; _log = log; }
+    readonly StoredFile? _file;
+
+    PlayerSettings(StoredFile? file) { _file = file; }
 
     public bool Fullscreen { get; private set; }
     public int Width { get; private set; } = DefaultWidth;
@@ -51,35 +55,40 @@ public sealed class PlayerSettings
     public event Action? Changed;
 
     /// <summary>Defaults that are never written anywhere (tests and tools).</summary>
-    public static PlayerSettings Defaults() => new(null, null);
+    public static PlayerSettings Defaults() => new(null);
 
-    /// <summary>The folder's settings; a damaged file is set aside (one log line) and the defaults are used.</summary>
-    public static PlayerSettings Load(string profileDir, Log log, StorageNotices? notices = null)
+    /// <summary>The profile's settings, saved and retried with the profile's own commit.</summary>
+    public static PlayerSettings Load(ProfileStore profile) => Load(profile.Keep(FileName, FileTitle, LogName));
+
+    /// <summary>The folder's settings without a profile to retry refused saves (tools and tests).</summary>
+    public static PlayerSettings Load(string profileDir, Log log, StorageNotices? notices = null) =>
+        Load(new StoredFile(Path.Combine(profileDir, FileName), FileTitle, LogName, log, notices ?? new StorageNotices()));
+
+    /// <summary>A damaged file is set aside (one log line) and its .bak or the defaults are used.</summary>
+    static PlayerSettings Load(StoredFile file)
     {
-        string path = Path.Combine(profileDir, FileName);
-        var s = new PlayerSettings(path, log);
-        SafeFile.RemoveLeftoverTemp(path, log);
-        var outcome = SafeFile.TryRead(path, out var bytes, out var why);
-        if (outcome == ReadOutcome.Absent) return s;
-        if (outcome == ReadOutcome.Read)
-        {
-            try
-            {
-                if (JsonNode.Parse(bytes, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true }) is JsonObject root)
-                {
-                    s.Read(root);
-                    return s;
-                }
-                why = "is not a JSON object";
-            }
-            catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
-            {
-                why = "does not parse";
-            }
-        }
-        string? aside = SafeFile.SetAside(path, "settings", why + ", using the default settings", log);
-        notices?.AddKeptAside(aside);
+        var s = new PlayerSettings(file);
+        if (file.Load(s.Decode) == LoadResult.Restored) s.Save(); // the good generation back in place
         return s;
+    }
+
+    bool Decode(ReadOnlyMemory<byte> bytes, out string why)
+    {
+        try
+        {
+            if (JsonNode.Parse(bytes.Span, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true }) is JsonObject root)
+            {
+                Read(root);
+                why = "";
+                return true;
+            }
+            why = "is not a JSON object";
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
+        {
+            why = "does not parse";
+        }
+        return false;
     }
 
     void Read(JsonObject root)
@@ -163,7 +172,7 @@ public sealed class PlayerSettings
 
     void Save()
     {
-        if (_path == null) return;
+        if (_file == null) return;
         var root = new JsonObject
         {
             ["window"] = Fullscreen ? "fullscreen" : "window",
@@ -181,11 +190,7 @@ public sealed class PlayerSettings
             ["antiAliasing"] = AntiAliasing,
             ["autoHeadlights"] = AutoHeadlights ? "on" : "off",
         };
-        try { SafeFile.Replace(_path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true })); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log?.Write($"settings: could not save {_path} ({e.Message})");
-        }
+        _file.Save(JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
     }
 
     // ---- the run's options: settings over defaults, the command line over settings ----

@@ -136,7 +136,7 @@ public sealed class ProfileStoreTests : IDisposable
             store.SetInt("Cash", 400);
             store.Commit();
         }
-        Assert.Equal(300, JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(ProfileFile + ProfileStore.BackupSuffix))!["Cash"]);
+        Assert.Equal(300, ReadRaw(ProfileFile + ProfileStore.BackupSuffix)["Cash"]);
         File.WriteAllText(ProfileFile, "{\"Cash\": 4");
         using (var store = ProfileStore.Open(_dir, _log))
         {
@@ -146,6 +146,83 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Equal(300, ProfileStore_ReadRaw()["Cash"]); // the good generation is back in place
     }
 
-    Dictionary<string, int> ProfileStore_ReadRaw() =>
-        JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(ProfileFile))!;
+    Dictionary<string, int> ProfileStore_ReadRaw() => ReadRaw(ProfileFile);
+
+    /// <summary>The values in a stored file, past its checksum line (which must match).</summary>
+    static Dictionary<string, int> ReadRaw(string path)
+    {
+        Assert.True(Envelope.TryOpen(File.ReadAllBytes(path), out var content, out bool isSealed, out var why), why);
+        Assert.True(isSealed, "every save carries a checksum");
+        return JsonSerializer.Deserialize<Dictionary<string, int>>(content.Span)!;
+    }
+
+    /// <summary>Two generations on disk: 300 in the .bak, 400 in the current file.</summary>
+    void TwoGenerations()
+    {
+        using var store = ProfileStore.Open(_dir, _log);
+        store.SetInt("Cash", 300);
+        store.Commit();
+        store.SetInt("Cash", 400);
+        store.Commit();
+    }
+
+    [Fact]
+    public void A_checksum_that_fails_keeps_the_file_aside_and_starts_from_the_bak_saying_when_it_was_saved()
+    {
+        TwoGenerations();
+        File.WriteAllText(ProfileFile, File.ReadAllText(ProfileFile).Replace("400", "900"));
+        DateTime saved = File.GetLastWriteTimeUtc(ProfileFile + ProfileStore.BackupSuffix);
+        using var store = ProfileStore.Open(_dir, _log);
+        Assert.Equal(300, store.GetInt("Cash"));
+        var aside = Assert.Single(store.Notices.KeptAside);
+        Assert.Contains("\"Cash\": 900", File.ReadAllText(aside));
+        Assert.Equal(new[]
+        {
+            new StorageNote(StorageNoteKind.KeptAside, ProfileStore.FileTitle, aside),
+            new StorageNote(StorageNoteKind.Restored, ProfileStore.FileTitle,
+                saved.ToLocalTime().ToString(StorageNotices.SavedAtFormat, System.Globalization.CultureInfo.InvariantCulture)),
+        }, store.Notices.Notes);
+    }
+
+    public static TheoryData<string> Devices() => new() { "/dev/zero", "/dev/urandom" };
+
+    [Theory]
+    [MemberData(nameof(Devices))]
+    public async Task A_link_to_a_device_in_place_of_the_profile_is_never_read_and_the_bak_is_played(string device)
+    {
+        if (OperatingSystem.IsWindows()) return; // no such devices to link to
+        TwoGenerations();
+        File.Delete(ProfileFile);
+        File.CreateSymbolicLink(ProfileFile, device);
+        var open = Task.Run(() => ProfileStore.Open(_dir, _log));
+        Assert.True(await Task.WhenAny(open, Task.Delay(TimeSpan.FromSeconds(30))) == open, "the start hangs on the link");
+        using var store = await open;
+        Assert.Equal(300, store.GetInt("Cash"));
+        Assert.Equal(device, new FileInfo(Assert.Single(store.Notices.KeptAside)).LinkTarget); // the link itself, moved aside
+    }
+
+    [Fact]
+    public void A_directory_where_the_lock_goes_is_moved_aside_and_the_start_goes_on()
+    {
+        TwoGenerations();
+        string lockPath = Path.Combine(_dir, ProfileStore.LockName);
+        File.Delete(lockPath);
+        Directory.CreateDirectory(lockPath);
+        using var store = ProfileStore.Open(_dir, _log);
+        Assert.Equal(400, store.GetInt("Cash"));
+        Assert.True(Directory.Exists(Assert.Single(store.Notices.KeptAside)));
+        Assert.Throws<ProfileInUseException>(() => ProfileStore.Open(_dir, _log)); // the new lock holds
+    }
+
+    [Fact]
+    public void A_directory_where_the_unfinished_write_goes_is_moved_aside_and_saving_goes_on()
+    {
+        using var store = ProfileStore.Open(_dir, _log);
+        Directory.CreateDirectory(ProfileFile + SafeFile.TempSuffix);
+        store.SetInt("Cash", 5);
+        Assert.True(store.Commit());
+        Assert.Equal(5, ProfileStore_ReadRaw()["Cash"]);
+        Assert.True(Directory.Exists(Assert.Single(store.Notices.KeptAside)));
+        Assert.Null(store.Notices.SaveFailure);
+    }
 }

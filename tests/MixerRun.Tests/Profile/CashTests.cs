@@ -96,7 +96,9 @@ public class CashTests
     [InlineData(int.MinValue + 50, "Refill", int.MinValue)]
     public void Money_stops_at_the_32_bit_limit_instead_of_wrapping(int money, string operation, int after)
     {
-        using var run = WithBalance(money);
+        // A negative balance is never read from disk (it starts at 0), so the wallet is given it directly.
+        using var run = WithBalance(0);
+        run.Component<Cash>().Money = money;
         typeof(Cash).GetMethod(operation)!.Invoke(run.Component<Cash>(), null);
         Assert.Equal(after, run.Component<Cash>().Money);
         Assert.Equal(after, run.Get(ProfileKeys.Cash));

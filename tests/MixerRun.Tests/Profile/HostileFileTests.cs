@@ -14,7 +14,7 @@ namespace MixerRun.Tests.Profile;
 /// <summary>
 /// Files the game keeps beside the profile, made unreadable in every way a disk or a hostile user can:
 /// the game still starts, the file is set aside under a timestamped name with one log line, and the player
-/// is told where the copy is.
+/// is told which file it was and where the copy is.
 /// </summary>
 public sealed class HostileFileTests : IDisposable
 {
@@ -29,33 +29,56 @@ public sealed class HostileFileTests : IDisposable
         try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
     }
 
-    public enum Hostile { BadUtf8, LoneSurrogateKey, LoneSurrogateText, DoesNotParse, NotAnObject, Empty, Fifo, Directory }
-
-    static readonly string[] Files = { ProfileStore.FileName, PrivacySettings.FileName, VehicleSettings.FileName };
-
-    /// <summary>Every file with every kind but the named pipe, which has its Unix-only test below.</summary>
-    public static TheoryData<string, Hostile> Cases()
+    public enum Hostile
     {
-        var data = new TheoryData<string, Hostile>();
-        foreach (var file in Files)
+        BadUtf8, LoneSurrogateKey, LoneSurrogateText, DoesNotParse, NotAnObject, Empty, Directory,
+        // Unix only: named pipes, and links to what must never be read.
+        Fifo, LinkToZero, LinkToRandom, LinkToFifo, LinkToNothing,
+    }
+
+    const Hostile FirstUnixOnly = Hostile.Fifo;
+
+    /// <summary>Each file and the name the player is told it by.</summary>
+    static readonly (string File, string Title)[] Files =
+    {
+        (ProfileStore.FileName, ProfileStore.FileTitle), (PlayerSettings.FileName, PlayerSettings.FileTitle),
+        (VehicleSettings.FileName, VehicleSettings.FileTitle), (PrivacySettings.FileName, PrivacySettings.FileName),
+    };
+
+    /// <summary>Kinds a file only looks at what it reads: the settings screen's file has no key that holds bad text.</summary>
+    static bool Applies(string file, Hostile kind) =>
+        !(file == PlayerSettings.FileName && kind is Hostile.LoneSurrogateKey or Hostile.LoneSurrogateText);
+
+    static TheoryData<string, string, Hostile> CasesWhere(Func<Hostile, bool> which)
+    {
+        var data = new TheoryData<string, string, Hostile>();
+        foreach (var (file, title) in Files)
             foreach (var kind in Enum.GetValues<Hostile>())
-                if (kind != Hostile.Fifo) data.Add(file, kind);
+                if (which(kind) && Applies(file, kind)) data.Add(file, title, kind);
         return data;
     }
 
-    public static TheoryData<string> FileNames() => new(Files);
+    public static TheoryData<string, string, Hostile> Cases() => CasesWhere(k => k < FirstUnixOnly);
+    public static TheoryData<string, string, Hostile> UnixCases() => CasesWhere(k => k >= FirstUnixOnly);
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void An_unreadable_file_is_set_aside_told_once_and_the_game_starts(string file, Hostile kind) =>
-        SetAsideToldOnceAndStarts(file, kind);
+    public void An_unreadable_file_is_set_aside_told_once_by_its_name_and_the_game_starts(string file, string title, Hostile kind) =>
+        SetAsideToldOnceAndStarts(file, title, kind);
 
     [UnixOnlyTheory(NamedPipes)]
-    [MemberData(nameof(FileNames))]
-    public void A_named_pipe_in_place_of_a_file_is_set_aside_told_once_and_the_game_starts(string file) =>
-        SetAsideToldOnceAndStarts(file, Hostile.Fifo);
+    [MemberData(nameof(UnixCases))]
+    public void A_named_pipe_or_a_link_to_a_device_in_place_of_a_file_is_set_aside_told_once_and_the_game_starts(string file, string title, Hostile kind) =>
+        Within(TimeSpan.FromSeconds(60), () => SetAsideToldOnceAndStarts(file, title, kind));
 
-    void SetAsideToldOnceAndStarts(string file, Hostile kind)
+    /// <summary>A start that hangs on a file fails the test instead of stopping the suite.</summary>
+    static void Within(TimeSpan limit, Action action)
+    {
+        var task = Task.Run(action);
+        Assert.True(task.Wait(limit), "the start hangs");
+    }
+
+    void SetAsideToldOnceAndStarts(string file, string title, Hostile kind)
     {
         string path = Path.Combine(_dir, file);
         Make(path, kind);
@@ -66,10 +89,10 @@ public sealed class HostileFileTests : IDisposable
             run.Load(scene);
             run.Frames(3);
             var aside = Assert.Single(Directory.GetFileSystemEntries(_dir, file + SafeFile.AsideMarker + "*"));
-            Assert.False(File.Exists(path) && kind is Hostile.Fifo or Hostile.Directory, "the odd file is out of the way");
+            Assert.False(new FileInfo(path).LinkTarget != null || Directory.Exists(path), "the odd file is out of the way");
             Assert.Single(run.Log.Recent, l => l.Contains(aside));
             Assert.Equal(new[] { aside }, run.Profile.Notices.KeptAside);
-            Assert.Contains(string.Format(StorageWarnings.KeptAsideFormat, aside), run.Component<StorageWarnings>().Lines);
+            Assert.Contains(title + string.Format(StorageWarnings.KeptAsideFormat, aside), run.Component<StorageWarnings>().Lines);
             run.Seconds(StorageWarnings.KeptAsideSeconds);
             Assert.Empty(run.Component<StorageWarnings>().Lines); // told once, not for the whole run
         }
@@ -130,6 +153,13 @@ public sealed class HostileFileTests : IDisposable
             case Hostile.Empty: File.WriteAllBytes(path, Array.Empty<byte>()); break;
             case Hostile.Fifo: Assert.Equal(0, mkfifo(path, Convert.ToUInt32("600", 8))); break;
             case Hostile.Directory: Directory.CreateDirectory(path); break;
+            case Hostile.LinkToZero: File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case Hostile.LinkToRandom: File.CreateSymbolicLink(path, "/dev/urandom"); break;
+            case Hostile.LinkToFifo:
+                Make(path + ".pipe", Hostile.Fifo);
+                File.CreateSymbolicLink(path, path + ".pipe");
+                break;
+            case Hostile.LinkToNothing: File.CreateSymbolicLink(path, path + ".gone"); break;
         }
     }
 

@@ -1,34 +1,64 @@
+using MixerRun.Engine.Automation;
 using MixerRun.Engine.Logging;
 using MixerRun.Engine.Profile;
 using MixerRun.Profile;
+using MixerRun.Settings;
 using MixerRun.Shell;
 using MixerRun.Tests.Cli;
+using MixerRun.Vehicle.Manager;
 
 namespace MixerRun.Tests.Profile;
 
 public sealed class UnwritableDiskTests
 {
-    [Fact]
-    public void A_refused_save_keeps_the_action_in_memory_warns_and_lands_on_the_first_frame_the_disk_takes_it()
+    /// <summary>A change to each stored file through the game, and what its file holds once it landed.</summary>
+    public sealed record Change(string Title, Action<HeadlessRun> Make, string OnDisk)
+    {
+        public override string ToString() => Title;
+    }
+
+    public static TheoryData<Change> Changes() => new()
+    {
+        new Change(ProfileStore.FileTitle, run => run.Component<Cash>().FreeCash(), "\"freecash\": 1"),
+        new Change(PlayerSettings.FileTitle, run => run.Engine.RequireService<PlayerSettings>().SetTraffic("low"), "\"traffic\": \"low\""),
+        new Change(VehicleSettings.FileTitle, run => VehicleSettings.Of(run.Engine).SpeedUnit = 1, "\"SpeedUnit\":1"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_refused_save_keeps_the_change_warns_by_the_files_name_and_lands_on_the_first_frame_the_disk_takes_it(Change change)
     {
         using var run = GameRun.Garage();
-        string blocker = run.Profile.FilePath + SafeFile.TempSuffix;
-        Directory.CreateDirectory(blocker); // the temp file of the next replace cannot be made
+        VehicleSettings.Of(run.Engine); // every file is open before the disk fills
+        var file = run.Profile.Files.Single(f => f.Name == change.Title);
+        bool full = true;
+        file.BeforeReplace += _ => { if (full) throw new IOException("No space left on device"); };
 
-        run.Component<Cash>().FreeCash();
+        change.Make(run);
         run.Frames(5);
+        Assert.True(file.HasPending);
+        var warning = Assert.Single(run.Component<StorageWarnings>().Lines);
+        Assert.Equal(change.Title + StorageWarnings.CannotBeSaved + "No space left on device", warning);
+        Assert.Single(run.Log.Recent, l => l.Contains(change.Title.ToLowerInvariant() + " cannot be saved")); // once, not every frame
+
+        full = false;
+        run.Frames(2); // the save lands at the end of the first, the band clears in the next
+        Assert.False(file.HasPending);
+        Assert.Empty(run.Component<StorageWarnings>().Lines);
+        Assert.Contains(change.OnDisk, File.ReadAllText(file.FilePath));
+        Assert.False(File.Exists(file.FilePath + SafeFile.TempSuffix), "no unfinished write is left behind");
+    }
+
+    [Fact]
+    public void A_refused_progress_save_keeps_the_action_in_memory()
+    {
+        using var run = GameRun.Garage();
+        run.Profile.BeforeReplace += _ => throw new IOException("No space left on device");
+        run.Component<Cash>().FreeCash();
+        run.Frames(2);
         Assert.Equal(400, run.Get(ProfileKeys.Cash));
         Assert.Equal(400, run.Component<Cash>().Money);
-        Assert.NotNull(run.Profile.Notices.SaveFailure);
-        var warning = Assert.Single(run.Component<StorageWarnings>().Lines);
-        Assert.StartsWith(StorageWarnings.SaveFailurePrefix, warning);
-        Assert.Single(run.Log.Recent, l => l.StartsWith("profile: progress cannot be saved")); // once, not every frame
-
-        Directory.Delete(blocker);
-        run.Frames(2);
-        Assert.Null(run.Profile.Notices.SaveFailure);
-        Assert.Empty(run.Component<StorageWarnings>().Lines);
-        Assert.Contains("\"freecash\": 1", File.ReadAllText(run.Profile.FilePath));
+        Assert.StartsWith(StorageWarnings.SaveFailurePrefix, Assert.Single(run.Component<StorageWarnings>().Lines));
     }
 
     [Fact]

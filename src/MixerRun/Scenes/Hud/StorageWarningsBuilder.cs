@@ -9,7 +9,8 @@ namespace MixerRun.Scenes.Hud;
 /// <summary>The band of <see cref="StorageWarnings"/>, put on top of every scene as it loads.</summary>
 public static class StorageWarningsBuilder
 {
-    const float FontSize = 24f, Padding = 10f;
+    // Small enough for a path and a restored copy's time to fit the band together.
+    const float FontSize = 20f, Padding = 8f;
     static readonly Color Background = new(0.55f, 0.1f, 0.08f, 0.85f);
 
     public static void AddTo(Scene scene)
