@@ -57,8 +57,11 @@ public class BoardTests
         town.DriveTo(MissionFixture.Depot);
         Assert.True(town.Hud.MissionPanel.ActiveInHierarchy);
 
-        town.DriveTo(MissionFixture.Parking);       // leaving keeps it open until a job is taken
+        town.DriveTo(MissionFixture.Parking);       // driving off closes it without taking a job
         town.Run.Frames(2);
+        Assert.False(town.Hud.MissionPanel.ActiveInHierarchy);
+        Assert.Equal(0, town.Run.Get("mission"));
+        town.DriveTo(MissionFixture.Depot);
         Assert.True(town.Hud.MissionPanel.ActiveInHierarchy);
     }
 

@@ -25,7 +25,7 @@ public static class WashPanel
     public static CarWash Fit(Scene scene, WashBay bay, SceneObject canvas, Cash cash)
     {
         var panel = Panel(scene, canvas, nameof(CarWash.CarWashPanel),
-            HudPlan.Dialog(PanelPlan.WashWidth, PanelPlan.WashHeight), Card, 28f);
+            PanelPlan.Dialog(PanelPlan.WashHeight), Card, 28f);
         Label(scene, panel, "Title", FromTop(0f, TitleTop, TitleWidth, TitleHeight), "CAR WASH", 48, Palette.Accent);
         Button(scene, panel, "Pay", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-ButtonOffset, -ButtonBottom), new Vector2(ButtonWidth, ButtonHeight), new Vector2(0.5f, 1f)),
             "WASH " + Cash.BalanceText(WalletPrices.Wash), Palette.Go, cash, nameof(Cash.PayToCarWash), 34f);
