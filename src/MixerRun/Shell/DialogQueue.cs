@@ -1,4 +1,5 @@
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Ui;
 
 namespace MixerRun.Shell;
 
@@ -7,6 +8,7 @@ namespace MixerRun.Shell;
 /// shown ones the latest to open is the one drawn in the dialog slot and taking the pointer and the keys,
 /// the others wait on a canvas that is neither drawn nor hit. When the one on show closes, the one that
 /// opened before it comes back. So the board a truck drives onto is usable whatever panel was left open.
+/// A card names the longest-waiting dialog; a click on it brings that one up, so clicks go round them all.
 /// </summary>
 public sealed class DialogQueue : Component
 {
@@ -15,7 +17,13 @@ public sealed class DialogQueue : Component
     /// <summary>Where the others hang: a full-window object whose canvas is off.</summary>
     public SceneObject Waiting = null!;
 
+    /// <summary>Shown while a dialog waits; its button calls <see cref="BringUpWaiting"/>.</summary>
+    public SceneObject? WaitingCard;
+    public UiText? WaitingTitle;
+
     SceneObject[] _dialogs = Array.Empty<SceneObject>();
+    string[] _titles = Array.Empty<string>();
+    int _longestWaiting = -1;
     long[] _openedAt = Array.Empty<long>();
     long _clock;
 
@@ -27,7 +35,20 @@ public sealed class DialogQueue : Component
     {
         _dialogs = dialogs;
         _openedAt = new long[dialogs.Length];
-        foreach (var dialog in dialogs) dialog.AddComponent(new QueuedDialog { Queue = this });
+        _titles = new string[dialogs.Length];
+        for (int i = 0; i < dialogs.Length; i++)
+        {
+            dialogs[i].AddComponent(new QueuedDialog { Queue = this });
+            _titles[i] = dialogs[i].Find("Title")?.GetComponent<UiText>()?.Text ?? dialogs[i].Name;
+        }
+    }
+
+    /// <summary>The waiting card's click: the dialog it names comes up, the one on show waits.</summary>
+    public void BringUpWaiting()
+    {
+        if (_longestWaiting < 0) return;
+        _openedAt[_longestWaiting] = ++_clock;
+        Present();
     }
 
     internal void Opened(SceneObject dialog)
@@ -40,18 +61,26 @@ public sealed class DialogQueue : Component
 
     internal void Closed() => Present();
 
-    /// <summary>Puts the latest open dialog in the slot and every other dialog on the waiting canvas.</summary>
+    /// <summary>Puts the latest open dialog in the slot, every other dialog on the waiting canvas, and names the longest-waiting one on the card.</summary>
     void Present()
     {
         if (!IsLive) return; // the town is closing
-        SceneObject? latest = null;
-        long at = 0;
+        int latest = -1, oldest = -1;
         for (int i = 0; i < _dialogs.Length; i++)
-            if (_dialogs[i].ActiveSelf && !_dialogs[i].IsDestroyed && _openedAt[i] > at) { latest = _dialogs[i]; at = _openedAt[i]; }
-        if (latest == OnShow) return;
+        {
+            if (!_dialogs[i].ActiveSelf || _dialogs[i].IsDestroyed) continue;
+            if (latest < 0 || _openedAt[i] > _openedAt[latest]) latest = i;
+            if (oldest < 0 || _openedAt[i] < _openedAt[oldest]) oldest = i;
+        }
+        _longestWaiting = oldest == latest ? -1 : oldest;
+        if (WaitingTitle != null && _longestWaiting >= 0) WaitingTitle.Text = _titles[_longestWaiting];
+        WaitingCard?.SetActive(_longestWaiting >= 0);
+
+        var next = latest < 0 ? null : _dialogs[latest];
+        if (next == OnShow) return;
         OnShow?.SetParent(Waiting);
-        latest?.SetParent(Shown);
-        OnShow = latest;
+        next?.SetParent(Shown);
+        OnShow = next;
     }
 }
 

@@ -18,11 +18,10 @@ public static class DialogLayer
     public const int CanvasOrder = 10;
 
     /// <summary>
-    /// Moves the named objects (each a child of a full-window element, so their place on screen stays) off
-    /// their builders' canvases: <paramref name="queued"/> to the waiting canvas, <paramref name="others"/>
-    /// onto the dialog canvas over the slot, in the order given.
+    /// The dialog canvas with its slot, and the waiting canvas holding the named dialogs (each a child of a
+    /// full-window element, so their place on screen stays when they move between the two).
     /// </summary>
-    public static DialogCanvases Lift(Scene scene, IReadOnlyList<string> queued, IEnumerable<string> others)
+    public static DialogCanvases Lift(Scene scene, IReadOnlyList<string> queued)
     {
         var canvas = scene.Create("Dialogs");
         canvas.AddComponent(new UiCanvas { SortOrder = CanvasOrder });
@@ -35,8 +34,13 @@ public static class DialogLayer
             panels[i] = Find(scene, queued[i]);
             panels[i].SetParent(waiting);
         }
-        foreach (var name in others) Find(scene, name).SetParent(canvas);
         return new DialogCanvases(canvas, shown, waiting, panels);
+    }
+
+    /// <summary>Moves the named objects onto the dialog canvas over everything on it so far, in the order given.</summary>
+    public static void Over(Scene scene, DialogCanvases layer, IEnumerable<string> names)
+    {
+        foreach (var name in names) Find(scene, name).SetParent(layer.Canvas);
     }
 
     static SceneObject Find(Scene scene, string name) =>

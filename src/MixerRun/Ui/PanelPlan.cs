@@ -28,6 +28,10 @@ public static class PanelPlan
     public const float RefillHeight = 330f;
     public const float WashHeight = 230f;
 
+    /// <summary>The card naming a dialog that waits behind the one on show: right of the column's top, under the objective line.</summary>
+    public const float WaitingCardLeft = HudPlan.Margin + DialogWidth + HudPlan.Gap;
+    public static readonly Vector2 WaitingCardSize = new(230f, 84f);
+
     /// <summary>The boards' cards: two columns under the header, sharing the column's height.</summary>
     public const float CardInset = 16f, CardColumnGap = 12f, CardRowGap = 6f;
 

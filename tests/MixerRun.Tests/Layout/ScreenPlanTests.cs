@@ -34,7 +34,7 @@ public class ScreenPlanTests
     static bool IsDialog(string group)
     {
         var name = group[(group.LastIndexOf('/') + 1)..];
-        return name is "MissionPanel" or "PatientPanel" or "FinishPatientPanel" or "NoFuelPanel" or "RefillPanel" or "CarWashPanel"
+        return name is "MissionPanel" or "PatientPanel" or "FinishPatientPanel" or "NoFuelPanel" or "RefillPanel" or "CarWashPanel" or "WaitingDialogCard"
             || (name.StartsWith("FinishMission", StringComparison.Ordinal) && name.EndsWith("Panel", StringComparison.Ordinal));
     }
 

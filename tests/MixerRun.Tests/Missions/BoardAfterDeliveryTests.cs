@@ -1,5 +1,5 @@
-using System.Numerics;
 using MixerRun.Engine.Automation;
+using MixerRun.Missions;
 using MixerRun.Profile;
 using MixerRun.Vehicle;
 
@@ -48,6 +48,7 @@ public class BoardAfterDeliveryTests
         Place(run, "MissionsLoad");
         Assert.True(run.IsShown("MissionPanel"));
         Assert.True(run.IsShown("FinishMission3Panel")); // still waiting for its answer
+        for (int job = 1; job <= DeliveryJobs.Count; job++) Assert.True(run.CanPress($"MissionPanel/Mission{job}"), $"job {job} cannot be pressed");
 
         run.Press("MissionPanel/Mission3");
         Assert.Equal(3, run.Get(ProfileKeys.Mission));

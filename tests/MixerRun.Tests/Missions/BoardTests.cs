@@ -65,6 +65,23 @@ public class BoardTests
         Assert.True(town.Hud.MissionPanel.ActiveInHierarchy);
     }
 
+    /// <summary>The game's trucks are several colliders tagged "Player": one of them leaving is not the truck driving off.</summary>
+    [Fact]
+    public void The_board_closes_once_the_last_player_collider_has_left()
+    {
+        using var town = new MissionFixture();
+        town.Crate.Tag = "Player";
+        town.PushCrateTo(MissionFixture.Depot);
+        town.DriveTo(MissionFixture.Depot);
+        town.DriveTo(MissionFixture.Parking);
+        town.Run.Frames(2);
+        Assert.True(town.Hud.MissionPanel.ActiveInHierarchy);
+
+        town.PushCrateTo(new System.Numerics.Vector3(-200f, 1f, -200f));
+        town.Run.Frames(2);
+        Assert.False(town.Hud.MissionPanel.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Taking_job_5_arms_the_silo_and_closes_the_board()
     {
