@@ -21,9 +21,10 @@ namespace MixerRun.Ui;
 /// | bottom left   | steering wheel, touch steering over its lower half                 | x 30..348, y H-270..H-30      |
 /// | bottom centre | gauges                                                            | centre ±470, y H-324..H-24    |
 /// | bottom right  | touch pedals                                                      | x W-348..W-30, y H-245..H-30  |
-/// | dialog area   | job board, patient board, finish, refill, wash panels, large map: | x 30..W-460, y 220..H-30      |
-/// |               | over the lower HUD but never over the minimap, the balances, the  |                               |
-/// |               | pause row or the objective line                                   |                               |
+/// | dialog area   | large map; the dialogs open one at a time in its left part, the   | x 30..W-460, y 220..H-30      |
+/// |               | column of PanelPlan (x 30..670, y 220..H-280): over the HUD but   |                               |
+/// |               | never over the minimap, the balances, the pause row, the          |                               |
+/// |               | objective line or the touch controls                              |                               |
 /// </summary>
 public static class HudPlan
 {
@@ -91,11 +92,9 @@ public static class HudPlan
     public const float GaugesWidth = DialSize * 2f + GaugesCentreWidth + GaugesGap * 2f, GaugesHeight = DialSize;
 
     // Dialog area: left of the minimap column, under the objective line.
-    public const float DialogLeft = Margin, DialogRight = Margin + MinimapSize + Margin, DialogTop = CabRowTop, DialogBottom = Margin;
+    public const float DialogLeft = Margin, DialogRight = Margin + MinimapSize + Margin, DialogTop = CabRowTop;
     /// <summary>The large map (M) is square and opens in the dialog area: 935 - 220 - 30 leaves 685 at 2560x1080.</summary>
     public const float LargeMapSide = 680f;
-    /// <summary>Where a second dialog that can be open with the first (no fuel at the station) starts.</summary>
-    public const float SecondDialogTop = 340f;
     /// <summary>Horizontal offset from the screen's centre to the dialog area's centre.</summary>
     public const float DialogCentreX = (DialogLeft - DialogRight) / 2f;
 
@@ -112,10 +111,4 @@ public static class HudPlan
     public static UiRect Dialog(float width, float height, float top = 0f) =>
         Widgets.FromTop(DialogCentreX, DialogTop + top, width, height);
 
-    /// <summary>The whole dialog area (boards whose cards share the height the window has).</summary>
-    public static UiRect DialogArea() => new()
-    {
-        AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = Vector2.Zero,
-        Position = new Vector2(DialogLeft, DialogTop), Size = new Vector2(-DialogLeft - DialogRight, -DialogTop - DialogBottom),
-    };
 }

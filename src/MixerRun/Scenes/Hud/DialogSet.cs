@@ -37,7 +37,7 @@ public static class DialogSet
     static void WaitingCard(Scene scene, SceneObject canvas, DialogQueue queue)
     {
         var rect = UiRect.At(Vector2.Zero, new Vector2(PanelPlan.WaitingCardLeft, PanelPlan.ColumnTop), PanelPlan.WaitingCardSize, Vector2.Zero);
-        var card = Widgets.Panel(scene, canvas, "WaitingDialogCard", rect, HudWidgets.PanelColor, Corner);
+        var card = Widgets.Panel(scene, canvas, "WaitingDialogCard", rect, HudWidgets.DialogColor, Corner);
         card.AddComponent(new UiButton()).Bind(queue, nameof(DialogQueue.BringUpWaiting));
         Widgets.Label(scene, card, "Note", Widgets.Strip(CardInset, NoteHeight, CardInset), "ALSO OPEN", NoteFont, Palette.Muted);
         queue.WaitingTitle = Widgets.Label(scene, card, "Title",

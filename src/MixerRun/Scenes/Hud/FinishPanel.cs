@@ -24,7 +24,7 @@ internal static class FinishPanel
     public static Parts Build(Scene scene, SceneObject parent, int job, Mission1Double bonus)
     {
         var info = DeliveryJobs.Get(job);
-        var panel = Widgets.Panel(scene, parent, "FinishMission" + job + "Panel", PanelPlan.Dialog(PanelPlan.FinishHeight), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, parent, "FinishMission" + job + "Panel", PanelPlan.Dialog(PanelPlan.FinishHeight), HudWidgets.DialogColor);
         var pan = panel.AddComponent(new FinishMissionPan());
         pan.SetJob(job);
 

@@ -17,7 +17,7 @@ internal static class JobPanel
 
     public static (SceneObject Panel, SceneObject[] Buttons, UiButton Close) Build(Scene scene, SceneObject parent, MissionController board)
     {
-        var panel = Widgets.Panel(scene, parent, "MissionPanel", PanelPlan.Column(), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, parent, "MissionPanel", PanelPlan.Column(), HudWidgets.DialogColor);
         BoardCard.Heading(scene, panel, "Cement deliveries", "Click a job, or Tab and Enter");
         var close = BoardCard.Close(scene, panel);
         close.Bind(panel.AddComponent(new CloseJobPanel()), nameof(CloseJobPanel.Close));

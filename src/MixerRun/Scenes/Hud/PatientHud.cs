@@ -1,4 +1,3 @@
-using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Missions.Patient;
@@ -42,7 +41,7 @@ public static class PatientHud
         pickBut.Bind(pickUp, nameof(PickPatient_UI.PickIt));
 
         var finishPanel = Widgets.Panel(scene, root, "FinishPatientPanel",
-            PanelPlan.Dialog(PanelPlan.PatientFinishHeight), HudWidgets.PanelColor);
+            PanelPlan.Dialog(PanelPlan.PatientFinishHeight), HudWidgets.DialogColor);
         Widgets.Label(scene, finishPanel, "Title", Widgets.FromTop(0f, FinishTitleTop, FinishTitleWidth, FinishTitleHeight), "At the hospital", 42f, Palette.Accent);
         var finish = Widgets.Button(scene, finishPanel, "FinishPatient", Widgets.FromTop(0f, FinishButtonTop, FinishButtonWidth, FinishButtonHeight),
             $"HAND OVER PATIENT  +{PatientJobs.Pay}$ (H)", Palette.Go, 34f);
@@ -60,7 +59,7 @@ public static class PatientHud
     /// <summary>The hospital's board in the dialog column: ten cards in two columns, <c>GetMission1</c>..<c>GetMission10</c>, the badge showing each one's key.</summary>
     static (SceneObject Panel, UiButton[] Buttons) Board(Scene scene, SceneObject root, Pickjob jobs)
     {
-        var panel = Widgets.Panel(scene, root, "PatientPanel", PanelPlan.Column(), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, root, "PatientPanel", PanelPlan.Column(), HudWidgets.DialogColor);
         BoardCard.Heading(scene, panel, "Patient transport", "Click a patient, or press 1 to 0");
         var buttons = new UiButton[PatientJobs.Count];
         for (int job = 1; job <= PatientJobs.Count; job++)

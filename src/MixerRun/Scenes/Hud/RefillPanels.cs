@@ -16,7 +16,7 @@ public static class RefillPanels
 
     public static SceneObject Build(Scene scene, SceneObject parent, string name, string title, string text, Tork_UIDashboardDisplay dashboard)
     {
-        var panel = Widgets.Panel(scene, parent, name, PanelPlan.Dialog(PanelPlan.RefillHeight), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, parent, name, PanelPlan.Dialog(PanelPlan.RefillHeight), HudWidgets.DialogColor);
         Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, Width - 2 * Inset, TitleHeight), title, 50f, Palette.Accent);
         Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, TextTop, Width - 2 * Inset, TextHeight), text, 28f, Palette.Muted, wrap: true);
         float buttonWidth = (Width - ButtonInset * 2f - ButtonGap) / 2f;
