@@ -39,9 +39,13 @@ public sealed class DialogQueue : Component
         for (int i = 0; i < dialogs.Length; i++)
         {
             dialogs[i].AddComponent(new QueuedDialog { Queue = this });
-            _titles[i] = dialogs[i].Find("Title")?.GetComponent<UiText>()?.Text ?? dialogs[i].Name;
+            _titles[i] = TitleOf(dialogs[i]);
         }
     }
+
+    /// <summary>What the card calls a dialog: its title, or a button's caption.</summary>
+    static string TitleOf(SceneObject dialog) =>
+        (dialog.Find("Title") ?? dialog.Find("Caption"))?.GetComponent<UiText>()?.Text ?? dialog.Name;
 
     /// <summary>The waiting card's click: the dialog it names comes up, the one on show waits.</summary>
     public void BringUpWaiting()

@@ -101,6 +101,7 @@ public class ScreenPlanTests
         ["touch pedals, no fuel at the station"] = (1, r => { Touch(r); Show(r, "RefillPanel", "NoFuelPanel"); }),
         ["touch pedals and the wash"] = (1, r => { Touch(r); Show(r, "CarWashPanel"); }),
         ["job board over an unanswered finish panel"] = (1, r => Show(r, "FinishMission3Panel", "MissionPanel")),
+        ["patient pick-up with a finish panel unanswered"] = (1, r => Show(r, "FinishMission2Panel", "PickPatientBut")),
         ["job board with the wash due"] = (1, r => Show(r, "MissionPanel", "CarWashPanel", "FinishMission7Panel")),
         ["large map"] = (1, r => r.Component<MinimapFullscreen>().Toggle()),
         ["pause menu"] = (1, r => r.Press("PauseButton")),

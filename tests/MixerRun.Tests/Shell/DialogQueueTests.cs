@@ -25,6 +25,8 @@ public class DialogQueueTests
         { "+FinishMission1Panel +CarWashPanel +MissionPanel card", "FinishMission1Panel", "CAR WASH" },
         { "+FinishMission1Panel +CarWashPanel +MissionPanel card card", "CarWashPanel", "Cement deliveries" },
         { "+PatientPanel -PatientPanel", "", null },
+        { "+FinishMission2Panel +PickPatientBut", "PickPatientBut", "Delivery complete!" },
+        { "+PickPatientBut +FinishPatientPanel", "FinishPatientPanel", "PICK UP PATIENT (H)" },
     };
 
     [Theory]

@@ -10,8 +10,9 @@ namespace MixerRun.Scenes.Hud;
 /// <summary>
 /// The driving screen's dialogs onto their canvas (<see cref="DialogLayer"/>): the panels that ask the player
 /// something take turns through a <see cref="DialogQueue"/>, with a card beside the one on show naming one
-/// that waits (a click brings it up); the pick-up prompt and the dashboard's menu the player opened are
-/// drawn over whichever is on show.
+/// that waits (a click brings it up). The patient's pick-up button takes its turn too (in its own place at the
+/// top centre, so it never lies on a dialog left open); the dashboard's menu the player opened is drawn over
+/// whichever is on show.
 /// </summary>
 public static class DialogSet
 {
@@ -23,13 +24,13 @@ public static class DialogSet
         var queue = layer.Canvas.AddComponent(new DialogQueue { Shown = layer.Shown, Waiting = layer.Waiting });
         WaitingCard(scene, layer.Canvas, queue);
         queue.SetDialogs(layer.Queued);
-        DialogLayer.Over(scene, layer, new[] { "PickPatientBut", "CustomizationMenu" });
+        DialogLayer.Over(scene, layer, new[] { "CustomizationMenu" });
         return queue;
     }
 
     static string[] Queued()
     {
-        var names = new List<string> { "MissionPanel", "PatientPanel", "FinishPatientPanel", "NoFuelPanel", "RefillPanel", "CarWashPanel" };
+        var names = new List<string> { "MissionPanel", "PatientPanel", "FinishPatientPanel", "NoFuelPanel", "RefillPanel", "CarWashPanel", "PickPatientBut" };
         for (int job = 1; job <= DeliveryJobs.Count; job++) names.Add("FinishMission" + job + "Panel");
         return names.ToArray();
     }
