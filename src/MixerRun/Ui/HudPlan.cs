@@ -28,9 +28,9 @@ namespace MixerRun.Ui;
 /// |               | desktop: the cab strip, reaching right along the bottom edge      | x 30..1454, y H-70..H-30      |
 /// | bottom centre | touch: gauges                                                     | centre ±223, y H-184..H-24    |
 /// | bottom right  | touch: touch pedals; desktop: gauges over the cab strip           | x W-476..W-30, y H-245..H-30  |
-/// | dialog area   | job board, patient board, finish, refill, wash panels:            | x 30..W-460, y 220..H-30      |
-/// |               | over the lower HUD but never over the minimap, the balances, the  |                               |
-/// |               | pause row or the objective line                                   |                               |
+/// | dialog area   | the dialogs open one at a time in its left part, the column of    | x 30..W-460, y 220..H-30      |
+/// |               | PanelPlan: over the HUD but never over the minimap, the balances, |                               |
+/// |               | the pause row, the objective line or the touch controls           |                               |
 /// | large map     | centred under the objective line, as tall as the window allows    | centre, y 176..H-30           |
 /// </summary>
 public static class HudPlan
@@ -113,8 +113,6 @@ public static class HudPlan
     /// the two side columns.
     /// </summary>
     public const float LargeMapTop = ObjectiveTop + 56f + Gap, LargeMapSide = 935f - LargeMapTop - Margin;
-    /// <summary>Where a second dialog that can be open with the first (no fuel at the station) starts.</summary>
-    public const float SecondDialogTop = 340f;
     /// <summary>Horizontal offset from the screen's centre to the dialog area's centre.</summary>
     public const float DialogCentreX = (DialogLeft - DialogRight) / 2f;
 
@@ -142,10 +140,4 @@ public static class HudPlan
     public static UiRect Dialog(float width, float height, float top = 0f) =>
         Widgets.FromTop(DialogCentreX, DialogTop + top, width, height);
 
-    /// <summary>The whole dialog area (boards whose cards share the height the window has).</summary>
-    public static UiRect DialogArea() => new()
-    {
-        AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = Vector2.Zero,
-        Position = new Vector2(DialogLeft, DialogTop), Size = new Vector2(-DialogLeft - DialogRight, -DialogTop - DialogBottom),
-    };
 }

@@ -11,20 +11,31 @@ namespace MixerRun.Tests.Layout;
 /// player reads or clicks lies on anything of another group, all of it is on screen, and the minimap,
 /// both balances, the pause button and the objective line stay uncovered except under a full-window
 /// menu (pause, settings, controls, consent). A dialog (job board, patient board, finish, refill, wash)
-/// may sit over the rest of the driving HUD: it is what the player is answering at that moment. The
-/// states run with the keyboard (the desktop layout) unless they name the touch pedals.
+/// may sit over the rest of the driving HUD, never over the touch controls: it is what the player is
+/// answering at that moment, and one dialog is drawn at a time however many are open. The states run with
+/// the keyboard (the desktop layout) unless they name the touch pedals.
 /// </summary>
 public class ScreenPlanTests
 {
     public static readonly (int W, int H)[] Windows = { (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (2560, 1440) };
 
-    /// <summary>What stays uncovered: by object name.</summary>
-    static readonly string[] KeptUncovered = { "MoneyTextPill", "MoneyText2Pill", "GPSMapFrame", "PauseButton", "ObjectivePanel" };
+    /// <summary>What stays uncovered: by object name; the touch controls too, so a press meant for the truck never lands on a dialog.</summary>
+    static readonly string[] KeptUncovered =
+    {
+        "MoneyTextPill", "MoneyText2Pill", "GPSMapFrame", "PauseButton", "ObjectivePanel",
+        "SteerLeft", "SteerRight", "Throttle", "Brake", "Boost", "Handbrake",
+    };
+
+    static void Touch(HeadlessRun run)
+    {
+        VehicleSettings.Of(run.Engine).ControllerType = VehicleSettings.Touch;
+        run.Frames(1);
+    }
 
     static bool IsDialog(string group)
     {
         var name = group[(group.LastIndexOf('/') + 1)..];
-        return name is "MissionPanel" or "PatientPanel" or "FinishPatientPanel" or "NoFuelPanel" or "RefillPanel" or "CarWashPanel"
+        return name is "MissionPanel" or "PatientPanel" or "FinishPatientPanel" or "NoFuelPanel" or "RefillPanel" or "CarWashPanel" or "WaitingDialogCard"
             || (name.StartsWith("FinishMission", StringComparison.Ordinal) && name.EndsWith("Panel", StringComparison.Ordinal));
     }
 
@@ -85,9 +96,17 @@ public class ScreenPlanTests
         ["patient hand-over"] = (1, r => Show(r, "FinishPatientPanel")),
         ["no fuel at the station"] = (1, r => Show(r, "NoFuelPanel", "RefillPanel")),
         ["wash"] = (1, r => Show(r, "CarWashPanel")),
-        ["touch pedals"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); }),
-        ["touch pedals, large map"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); r.Component<MinimapFullscreen>().Toggle(); }),
-        ["touch pedals on foot"] = (1, r => { VehicleSettings.Of(r.Engine).ControllerType = VehicleSettings.Touch; r.Frames(1); r.Press("GetOutButton"); }),
+        ["touch pedals"] = (1, Touch),
+        ["touch pedals and the job board"] = (1, r => { Touch(r); Show(r, "MissionPanel"); }),
+        ["touch pedals and the patient board"] = (1, r => { Touch(r); Show(r, "PatientPanel"); }),
+        ["touch pedals and a finish panel"] = (1, r => { Touch(r); Show(r, "FinishMission14Panel"); }),
+        ["touch pedals, no fuel at the station"] = (1, r => { Touch(r); Show(r, "RefillPanel", "NoFuelPanel"); }),
+        ["touch pedals and the wash"] = (1, r => { Touch(r); Show(r, "CarWashPanel"); }),
+        ["job board over an unanswered finish panel"] = (1, r => Show(r, "FinishMission3Panel", "MissionPanel")),
+        ["patient pick-up with a finish panel unanswered"] = (1, r => Show(r, "FinishMission2Panel", "PickPatientBut")),
+        ["job board with the wash due"] = (1, r => Show(r, "MissionPanel", "CarWashPanel", "FinishMission7Panel")),
+        ["touch pedals, large map"] = (1, r => { Touch(r); r.Component<MinimapFullscreen>().Toggle(); }),
+        ["touch pedals on foot"] = (1, r => { Touch(r); r.Press("GetOutButton"); }),
         ["large map"] = (1, r => r.Component<MinimapFullscreen>().Toggle()),
         ["pause menu"] = (1, r => r.Press("PauseButton")),
         ["settings from the pause menu"] = (1, r => { r.Press("PauseButton"); r.Press("PauseMenu/Box/Settings"); }),
@@ -105,18 +124,20 @@ public class ScreenPlanTests
     }
 
     /// <summary>Faults the check must see: an element put back where it once collided, a dialog over a kept element.</summary>
-    public static TheoryData<string, string, string> Faults => new()
+    public static TheoryData<string, string, bool, string> Faults => new()
     {
-        { "RepairButton", "SetSummer", "the repair button on the season buttons" },
-        { "MissionPanel", "MoneyText2Pill", "the job board over the second balance" },
-        { "kmh", "GPSMapFrame", "a speed sign on the minimap" },
+        { "RepairButton", "SetSummer", false, "the repair button on the season buttons" },
+        { "MissionPanel", "MoneyText2Pill", false, "the job board over the second balance" },
+        { "MissionPanel", "SteerRight", true, "the job board over the touch steering" },
+        { "kmh", "GPSMapFrame", false, "a speed sign on the minimap" },
     };
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void The_check_reports_an_element_moved_onto_another(string moved, string onto, string what)
+    public void The_check_reports_an_element_moved_onto_another(string moved, string onto, bool touch, string what)
     {
         using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        if (touch) Touch(run);
         Show(run, moved, "kmh30");
         // Each moved element's parent fills the window, so a top-left position in canvas units is a place on screen.
         const int w = 1280, h = 720;

@@ -54,7 +54,7 @@ public sealed class MissionHudKeys : Component, IBackTarget
         else if (Input.GetKeyDown(SlowerKey) || Input.GetPadButtonDown(pad, PadSlower)) KeyReach.ClickIfReachable(Slower);
     }
 
-    /// <summary>Handles the job panel's keys; false when the panel is not open.</summary>
+    /// <summary>Handles the job panel's keys; false when the panel is not open or not the one on top.</summary>
     bool UpdateJobPanel(int pad)
     {
         bool shown = MissionPanel.ActiveInHierarchy;
@@ -67,7 +67,8 @@ public sealed class MissionHudKeys : Component, IBackTarget
         if (!shown || JobButtons.Length == 0) return false;
 
         bool back = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
-        if (!KeyReach.Reachable(JobButtons[_focus])) return true; // covered (pause menu): the panel is open but out of reach
+        // Covered (the pause menu) or waiting behind another dialog: the keys go to what is on top.
+        if (!KeyReach.Reachable(JobButtons[_focus])) return false;
         if (Input.GetKeyDown(NextJobKey)) Highlight(_focus + (back ? -1 : 1));
         else if (Input.GetPadButtonDown(pad, PadButton.DpadDown)) Highlight(_focus + 1);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadUp)) Highlight(_focus - 1);

@@ -1,12 +1,13 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
+using MixerRun.Ui;
 
 namespace MixerRun.Missions.Patient;
 
 /// <summary>
 /// Keys for the patient jobs: 1..9 and 0 take job 1..10 while the hospital's board is open; H presses the
-/// pick-up or the hand-over button, whichever is on screen. Each key clicks a shown button, so it does
+/// pick-up or the hand-over button, whichever is on screen. Each key clicks a button a click would reach, so it does
 /// exactly what the click does.
 /// </summary>
 public sealed class PatientKeys : Component
@@ -26,9 +27,9 @@ public sealed class PatientKeys : Component
     {
         if (PatientPanel.ActiveInHierarchy)
             for (int i = 0; i < JobButtons.Length && i < JobKeys.Length; i++)
-                if (Input.GetKeyDown(JobKeys[i])) { JobButtons[i].Click(); return; }
+                if (Input.GetKeyDown(JobKeys[i])) { KeyReach.ClickIfReachable(JobButtons[i]); return; }
         if (!Input.GetKeyDown(PatientButtonKey)) return;
-        if (PickUp.Owner.ActiveInHierarchy) PickUp.Click();
-        else if (Finish.Owner.ActiveInHierarchy) Finish.Click();
+        if (PickUp.Owner.ActiveInHierarchy) KeyReach.ClickIfReachable(PickUp);
+        else if (Finish.Owner.ActiveInHierarchy) KeyReach.ClickIfReachable(Finish);
     }
 }

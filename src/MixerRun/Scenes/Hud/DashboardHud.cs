@@ -59,7 +59,7 @@ public static class DashboardHud
 
         display.gauges = Gauges(scene, root, inputs, display);
         PassClicksThrough(display.gauges);
-        display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display, HudPlan.SecondDialogTop);
+        display.NoFuelPanel = RefillPanels.Build(scene, root, "NoFuelPanel", "Out of fuel", "The engine has stopped. Refill the tank to drive on.", display);
         display.NoFuelPanel.SetActive(false);
         var station = RefillPanels.Build(scene, root, "RefillPanel", "Fuel station", "Fill the tank here: pay 100$ or watch an advert.", display);
         station.SetActive(false);

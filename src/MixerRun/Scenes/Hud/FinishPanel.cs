@@ -11,11 +11,12 @@ namespace MixerRun.Scenes.Hud;
 /// <summary>The panel shown when job N is delivered: the pay, the two ways home and the advert bonus.</summary>
 internal static class FinishPanel
 {
-    const float Width = PanelPlan.FinishWidth, Height = PanelPlan.FinishHeight;
+    const float Width = PanelPlan.DialogWidth;
     /// <summary>Text rows across the panel, this far in from both sides; the two ways home along the bottom.</summary>
-    const float Inset = 30f, ButtonInset = 60f, ButtonGap = 40f, ButtonBottom = 40f, ButtonHeight = 96f;
-    const float TitleTop = 26f, TitleHeight = 58f, SiteTop = 92f, SiteHeight = 36f, PayTop = 134f, PayHeight = 80f;
-    const float BonusTop = 232f, BonusWidth = 600f, BonusHeight = 84f;
+    const float Inset = 24f, ButtonInset = 24f, ButtonGap = 20f, ButtonBottom = 24f, ButtonHeight = 88f, ButtonFont = 24f;
+    const float TitleTop = 18f, TitleHeight = 56f, TitleFont = 46f, SiteTop = 78f, SiteHeight = 34f, SiteFont = 28f;
+    const float PayTop = 114f, PayHeight = 72f, PayFont = 64f;
+    const float BonusTop = 200f, BonusWidth = 560f, BonusHeight = 80f, BonusFont = 26f;
 
     public readonly record struct Parts(SceneObject Panel, FinishMissionPan Pan, UiButton DoubleBut, SceneObject DoubleText,
         UiButton Teleport, UiButton Navigate);
@@ -23,29 +24,29 @@ internal static class FinishPanel
     public static Parts Build(Scene scene, SceneObject parent, int job, Mission1Double bonus)
     {
         var info = DeliveryJobs.Get(job);
-        var panel = Widgets.Panel(scene, parent, "FinishMission" + job + "Panel", HudPlan.Dialog(Width, Height), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, parent, "FinishMission" + job + "Panel", PanelPlan.Dialog(PanelPlan.FinishHeight), HudWidgets.DialogColor);
         var pan = panel.AddComponent(new FinishMissionPan());
         pan.SetJob(job);
 
-        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, Width - 2 * Inset, TitleHeight), "Delivery complete!", 54f, Palette.Accent);
-        Widgets.Label(scene, panel, "Site", Widgets.FromTop(0f, SiteTop, Width - 2 * Inset, SiteHeight), "Job " + job + ": " + info.Title, 32f, Palette.Muted);
-        Widgets.Label(scene, panel, "Pay", Widgets.FromTop(0f, PayTop, Width - 2 * Inset, PayHeight), "+" + info.Pay + "$", 76f, Palette.Money);
+        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, Width - 2 * Inset, TitleHeight), "Delivery complete!", TitleFont, Palette.Accent);
+        Widgets.Label(scene, panel, "Site", Widgets.FromTop(0f, SiteTop, Width - 2 * Inset, SiteHeight), "Job " + job + ": " + info.Title, SiteFont, Palette.Muted);
+        Widgets.Label(scene, panel, "Pay", Widgets.FromTop(0f, PayTop, Width - 2 * Inset, PayHeight), "+" + info.Pay + "$", PayFont, Palette.Money);
 
         var bonusRect = Widgets.FromTop(0f, BonusTop, BonusWidth, BonusHeight);
-        var doubleBut = Widgets.Button(scene, panel, "DoubleBut" + job, bonusRect, KeyNames.Caption("Watch an ad: +100$ bonus", MissionHudKeys.BonusKey), HudWidgets.AccentDark, 32f);
+        var doubleBut = Widgets.Button(scene, panel, "DoubleBut" + job, bonusRect, KeyNames.Caption("Watch an ad: +100$ bonus", MissionHudKeys.BonusKey), HudWidgets.AccentDark, BonusFont);
         doubleBut.Bind(bonus, nameof(Mission1Double.Double_Mission1));
         var doubleText = Widgets.Label(scene, panel, "DoubleText" + job, Widgets.FromTop(0f, BonusTop, BonusWidth, BonusHeight),
-            "Bonus collected - next one in a little while", 28f, Palette.Muted).Owner;
+            "Bonus collected - next one in a little while", BonusFont, Palette.Muted).Owner;
         doubleText.SetActive(false);
 
         float buttonWidth = (Width - ButtonInset * 2 - ButtonGap) / 2f;
         var teleport = Widgets.Button(scene, panel, "Teleport",
             UiRect.At(new Vector2(0f, 1f), new Vector2(ButtonInset, -ButtonBottom), new Vector2(buttonWidth, ButtonHeight), new Vector2(0f, 1f)),
-            KeyNames.Caption("Teleport to base", MissionHudKeys.TeleportKey), Palette.Go, 34f);
+            KeyNames.Caption("Teleport to base", MissionHudKeys.TeleportKey), Palette.Go, ButtonFont);
         teleport.Bind(pan, nameof(FinishMissionPan.TeleportToBase));
         var navigate = Widgets.Button(scene, panel, "Navigate",
             UiRect.At(new Vector2(1f, 1f), new Vector2(-ButtonInset, -ButtonBottom), new Vector2(buttonWidth, ButtonHeight), new Vector2(1f, 1f)),
-            KeyNames.Caption("Drive back", MissionHudKeys.NavigateKey), HudWidgets.RouteColor, 34f);
+            KeyNames.Caption("Drive back", MissionHudKeys.NavigateKey), HudWidgets.RouteColor, ButtonFont);
         navigate.Bind(pan, nameof(FinishMissionPan.SetGPStoBase));
 
         panel.SetActive(false);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Missions.Patient;
@@ -19,12 +18,9 @@ public sealed record PatientHudObjects(SceneObject Root, SceneObject PatientPane
 /// </summary>
 public static class PatientHud
 {
-    const float Width = PanelPlan.PatientBoardWidth, Height = PanelPlan.PatientBoardHeight;
-    const float Header = 118f, RowHeight = 84f, RowGap = 10f, ColumnGap = 24f, Inset = 32f;
-    const float TitleTop = 22f, TitleHeight = 56f, SubtitleTop = 76f, SubtitleHeight = 32f;
     const float HintPadding = 12f;
-    const float FinishTitleTop = 16f, FinishTitleWidth = 600f, FinishTitleHeight = 48f;
-    const float FinishButtonTop = 80f, FinishButtonWidth = 560f, FinishButtonHeight = 96f;
+    const float FinishTitleTop = 16f, FinishTitleWidth = 580f, FinishTitleHeight = 48f;
+    const float FinishButtonTop = 80f, FinishButtonWidth = 580f, FinishButtonHeight = 96f;
     const int RowsPerColumn = 5;
 
     public static PatientHudObjects Build(Scene scene, SceneObject canvas, Cash cash, HospitalBuild hospital)
@@ -45,7 +41,7 @@ public static class PatientHud
         pickBut.Bind(pickUp, nameof(PickPatient_UI.PickIt));
 
         var finishPanel = Widgets.Panel(scene, root, "FinishPatientPanel",
-            HudPlan.Dialog(PanelPlan.PatientFinishWidth, PanelPlan.PatientFinishHeight), HudWidgets.PanelColor);
+            PanelPlan.Dialog(PanelPlan.PatientFinishHeight), HudWidgets.DialogColor);
         Widgets.Label(scene, finishPanel, "Title", Widgets.FromTop(0f, FinishTitleTop, FinishTitleWidth, FinishTitleHeight), "At the hospital", 42f, Palette.Accent);
         var finish = Widgets.Button(scene, finishPanel, "FinishPatient", Widgets.FromTop(0f, FinishButtonTop, FinishButtonWidth, FinishButtonHeight),
             $"HAND OVER PATIENT  +{PatientJobs.Pay}$ (H)", Palette.Go, 34f);
@@ -60,23 +56,16 @@ public static class PatientHud
         return new PatientHudObjects(root, panel, buttons, pickBut.Owner, hint, finishPanel, finish, jobs, pickUp);
     }
 
-    /// <summary>The hospital's board: ten buttons in two columns, <c>GetMission1</c>..<c>GetMission10</c>.</summary>
+    /// <summary>The hospital's board in the dialog column: ten cards in two columns, <c>GetMission1</c>..<c>GetMission10</c>, the badge showing each one's key.</summary>
     static (SceneObject Panel, UiButton[] Buttons) Board(Scene scene, SceneObject root, Pickjob jobs)
     {
-        var panel = Widgets.Panel(scene, root, "PatientPanel", HudPlan.Dialog(Width, Height), HudWidgets.PanelColor);
-        Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, Width - 2 * Inset, TitleHeight), "Patient transport", 52f, Palette.Accent);
-        Widgets.Label(scene, panel, "Subtitle", Widgets.FromTop(0f, SubtitleTop, Width - 2 * Inset, SubtitleHeight),
-            "Pick a patient (click, or keys 1 to 0), drive to them, pick them up and bring them here", 26f, Palette.Muted);
-        float cardWidth = (Width - 2 * Inset - ColumnGap) / 2f;
+        var panel = Widgets.Panel(scene, root, "PatientPanel", PanelPlan.Column(), HudWidgets.DialogColor);
+        BoardCard.Heading(scene, panel, "Patient transport", "Click a patient, or press 1 to 0");
         var buttons = new UiButton[PatientJobs.Count];
         for (int job = 1; job <= PatientJobs.Count; job++)
         {
-            int column = (job - 1) / RowsPerColumn, row = (job - 1) % RowsPerColumn;
-            var rect = UiRect.At(Vector2.Zero, new Vector2(Inset + column * (cardWidth + ColumnGap), Header + row * (RowHeight + RowGap)),
-                new Vector2(cardWidth, RowHeight), Vector2.Zero);
-            var place = PatientJobs.Get(job).Place;
-            buttons[job - 1] = Widgets.Button(scene, panel, "GetMission" + job, rect, $"{job % 10}   {place}   {PatientJobs.Pay}$",
-                HudWidgets.CardColor, jobs, "GetMission" + job, 32f, 16f);
+            var card = BoardCard.Card(scene, panel, "GetMission" + job, job - 1, RowsPerColumn, (job % 10).ToString(), PatientJobs.Get(job).Place, PatientJobs.Pay);
+            buttons[job - 1] = card.Bind(jobs, "GetMission" + job);
         }
         return (panel, buttons);
     }

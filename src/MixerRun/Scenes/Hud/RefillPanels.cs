@@ -10,20 +10,20 @@ namespace MixerRun.Scenes.Hud;
 /// </summary>
 public static class RefillPanels
 {
-    const float Width = PanelPlan.RefillWidth, Height = PanelPlan.RefillHeight;
-    const float Inset = 30f, ButtonInset = 60f, ButtonGap = 30f, ButtonTop = 190f, ButtonHeight = 96f;
+    const float Width = PanelPlan.DialogWidth;
+    const float Inset = 30f, ButtonInset = 24f, ButtonGap = 20f, ButtonTop = 190f, ButtonHeight = 96f, ButtonFont = 26f;
     const float TitleTop = 24f, TitleHeight = 56f, TextTop = 90f, TextHeight = 70f;
 
-    public static SceneObject Build(Scene scene, SceneObject parent, string name, string title, string text, Tork_UIDashboardDisplay dashboard, float top = 0f)
+    public static SceneObject Build(Scene scene, SceneObject parent, string name, string title, string text, Tork_UIDashboardDisplay dashboard)
     {
-        var panel = Widgets.Panel(scene, parent, name, HudPlan.Dialog(Width, Height, top), HudWidgets.PanelColor);
+        var panel = Widgets.Panel(scene, parent, name, PanelPlan.Dialog(PanelPlan.RefillHeight), HudWidgets.DialogColor);
         Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, Width - 2 * Inset, TitleHeight), title, 50f, Palette.Accent);
         Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, TextTop, Width - 2 * Inset, TextHeight), text, 28f, Palette.Muted, wrap: true);
         float buttonWidth = (Width - ButtonInset * 2f - ButtonGap) / 2f;
         Widgets.Button(scene, panel, "RefillCash", Widgets.FromTop(-(buttonWidth + ButtonGap) / 2f, ButtonTop, buttonWidth, ButtonHeight),
-            KeyNames.Caption("Refill: 100$", DashboardKeys.RefillCashKey), Palette.Go, dashboard, nameof(Tork_UIDashboardDisplay.RefillCash), 30f);
+            KeyNames.Caption("Refill: 100$", DashboardKeys.RefillCashKey), Palette.Go, dashboard, nameof(Tork_UIDashboardDisplay.RefillCash), ButtonFont);
         Widgets.Button(scene, panel, "RefillWatchAD", Widgets.FromTop((buttonWidth + ButtonGap) / 2f, ButtonTop, buttonWidth, ButtonHeight),
-            KeyNames.Caption("Watch an ad: free", DashboardKeys.RefillAdKey), HudWidgets.AccentDark, dashboard, nameof(Tork_UIDashboardDisplay.RefillWatchAD), 30f);
+            KeyNames.Caption("Watch an ad: free", DashboardKeys.RefillAdKey), HudWidgets.AccentDark, dashboard, nameof(Tork_UIDashboardDisplay.RefillWatchAD), ButtonFont);
         return panel;
     }
 }

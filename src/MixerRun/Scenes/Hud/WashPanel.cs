@@ -16,7 +16,6 @@ namespace MixerRun.Scenes.Hud;
 /// </summary>
 public static class WashPanel
 {
-    static readonly Color Card = new(0.08f, 0.11f, 0.18f, 0.94f);
     static readonly Color AdvertColor = new(0.32f, 0.58f, 0.86f, 1f);
     const float TitleTop = 20f, TitleWidth = 600f, TitleHeight = 60f;
     /// <summary>The two buttons side by side along the bottom, their centres this far either side of the middle.</summary>
@@ -25,7 +24,7 @@ public static class WashPanel
     public static CarWash Fit(Scene scene, WashBay bay, SceneObject canvas, Cash cash)
     {
         var panel = Panel(scene, canvas, nameof(CarWash.CarWashPanel),
-            HudPlan.Dialog(PanelPlan.WashWidth, PanelPlan.WashHeight), Card, 28f);
+            PanelPlan.Dialog(PanelPlan.WashHeight), HudWidgets.DialogColor, 28f);
         Label(scene, panel, "Title", FromTop(0f, TitleTop, TitleWidth, TitleHeight), "CAR WASH", 48, Palette.Accent);
         Button(scene, panel, "Pay", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-ButtonOffset, -ButtonBottom), new Vector2(ButtonWidth, ButtonHeight), new Vector2(0.5f, 1f)),
             "WASH " + Cash.BalanceText(WalletPrices.Wash), Palette.Go, cash, nameof(Cash.PayToCarWash), 34f);

@@ -71,18 +71,7 @@ public static class GameplayScene
         var cab = CabSetup.Build(scene, canvas, extDashboard, spawner, minimap.Camera);
         SpeedLimitTriggers.Build(scene, cab.ExteriorSigns, cab.CountrySigns);
         DesktopHud.Build(scene, canvas, walkers.Switch);
-        DialogLayer.Lift(scene, Dialogs);
-    }
-
-    /// <summary>The panels and the prompt that ask the player something; they go over the HUD (<see cref="DialogLayer"/>), the prompt over the job board a drive past the depot leaves open.</summary>
-    static IEnumerable<string> Dialogs
-    {
-        get
-        {
-            foreach (var name in new[] { "MissionPanel", "PatientPanel", "FinishPatientPanel", "NoFuelPanel", "RefillPanel", "CarWashPanel", "PickPatientBut" }) yield return name;
-            for (int job = 1; job <= DeliveryJobs.Count; job++) yield return "FinishMission" + job + "Panel";
-            yield return "CustomizationMenu"; // last: the menu the player opened draws over the refill panels
-        }
+        DialogSet.Build(scene);
     }
 
     /// <summary>The dashboard, the fuel station's refill panel on its trigger, and the keys for their buttons; returns the exterior views' gauges.</summary>
