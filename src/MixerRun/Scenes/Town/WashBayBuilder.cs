@@ -86,15 +86,27 @@ internal static class WashBayBuilder
     }
 
     /// <summary>
-    /// A brush: a thin steel core with bristle blades fanned round it in two colours, so its turning shows; the
-    /// blades hang under the brush object, which turns about its own y.
+    /// A brush: bristle blades fanned round a thin core in two colours, so its turning shows. The brush object
+    /// turns about its own y; under it the blades of each colour are one mesh (the core joins the blue one),
+    /// because software GL pays per draw call.
     /// </summary>
     static SceneObject Brush(SceneObject parent, string name, float diameter, float length, Art.Town.WorldMaterials m, Vector3 at, Vector3 euler)
     {
-        var brush = Part(parent, name, Mesh.Cylinder(CoreDiameter, length + CoreOverhang, 8), m.Steel, at, euler);
-        var blade = Mesh.Box(diameter, length, BladeThickness);
+        var brush = parent.Scene!.Create(name, parent);
+        brush.LocalPosition = at;
+        brush.LocalEulerAngles = euler;
+        var red = new MeshBuilder();
+        var blue = new MeshBuilder();
+        var half = new Vector3(diameter / 2f, length / 2f, BladeThickness / 2f);
         for (int i = 0; i < Blades; i++)
-            Part(brush, "Bristles" + i, blade, i % 2 == 0 ? m.WashBrush : m.WashBlue, Vector3.Zero, new Vector3(0, i * 180f / Blades, 0));
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / Blades);
+            (i % 2 == 0 ? red : blue).Box(Vector3.Zero, half, turn, BoxFace.All, UvLayout.PerFace);
+        }
+        float core = length + CoreOverhang;
+        blue.Cylinder(new Vector3(0f, -core / 2f, 0f), CoreDiameter / 2f, CoreDiameter / 2f, core, 8, caps: true, UvLayout.PerFace);
+        Part(brush, "BristlesRed", red.ToMesh(name + "BristlesRed"), m.WashBrush, Vector3.Zero, Vector3.Zero);
+        Part(brush, "BristlesBlue", blue.ToMesh(name + "BristlesBlue"), m.WashBlue, Vector3.Zero, Vector3.Zero);
         return brush;
     }
 
