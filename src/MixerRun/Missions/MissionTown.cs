@@ -14,7 +14,7 @@ public sealed class MissionTown
     public required SceneObject SiloTrigger { get; init; }
     /// <summary>The red marker over the loading bay (<c>LoadRed</c>).</summary>
     public required SceneObject LoadRed { get; init; }
-    /// <summary>The cement pouring from the silo (<c>CementParticles</c>), ideally with a particle effect.</summary>
+    /// <summary>The cement pouring from the silo (<c>CementParticles</c>): the bellows and the stream over the hopper.</summary>
     public required SceneObject CementParticles { get; init; }
     /// <summary>Silo to site N on the minimap (<c>RaodMap_MissionN</c>, the same object as <c>MissionRoadMapN</c>).</summary>
     public required SceneObject[] SiteRoutes { get; init; }

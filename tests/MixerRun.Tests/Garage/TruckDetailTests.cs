@@ -63,4 +63,30 @@ public class TruckDetailTests
             }
         }
     }
+
+    /// <summary>How close the hopper's spout must come to the drum's mouth to read as feeding it.</summary>
+    const float HopperOnMouth = 0.05f;
+
+    [Theory]
+    [MemberData(nameof(TruckNumbers.All), MemberType = typeof(TruckNumbers))]
+    public void The_hopper_spout_sits_on_the_drum_mouth_and_the_loading_point_in_the_hopper(int truck)
+    {
+        var t = Template(truck, out var run);
+        using (run)
+        {
+            // Both cones are built tip along their own +y: the hopper's tip hangs down, the rear cone's is the mouth.
+            var spout = ConeTip(t.FindDeep("Hopper")!);
+            var mouth = ConeTip(t.FindDeep("RearCone")!);
+            Assert.True(System.Numerics.Vector3.Distance(spout, mouth) < HopperOnMouth,
+                $"truck {truck}: hopper spout at {spout}, drum mouth at {mouth}");
+            var load = t.FindDeep("LoadTruck")!.Position;
+            Assert.True(load.Y > spout.Y && MathF.Abs(load.Z - spout.Z) < HopperOnMouth, $"truck {truck}: LoadTruck at {load}, spout at {spout}");
+        }
+    }
+
+    static System.Numerics.Vector3 ConeTip(SceneObject cone)
+    {
+        float height = cone.GetRequired<Engine.Rendering.MeshRenderer>().Mesh.Size.Y;
+        return System.Numerics.Vector3.Transform(new System.Numerics.Vector3(0, height / 2f, 0), cone.LocalToWorld);
+    }
 }

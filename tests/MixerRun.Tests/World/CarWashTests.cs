@@ -120,4 +120,31 @@ public class CarWashTests
         Assert.True(Truck(run).Body.IsKinematic);
         Assert.Equal(0, run.Get(ProfileKeys.Cash));
     }
+
+    [Fact]
+    public void The_progress_card_fills_over_the_wash_then_says_clean_and_goes()
+    {
+        const string Card = "WashProgress/WashProgressCard";
+        using var run = Town(50);
+        DriveIntoBay(run);
+        Assert.False(run.IsShown(Card));
+        run.Press(Panel + "/Pay");
+        var bar = run.Find(Card + "/Track/Fill").GetRequired<Engine.Ui.UiImage>();
+        var caption = run.Find(Card + "/Caption").GetRequired<Engine.Ui.UiText>();
+
+        run.Seconds(2f);
+        Assert.True(run.IsShown(Card));
+        Assert.InRange(bar.FillAmount, 0.2f, 0.3f);
+        Assert.Equal(WashProgress.WashingText, caption.Text);
+        run.Seconds(4f);
+        Assert.InRange(bar.FillAmount, 0.7f, 0.8f);
+
+        run.Seconds(2.5f); // the wash ends at 8 s
+        Assert.False(run.Component<CarWash>().Washing);
+        Assert.True(run.IsShown(Card));
+        Assert.Equal(WashProgress.CleanText, caption.Text);
+        Assert.Equal(1f, bar.FillAmount);
+        run.Seconds(WashProgress.CleanSeconds);
+        Assert.False(run.IsShown(Card));
+    }
 }

@@ -1,5 +1,4 @@
 using MixerRun.Engine.Core;
-using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Sequences;
 using MixerRun.Missions.Board;
 using MixerRun.Missions.Drum;
@@ -45,6 +44,7 @@ public sealed class LoadTruckTrigger : Component
         PlayerTruck.Hold(truck);
         StartSequence(loadtruckit(), nameof(loadtruckit));
         if (truck != null) StartSequence(SiloGlide.ToRest(this, truck.Owner, arrivingAt), "glide");
+        CementParticles.GetComponent<SiloStream>()?.Over(other);
         PourShot.AtSilo(Scene, other.Position);
         if (Profile.GetInt(ProfileKeys.Tut) == 0) FindObjectOfType<ShowStartMissionPanel>()?.showmissionpanel();
     }
@@ -52,7 +52,6 @@ public sealed class LoadTruckTrigger : Component
     IEnumerator<Wait> loadtruckit()
     {
         CementParticles.SetActive(true);
-        CementParticles.GetComponent<ParticleEffect>()?.Play();
         yield return Wait.ForSeconds(DrumStartsAfter);
 
         var drum = FindObjectOfType<Rotate>();

@@ -4,6 +4,7 @@ using MixerRun.Art;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
+using MixerRun.Missions.Loading;
 using MixerRun.Town;
 
 namespace MixerRun.Scenes.Town;
@@ -16,6 +17,10 @@ namespace MixerRun.Scenes.Town;
 internal static class DepotBuilder
 {
     public const float SiloBinBottom = 8.5f;
+    /// <summary>The cone under the bin, narrowing to the spout.</summary>
+    const float SpoutCone = 2.6f;
+    /// <summary>The stream from the bellows' mouth down into the hopper, a little past the loading point.</summary>
+    const float StreamDrop = SiloStream.MouthOverLoadPoint + 0.2f, StreamDiameter = 0.28f, BellowsDiameter = 0.6f;
 
     public sealed record Result(SceneObject SpawnPos, SceneObject BaseTrigger, SceneObject JobTrigger, SceneObject JobBoard,
         SceneObject SiloTrigger, SceneObject LoadRed, SceneObject CementParticles);
@@ -49,7 +54,7 @@ internal static class DepotBuilder
             foreach (float dz in new[] { -5.2f, 5.2f })
                 kit.SolidBox(TownKit.At(s + new Vector2(dx, dz)), new Vector3(0.6f, SiloBinBottom, 0.6f), 0f, m.Steel);
         kit.Box(TownKit.At(s, SiloBinBottom - 0.4f), new Vector3(10f, 0.5f, 11f), 0f, m.Steel);
-        kit.Batches.For(m.SiloPaint, TownKit.At(s), 200).Cylinder(TownKit.At(s, SiloBinBottom - 2.6f), 0.5f, 2.6f, 14, 3.6f, caps: false);
+        kit.Batches.For(m.SiloPaint, TownKit.At(s), 200).Cylinder(TownKit.At(s, SiloBinBottom - SpoutCone), 0.5f, SpoutCone, 14, 3.6f, caps: false);
         kit.Batches.For(m.SiloPaint, TownKit.At(s), 200).Cylinder(TownKit.At(s, SiloBinBottom), 3.6f, 11f, 18, null);
         kit.Batches.For(m.Steel, TownKit.At(s), 200).Cylinder(TownKit.At(s, SiloBinBottom + 11f), 3.7f, 1.2f, 18, 1.2f);
         kit.SolidBox(TownKit.At(s + new Vector2(14f, 16f)), new Vector3(14f, 5f, 9f), 0f, m.Concrete);
@@ -58,14 +63,15 @@ internal static class DepotBuilder
         kit.Collider(TownKit.At(s + new Vector2(-2f, 18f), 7f), new Vector3(5f, 14f, 5f), 0f);
 
         var particles = kit.Scene.Create("CementParticles", depot);
-        particles.LocalPosition = TownKit.At(s, SiloBinBottom - 2.6f);
-        particles.LocalRotation = Euler.ToQuaternion(90f, 0f, 0f);
-        particles.AddComponent(new ParticleEffect
-        {
-            EmissionRate = 140f, Lifetime = 1.1f, Speed = 2.5f, SpreadDegrees = 9f, Size = 0.35f, PlayOnAwake = true,
-            StartColor = new Color(0.72f, 0.72f, 0.7f), EndColor = new Color(0.7f, 0.7f, 0.68f, 0f), MaxParticles = 220,
-        });
-        particles.AddComponent(PourSound.Make()); // heard while the cement runs, as the particles are shown
+        particles.LocalPosition = TownKit.At(s, SiloBinBottom - SpoutCone);
+        var pour = new PourMaterials();
+        var stream = kit.Scene.Create("Stream", particles);
+        stream.LocalPosition = new Vector3(0f, -StreamDrop / 2f, 0f);
+        stream.AddComponent(new MeshRenderer(Mesh.Cylinder(StreamDiameter, StreamDrop, 10), pour.DryCement));
+        var bellows = kit.Scene.Create("Bellows", particles);
+        bellows.AddComponent(new MeshRenderer(Mesh.Cylinder(BellowsDiameter, 1f, 12), pour.Bellows));
+        particles.AddComponent(new SiloStream { Spout = particles.Position, Bellows = bellows });
+        particles.AddComponent(PourSound.Make()); // heard while the cement runs, as the stream is shown
         particles.SetActive(false);
 
         var loadRed = kit.Scene.Create("LoadRed", depot);

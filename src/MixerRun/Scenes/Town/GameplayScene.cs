@@ -57,7 +57,7 @@ public static class GameplayScene
 
         SeasonButtons.Build(scene, canvas, town.Materials, Vector2.Zero, new Vector2(HudPlan.Margin, HudPlan.SeasonsTop));
 
-        WashPanel.Fit(scene, town.WashBay, canvas, cash);
+        WashProgressHud.Build(scene, canvas, WashPanel.Fit(scene, town.WashBay, canvas, cash));
 
         var extDashboard = Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
         var hud = MissionHud.Build(scene, canvas);

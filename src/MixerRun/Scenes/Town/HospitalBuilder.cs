@@ -27,6 +27,12 @@ internal static class HospitalBuilder
     /// <summary>A lane's width across, the length of two trucks along the road.</summary>
     static readonly Vector3 PickUpVolume = new(6f, 5f, 18f);
     const float LaneOffset = 2.5f, IconSize = 16f;
+    /// <summary>The driveway sign's board, and its two lines: the name over what is offered there, each
+    /// line about 3.7 m wide in the bold font, inside the board with a margin each end.</summary>
+    internal const float SignWidth = 4.6f, SignHeight = 2f, SignDepth = 0.3f;
+    internal const float SignTitleSize = 0.55f, SignLineSize = 0.45f, SignLineGap = 0.8f;
+    /// <summary>How far text stands off a face, so it never fights the face for depth.</summary>
+    const float CaptionProud = 0.02f;
     const float PickOfferAlongDrive = -16f;
 
     sealed class Paints
@@ -92,9 +98,12 @@ internal static class HospitalBuilder
         var sign = kit.Scene.Create("HospitalSign", o);
         sign.LocalPosition = TownKit.At(signAt, 5.6f);
         sign.LocalRotation = TownKit.Yaw(yaw);
-        sign.AddComponent(new MeshRenderer(Mesh.Box(4.6f, 2f, 0.3f), paints.SignFace));
-        foreach (float side in new[] { -0.17f, 0.17f })
-            Caption(kit, sign, "Caption", new Vector3(0f, 0f, side), side > 0f ? 180f : 0f, "+ HOSPITAL\nPatient jobs", 0.6f, Color.White);
+        sign.AddComponent(new MeshRenderer(Mesh.Box(SignWidth, SignHeight, SignDepth), paints.SignFace));
+        // One caption per line (3D text draws no line breaks), on the street face only: text on the back face
+        // read mirrored from the street. Turned half round, it reads left to right from the street.
+        float face = -(SignDepth / 2f + CaptionProud);
+        Caption(kit, sign, "Caption", new Vector3(0f, SignLineGap / 2f, face), 180f, "+ HOSPITAL", SignTitleSize, Color.White);
+        Caption(kit, sign, "CaptionLine2", new Vector3(0f, -SignLineGap / 2f, face), 180f, "Patient jobs", SignLineSize, Color.White);
         Caption(kit, o, "HospitalName", TownKit.At(p.Local(0f, 11.5f), 14.2f), yaw, "CITY HOSPITAL", 1.6f, new Color(0.85f, 0.1f, 0.1f));
     }
 

@@ -21,6 +21,12 @@ internal static class WashBayBuilder
     const float InnerHalfWidth = 3.1f; // inside the bay's walls
     const float BeamHeight = 4.7f;
     const float SideBrushX = 2.05f;
+    const float SideBrushDiameter = 0.9f, SideBrushLength = 3.6f, TopBrushDiameter = 0.8f, TopBrushLength = 3.2f;
+    /// <summary>Blades fanned round each brush's core: their edges read as bristles, their two colours as the turn.</summary>
+    const int Blades = 6;
+    const float BladeThickness = 0.06f, CoreDiameter = 0.16f, CoreOverhang = 0.3f;
+    const int NozzlesPerLeg = 3;
+    const float NozzleLowest = 1.4f, NozzleSpacing = 1.0f;
     static readonly Vector3 TriggerSize = new(5.5f, 4f, 10f);
     static readonly Color Spray = new(0.75f, 0.88f, 1f, 0.85f);
 
@@ -40,10 +46,10 @@ internal static class WashBayBuilder
             Part(mover, x < 0 ? "LegL" : "LegR", Mesh.Box(0.25f, BeamHeight, 0.4f), m.WashBlue, new Vector3(x, BeamHeight / 2f, 0), Vector3.Zero);
         var brushes = new[]
         {
-            Part(mover, "BrushL", Mesh.Cylinder(0.9f, 3.6f, 12), m.WashBrush, new Vector3(-SideBrushX, 2.1f, 0), Vector3.Zero),
-            Part(mover, "BrushR", Mesh.Cylinder(0.9f, 3.6f, 12), m.WashBrush, new Vector3(SideBrushX, 2.1f, 0), Vector3.Zero),
+            Brush(mover, "BrushL", SideBrushDiameter, SideBrushLength, m, new Vector3(-SideBrushX, 2.1f, 0), Vector3.Zero),
+            Brush(mover, "BrushR", SideBrushDiameter, SideBrushLength, m, new Vector3(SideBrushX, 2.1f, 0), Vector3.Zero),
             // Laid across the bay: its own y (the axis it turns on) runs from side to side.
-            Part(mover, "BrushTop", Mesh.Cylinder(0.8f, 3.2f, 12), m.WashBrush, new Vector3(0, BeamHeight - 0.6f, 0), new Vector3(0, 0, 90)),
+            Brush(mover, "BrushTop", TopBrushDiameter, TopBrushLength, m, new Vector3(0, BeamHeight - 0.6f, 0), new Vector3(0, 0, 90)),
         };
         mover.AddComponent(new KeyframeAnimation
         {
@@ -57,10 +63,15 @@ internal static class WashBayBuilder
         });
 
         var water = scene.Create("Water", mover);
-        // Nozzles on both legs aim in and down at the truck; one on the beam sprays the roof.
-        Nozzle(water, "SprayL", new Vector3(-InnerHalfWidth + 0.3f, 3.4f, 0.3f), new Vector3(30, 90, 0));
-        Nozzle(water, "SprayR", new Vector3(InnerHalfWidth - 0.3f, 3.4f, 0.3f), new Vector3(30, -90, 0));
-        Nozzle(water, "SprayTop", new Vector3(0, BeamHeight - 0.2f, 0.35f), new Vector3(90, 0, 0));
+        // Nozzles up both legs aim in and down at the truck; a row on the beam sprays the roof.
+        for (int i = 0; i < NozzlesPerLeg; i++)
+        {
+            float y = NozzleLowest + i * NozzleSpacing;
+            Nozzle(water, "SprayL" + i, new Vector3(-InnerHalfWidth + 0.3f, y, 0.3f), new Vector3(20, 90, 0));
+            Nozzle(water, "SprayR" + i, new Vector3(InnerHalfWidth - 0.3f, y, 0.3f), new Vector3(20, -90, 0));
+        }
+        foreach (float x in new[] { -1.2f, 0f, 1.2f })
+            Nozzle(water, x < 0f ? "SprayTopL" : x > 0f ? "SprayTopR" : "SprayTop", new Vector3(x, BeamHeight - 0.2f, 0.35f), new Vector3(90, 0, 0));
         water.SetActive(false);
         return new WashBay(trigger, mover, water, brushes);
     }
@@ -74,6 +85,31 @@ internal static class WashBayBuilder
         return o;
     }
 
+    /// <summary>
+    /// A brush: bristle blades fanned round a thin core in two colours, so its turning shows. The brush object
+    /// turns about its own y; under it the blades of each colour are one mesh (the core joins the blue one),
+    /// because software GL pays per draw call.
+    /// </summary>
+    static SceneObject Brush(SceneObject parent, string name, float diameter, float length, Art.Town.WorldMaterials m, Vector3 at, Vector3 euler)
+    {
+        var brush = parent.Scene!.Create(name, parent);
+        brush.LocalPosition = at;
+        brush.LocalEulerAngles = euler;
+        var red = new MeshBuilder();
+        var blue = new MeshBuilder();
+        var half = new Vector3(diameter / 2f, length / 2f, BladeThickness / 2f);
+        for (int i = 0; i < Blades; i++)
+        {
+            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * MathF.PI / Blades);
+            (i % 2 == 0 ? red : blue).Box(Vector3.Zero, half, turn, BoxFace.All, UvLayout.PerFace);
+        }
+        float core = length + CoreOverhang;
+        blue.Cylinder(new Vector3(0f, -core / 2f, 0f), CoreDiameter / 2f, CoreDiameter / 2f, core, 8, caps: true, UvLayout.PerFace);
+        Part(brush, "BristlesRed", red.ToMesh(name + "BristlesRed"), m.WashBrush, Vector3.Zero, Vector3.Zero);
+        Part(brush, "BristlesBlue", blue.ToMesh(name + "BristlesBlue"), m.WashBlue, Vector3.Zero, Vector3.Zero);
+        return brush;
+    }
+
     static void Nozzle(SceneObject water, string name, Vector3 at, Vector3 euler)
     {
         var o = water.Scene!.Create(name, water);
@@ -81,8 +117,8 @@ internal static class WashBayBuilder
         o.LocalEulerAngles = euler;
         o.AddComponent(new ParticleEffect
         {
-            PlayOnAwake = true, EmissionRate = 90f, Lifetime = 0.9f, Speed = 5f, SpreadDegrees = 25f, Size = 0.12f,
-            StartColor = Spray, EndColor = Spray with { A = 0f }, MaxParticles = 128,
+            PlayOnAwake = true, EmissionRate = 110f, Lifetime = 0.7f, Speed = 6f, SpreadDegrees = 18f, Size = 0.2f,
+            StartColor = Spray, EndColor = Spray with { A = 0f }, MaxParticles = 96,
         });
     }
 }

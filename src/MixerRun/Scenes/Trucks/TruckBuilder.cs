@@ -31,6 +31,12 @@ internal static class TruckBuilder
     static readonly Engine.Math.Color HeadlightColor = new(1f, 0.96f, 0.86f);
     /// <summary>The driver's eye: share of the cab's length from its back wall, and degrees turned towards the cab's middle.</summary>
     const float DriverEyeAlongCab = 0.42f, DriverEyeYaw = 2f;
+    /// <summary>The drum's rear cone as a share of its length, and the hopper funnel that feeds its mouth.</summary>
+    /// <summary>The chute's trough, along its own z; the pour runs off its far end.</summary>
+    public const float ChuteLength = 1.3f;
+    /// <summary>Down towards its far end, so the concrete runs off behind the truck.</summary>
+    const float ChutePitch = 28f;
+    const float RearConeShare = 0.22f, HopperDiameter = 1.0f, HopperHeight = 0.7f;
     /// <summary>The body's surface: slippery, so a touch on a wall slides along it (see <c>TownKit.WallFriction</c>).</summary>
     public const float BodyFriction = 0.1f;
 
@@ -163,8 +169,9 @@ internal static class TruckBuilder
         CylinderZ(shell, "Barrel", kit.Drum, Vector3.Zero, d.DrumDiameter, body3, 24);
         var front = Node(shell, "FrontCone", new Vector3(0, 0, body3 / 2f + d.DrumLength * 0.14f), new Vector3(90, 0, 0));
         front.AddComponent(new Engine.Rendering.MeshRenderer(Engine.Rendering.Mesh.Cone(d.DrumDiameter, d.DrumLength * 0.28f, 24), kit.Drum));
-        var rear = Node(shell, "RearCone", new Vector3(0, 0, -body3 / 2f - d.DrumLength * 0.11f), new Vector3(-90, 0, 0));
-        rear.AddComponent(new Engine.Rendering.MeshRenderer(Engine.Rendering.Mesh.Cone(d.DrumDiameter, d.DrumLength * 0.22f, 24), kit.Drum));
+        float rearCone = d.DrumLength * RearConeShare;
+        var rear = Node(shell, "RearCone", new Vector3(0, 0, -(body3 + rearCone) / 2f), new Vector3(-90, 0, 0));
+        rear.AddComponent(new Engine.Rendering.MeshRenderer(Engine.Rendering.Mesh.Cone(d.DrumDiameter, rearCone, 24), kit.Drum));
         // Ribs round the barrel make the turning visible from any side.
         for (int i = 0; i < 6; i++)
         {
@@ -174,14 +181,17 @@ internal static class TruckBuilder
         }
         CylinderZ(shell, "Ring", m.Steel, new Vector3(0, 0, body3 / 2f), d.DrumDiameter + 0.06f, 0.12f, 24);
 
-        // Hopper funnel above the open end, the chute below it, a ladder up the left side.
-        var hopperAt = rearEnd + new Vector3(0, 0.55f, -0.25f);
+        // Hopper funnel standing on the drum's mouth (the rear cone's tip, on the drum's axis), the chute below
+        // it, a ladder up the left side.
+        float mouthAlong = body3 / 2f + rearCone;
+        var mouth = new Vector3(0, cy + mouthAlong * MathF.Sin(rad), d.DrumZ - mouthAlong * MathF.Cos(rad));
+        var hopperAt = mouth + new Vector3(0, HopperHeight / 2f, 0);
         var funnel = Node(body, "Hopper", hopperAt, new Vector3(180, 0, 0));
-        funnel.AddComponent(new Engine.Rendering.MeshRenderer(Engine.Rendering.Mesh.Cone(1.0f, 0.7f, 16), m.Steel));
+        funnel.AddComponent(new Engine.Rendering.MeshRenderer(Engine.Rendering.Mesh.Cone(HopperDiameter, HopperHeight, 16), m.Steel));
         Box(body, "Platform", m.Steel, new Vector3(-0.55f, rearEnd.Y - 0.15f, rearEnd.Z + 0.1f), new Vector3(0.7f, 0.05f, 0.6f));
-        var chute = Box(body, "Chute", m.Steel, new Vector3(0, rearEnd.Y - 0.9f, rearEnd.Z - 0.55f), new Vector3(0.45f, 0.08f, 1.3f), new Vector3(28, 0, 0));
-        Box(chute, "ChuteLipL", m.Steel, new Vector3(-0.22f, 0.08f, 0), new Vector3(0.03f, 0.16f, 1.3f));
-        Box(chute, "ChuteLipR", m.Steel, new Vector3(0.22f, 0.08f, 0), new Vector3(0.03f, 0.16f, 1.3f));
+        var chute = Box(body, "Chute", m.Steel, new Vector3(0, rearEnd.Y - 0.9f, rearEnd.Z - 0.55f), new Vector3(0.45f, 0.08f, ChuteLength), new Vector3(-ChutePitch, 0, 0));
+        Box(chute, "ChuteLipL", m.Steel, new Vector3(-0.22f, 0.08f, 0), new Vector3(0.03f, 0.16f, ChuteLength));
+        Box(chute, "ChuteLipR", m.Steel, new Vector3(0.22f, 0.08f, 0), new Vector3(0.03f, 0.16f, ChuteLength));
         var ladder = Node(body, "Ladder", new Vector3(-1.0f, top, rearEnd.Z + 0.2f));
         float ladderH = rearEnd.Y - top;
         Box(ladder, "RailFront", m.Steel, new Vector3(0, ladderH / 2f, 0.18f), new Vector3(0.04f, ladderH, 0.04f));
