@@ -8,19 +8,25 @@ namespace MixerRun.Traffic;
 /// <summary>
 /// The town's traffic and people: pools built once, placed out of the player's sight round the truck (or
 /// the camera before the truck is there) and taken back when they are far behind, so the busy part of
-/// town moves with the player. The density follows <see cref="TrafficSettings"/>. Frame order: after
+/// town moves with the player. Out of sight is far ahead, past the haze's start, or nearer but behind the
+/// viewer, so the streets in view fill up within seconds without anyone popping up in front of the player. The density follows <see cref="TrafficSettings"/>. Frame order: after
 /// physics has moved the truck, cars drive, then people walk, so both see where the truck is this frame.
 /// </summary>
 public sealed class TrafficSystem : Component
 {
-    /// <summary>New arrivals appear at least this far from the player (out of sight behind houses and trees).</summary>
+    /// <summary>New arrivals ahead of the player appear at least this far away (out of sight behind houses and trees).</summary>
     public const float SpawnMin = 170f;
-    public const float SpawnMax = 380f;
+    /// <summary>Behind the player (outside the view's cone) they may appear this close.</summary>
+    public const float SpawnMinBehind = 70f;
+    public const float SpawnMax = 280f;
     /// <summary>Beyond this they are taken back.</summary>
-    public const float RecycleDistance = 430f;
+    public const float RecycleDistance = 320f;
     /// <summary>At the start of the town, before anything has been seen, the first ones are placed this close.</summary>
     public const float FirstFillMin = 30f;
-    const float PeopleMax = 240f, PeopleRecycle = 280f;
+    /// <summary>Half the view's cone: wider than the chase camera's, so a turn of the head does not show an arrival.</summary>
+    const float ViewHalfDegrees = 75f;
+    static readonly float ViewCos = MathF.Cos(float.DegreesToRadians(ViewHalfDegrees));
+    const float PeopleMax = 170f, PeopleRecycle = 210f, PeopleMinShare = 0.5f;
     const int TriesPerFrame = 6;
 
     public LaneNetwork Lanes = null!;
@@ -51,21 +57,35 @@ public sealed class TrafficSystem : Component
     {
         var controller = FindObjectOfType<CarController>();
         _truck.Update(controller?.Owner, controller?.Body);
-        if (!Viewer(out var viewer)) return;
+        if (!Viewer(out var viewer, out var facing)) return;
         float dt = Clock.DeltaTime;
         Recycle(viewer);
-        Fill(viewer);
+        Fill(viewer, facing);
         if (dt <= 0f) return;
         _cars.Step(dt, (float)Clock.Time, _truck, _people);
         _people.Step(dt, _truck, _cars);
     }
 
-    bool Viewer(out Vector2 at)
+    /// <summary>Where the player is and which way they look, flat on the ground.</summary>
+    bool Viewer(out Vector2 at, out Vector2 facing)
     {
-        if (_truck.Truck != null) { at = _truck.Position; return true; }
-        var camera = FindWithTag("MainCamera");
-        at = camera != null ? TownMap.Flat(camera.Position) : default;
-        return camera != null;
+        var from = _truck.Truck ?? FindWithTag("MainCamera");
+        at = from != null ? TownMap.Flat(from.Position) : default;
+        var forward = from != null ? TownMap.Flat(from.Forward) : default;
+        facing = forward.LengthSquared() > 1e-6f ? Vector2.Normalize(forward) : Vector2.Zero;
+        return from != null;
+    }
+
+    /// <summary>
+    /// Whether a spot <paramref name="distance"/> metres from the viewer may take an arrival: within reach,
+    /// and either past <paramref name="min"/> or, outside the view's cone, past <paramref name="behindMin"/>.
+    /// </summary>
+    public static bool OutOfSight(Vector2 spot, Vector2 viewer, Vector2 facing, float distance, float min, float behindMin, float max)
+    {
+        if (distance > max) return false;
+        if (distance >= min) return true;
+        if (distance < behindMin || facing == Vector2.Zero) return false;
+        return Vector2.Dot(spot - viewer, facing) < ViewCos * distance;
     }
 
     void Recycle(Vector2 viewer)
@@ -84,7 +104,7 @@ public sealed class TrafficSystem : Component
         }
     }
 
-    void Fill(Vector2 viewer)
+    void Fill(Vector2 viewer, Vector2 facing)
     {
         int wantCars = TrafficSettings.Cars(Density), wantPeople = TrafficSettings.People(Density);
         float min = _filled ? SpawnMin : FirstFillMin;
@@ -100,8 +120,9 @@ public sealed class TrafficSystem : Component
                 int lane = Lanes.Lanes[_random.Next(Lanes.Lanes.Count)];
                 var p = Lanes[lane];
                 float s = _random.Range(0f, p.Length);
-                float d = Vector2.Distance(p.PointAt(s), viewer);
-                if (d < min || d > SpawnMax || OnTruck(p.PointAt(s))) continue;
+                var spot = p.PointAt(s);
+                float d = Vector2.Distance(spot, viewer);
+                if (!OutOfSight(spot, viewer, facing, d, min, MathF.Min(min, SpawnMinBehind), SpawnMax) || OnTruck(spot)) continue;
                 if (_cars.TryPlace(car, lane, s)) { active++; break; }
             }
         }
@@ -115,8 +136,9 @@ public sealed class TrafficSystem : Component
             {
                 int walk = _random.Next(_people.Walks.Count);
                 var w = _people.Walks[walk];
-                float d = Vector2.Distance((w.A0 + w.B1) * 0.5f, viewer);
-                if (d < min * 0.5f || d > PeopleMax) continue;
+                var spot = (w.A0 + w.B1) * 0.5f;
+                float d = Vector2.Distance(spot, viewer);
+                if (!OutOfSight(spot, viewer, facing, d, min * PeopleMinShare, MathF.Min(min, SpawnMinBehind) * PeopleMinShare, PeopleMax)) continue;
                 _people.Place(PeoplePool[i], walk);
                 active++;
                 break;

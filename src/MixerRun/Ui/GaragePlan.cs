@@ -10,13 +10,13 @@ namespace MixerRun.Ui;
 /// | Region        | Holds                                                  | Where                          |
 /// |---------------|--------------------------------------------------------|--------------------------------|
 /// | top left      | balance; season strip under it                         | x 30..382, y 30..184           |
-/// | top centre    | brand and model caption                                | centre ±350, y 30..180         |
+/// | top centre    | brand and model caption; the purchase banner over it   | centre ±350, y 30..180         |
 /// | top right     | free cash; the settings button or the advert status    | x W-590..W-30, y 30..236       |
 /// | sides         | back and forward arrows                                | 40..180 in from each side      |
 /// | bottom centre | PLAY or the locked panel                               | centre ±300, y H-340..H-130    |
 /// | bottom left   | link buttons                                           | x 30..738, y H-102..H-30       |
 /// | bottom right  | paint panel                                            | x W-618..W-30, y H-312..H-30   |
-/// | centre        | purchase banner; consent card, loading screen on top   | centre                         |
+/// | centre        | the truck; consent card, loading screen on top         | centre                         |
 /// </summary>
 public static class GaragePlan
 {
@@ -45,8 +45,8 @@ public static class GaragePlan
     public const float PaintRowWidth = Swatches * Swatch + (Swatches - 1) * SwatchGap, PaintRowHeight = PaintRowLabel + Swatch;
     public const float PaintWidth = PaintRowWidth + 2 * PaintPad, PaintHeight = 2 * PaintRowHeight + PaintTitleHeight + PaintPad;
 
-    /// <summary>The purchase banner, over the truck and above the centre.</summary>
-    public const float BannerCentreY = -170f, BannerWidth = 900f, BannerHeight = 130f;
+    /// <summary>The purchase banner stands over the caption for its moment, never over the truck under it.</summary>
+    public const float BannerTop = Margin, BannerWidth = CaptionWidth, BannerHeight = CaptionHeight;
 
     public const float ConsentWidth = 1100f, ConsentHeight = 720f;
 

@@ -114,4 +114,23 @@ public class GarageFeedbackTests
         Assert.InRange(turned, 5f * 6f - 2f, 5f * 6f + 2f);
         Assert.Equal(run.Component<Turntable>().Angle, run.Find("Showroom/Turntable").LocalEulerAngles.Y, 1);
     }
+
+    [Theory]
+    [InlineData("Next2")]
+    [InlineData("Next2", "Next3", "Next4", "Next5")]
+    [InlineData("Next2", "Back1")]
+    public void Each_truck_comes_up_at_the_spawn_spots_angle_however_long_the_last_one_turned(params string[] presses)
+    {
+        using var run = Garage();
+        var spot = run.Find("SpawnPos").EulerAngles.Y;
+        foreach (var press in presses)
+        {
+            run.Seconds(20f);
+            run.Press(press);
+            run.Frames(1);
+            var truck = run.Component<CarSelectMenu>().OnShow!;
+            float off = MixerRun.Engine.Math.Euler.Wrap360(truck.EulerAngles.Y - spot);
+            Assert.True(off < 1f || off > 359f, $"after {press} the truck stands {off:0.0} degrees off the spot's angle");
+        }
+    }
 }

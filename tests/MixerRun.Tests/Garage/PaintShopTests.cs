@@ -117,12 +117,13 @@ public class PaintShopTests
     }
 
     [Fact]
-    public void Every_panel_has_sixteen_swatches_bound_to_its_own_shop_and_priced()
+    public void Every_panel_has_sixteen_named_swatches_bound_to_its_own_shop_and_the_price_on_its_title()
     {
         using var run = ShowroomTests.Garage();
         for (int truck = 1; truck <= 5; truck++)
         {
             var panel = run.Find("ColorPanel" + truck);
+            Assert.Contains("100$", panel.Find("Title")!.GetComponent<Engine.Ui.UiText>()!.Text);
             foreach (var part in new[] { PaintPart.Body, PaintPart.Drum })
                 for (int code = 1; code <= 8; code++)
                 {
@@ -130,7 +131,7 @@ public class PaintShopTests
                     var binding = Assert.Single(swatch.GetComponent<Engine.Ui.UiButton>()!.Bindings);
                     Assert.Equal(PaintShop.OperationName(part, code), binding.Operation);
                     Assert.Equal(truck, ((PaintShop)binding.Target).Truck);
-                    Assert.Equal("100$", swatch.Find("Price")!.GetComponent<Engine.Ui.UiText>()!.Text);
+                    Assert.Equal(PaintShop.ColourNames[code - 1], swatch.Find("Name")!.GetComponent<Engine.Ui.UiText>()!.Text);
                 }
         }
     }

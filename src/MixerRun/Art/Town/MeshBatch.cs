@@ -23,7 +23,9 @@ public sealed class MeshBatch
     /// <summary>A strip's points lifted to its height, kept for the next strip.</summary>
     Vector3[] _line = Array.Empty<Vector3>();
 
-    public float UvMetres = 4f;
+    /// <summary>Metres one repeat of a texture covers unless a batch says otherwise.</summary>
+    public const float DefaultUvMetres = 4f;
+    public float UvMetres = DefaultUvMetres;
     public int VertexCount => _b.VertexCount;
 
     UvLayout Metric => UvLayout.Metric(UvMetres);

@@ -25,7 +25,11 @@ public sealed class WorldMaterials
     public readonly Material Brick = new("Brick", Color.White, ProceduralTextures.Brick);
     public readonly Material Plaster = new("Plaster", new Color(0.93f, 0.9f, 0.82f), ProceduralTextures.Concrete);
     public readonly Material Roof = new("Roof", Color.White, ProceduralTextures.Roof);
-    public readonly Material Glass = new("Glass", Color.White, ProceduralTextures.Glass);
+    /// <summary>Window bands in white frames; the night lights make them glow. One texture repeat spans a band's height.</summary>
+    public readonly Material Glass = new("Glass", Color.White, FacadeTextures.Windows())
+    {
+        TextureScale = new Vector2(MeshBatch.DefaultUvMetres / FacadeTextures.BandMetres, MeshBatch.DefaultUvMetres / FacadeTextures.BandHeight),
+    };
     public readonly Material Trunk = new("Trunk", new Color(0.42f, 0.3f, 0.2f));
     public readonly Material Steel = new("Steel", new Color(0.62f, 0.64f, 0.66f));
     public readonly Material CraneYellow = new("CraneYellow", new Color(0.96f, 0.74f, 0.1f));
@@ -45,17 +49,25 @@ public sealed class WorldMaterials
     public readonly Material LampGlow = new("LampGlow", new Color(0.9f, 0.88f, 0.82f));
     public readonly Material SiteMarker = new("SiteMarker", new Color(1f, 0.8f, 0.1f, 0.5f)) { Unlit = true, Transparent = true };
 
-    /// <summary>House walls come in a few colours so streets do not look cloned.</summary>
+    /// <summary>House walls come in a few colours so streets do not look cloned; each repeat of their facade is a storey.</summary>
     public readonly Material[] Walls;
 
     public WorldMaterials()
     {
+        var brick = FacadeTextures.Brick();
+        var plaster = FacadeTextures.Plaster();
         Walls = new[]
         {
-            Brick, Plaster,
-            new Material("WallOchre", new Color(0.92f, 0.78f, 0.55f), ProceduralTextures.Concrete),
-            new Material("WallGrey", new Color(0.7f, 0.72f, 0.76f), ProceduralTextures.Concrete),
-            new Material("WallRose", new Color(0.9f, 0.7f, 0.68f), ProceduralTextures.Concrete),
+            Facade("WallBrick", Color.White, brick),
+            Facade("WallPlaster", new Color(0.93f, 0.9f, 0.82f), plaster),
+            Facade("WallOchre", new Color(0.92f, 0.78f, 0.55f), plaster),
+            Facade("WallGrey", new Color(0.7f, 0.72f, 0.76f), plaster),
+            Facade("WallRose", new Color(0.9f, 0.7f, 0.68f), plaster),
         };
     }
+
+    static Material Facade(string name, Color tint, Texture texture) => new(name, tint, texture)
+    {
+        TextureScale = new Vector2(MeshBatch.DefaultUvMetres / FacadeTextures.StoreyHeight),
+    };
 }

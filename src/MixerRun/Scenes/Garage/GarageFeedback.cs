@@ -10,7 +10,7 @@ using static MixerRun.Ui.Widgets;
 namespace MixerRun.Scenes.Garage;
 
 /// <summary>
-/// The garage's answers to a press: the purchase banner in the middle of the screen and the advert status
+/// The garage's answers to a press: the purchase banner over the caption and the advert status
 /// line under the free-cash button. Canvas units of the 1920x1080 reference.
 /// </summary>
 internal static class GarageFeedback
@@ -19,7 +19,7 @@ internal static class GarageFeedback
 
     public static void Build(Scene scene, SceneObject canvas, SceneObject host, RewardedPlacement[] placements)
     {
-        var banner = Panel(scene, canvas, "PurchaseBanner", Centered(0f, GaragePlan.BannerCentreY, GaragePlan.BannerWidth, GaragePlan.BannerHeight), Go, 34f);
+        var banner = Panel(scene, canvas, "PurchaseBanner", FromTop(0f, GaragePlan.BannerTop, GaragePlan.BannerWidth, GaragePlan.BannerHeight), Go, 34f);
         banner.GetRequired<UiImage>().RaycastTarget = false;
         var label = Label(scene, banner, "Text", UiRect.Stretch(BannerInset), "", 56, Text);
         host.AddComponent(new PurchaseFlourish { Banner = banner, Label = label });

@@ -27,7 +27,7 @@ internal static class GarageHud
     const float PriceX = -120f, PriceTop = 84f, PriceWidth = 300f, PriceHeight = 90f, BuyInset = 24f;
     static readonly Vector2 BuySize = new(240f, 100f);
     const float PaintTitleTop = 10f, PaintTitleHeight = 46f, RowLabelWidth = 300f, RowLabelHeight = 36f;
-    const float SwatchCorner = 12f, PriceInset = 2f, RingOutset = 5f, RingCorner = 16f, RingWidth = 4f;
+    const float SwatchCorner = 12f, NameInset = 1f, SwatchFont = 17f, RingOutset = 5f, RingCorner = 16f, RingWidth = 4f;
 
     public static void Build(Scene scene, CarSelectMenu menu, Cash cash, PaintShop[] shops)
     {
@@ -161,7 +161,8 @@ internal static class GarageHud
             var rect = UiRect.At(Vector2.Zero, new Vector2((code - 1) * (Swatch + SwatchGap), GaragePlan.PaintRowLabel), new Vector2(Swatch, Swatch));
             var swatch = Panel(scene, row, colourName, rect, shop.ColourOf(code)!.Value, SwatchCorner);
             swatch.AddComponent(new UiButton()).Bind(shop, PaintShop.OperationName(part, code));
-            Label(scene, swatch, "Price", UiRect.Stretch(PriceInset), "100$", 20, code == 2 || code == 5 ? Inset : Text);
+            // The colour's name; the price is said once, in the panel's title.
+            Label(scene, swatch, "Name", UiRect.Stretch(NameInset), colourName, SwatchFont, code == 2 || code == 5 ? Inset : Text);
             var ring = Element(scene, swatch, "Worn", UiRect.Stretch(-RingOutset));
             ring.AddComponent(new UiImage { Color = Text, CornerRadius = RingCorner, Outline = RingWidth, RaycastTarget = false });
             ring.SetActive(false);

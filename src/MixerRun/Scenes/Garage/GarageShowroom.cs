@@ -20,13 +20,22 @@ internal static class GarageShowroom
     /// </summary>
     const int SurfaceCells = 22;
     const float WallThickness = 0.4f;
+    /// <summary>Strips stand this far in from their wall; each runs on to the next wall's strip, so they meet in the corners.</summary>
+    const float StripInset = 0.24f;
+    const float BackStripLength = HallWidth - 2f * StripInset + 0.08f, SideStripLength = HallDepth - 2f * StripInset + 0.08f;
+    /// <summary>Enough sides that the deck's rim reads round at the menu camera's distance.</summary>
+    const int DeckSegments = 128;
+    static readonly Color HallAmbient = new(0.58f, 0.6f, 0.64f);
 
     /// <summary>Builds the hall and returns the turntable spot trucks are spawned on.</summary>
     public static SceneObject Build(Scene scene)
     {
         var hall = scene.Create("Showroom");
-        var floorMat = new Material("ShowroomFloor", new Color(0.46f, 0.47f, 0.5f), ProceduralTextures.Concrete) { TextureScale = new Vector2(6, 6) };
-        var wallMat = new Material("ShowroomWall", new Color(0.36f, 0.38f, 0.43f));
+        // A showroom is bright: light walls and ceiling, and an ambient that keeps the truck's shaded sides readable.
+        scene.RenderSettings.Ambient = HallAmbient;
+        var floorMat = new Material("ShowroomFloor", new Color(0.62f, 0.63f, 0.66f), ProceduralTextures.Concrete) { TextureScale = new Vector2(6, 6) };
+        var wallMat = new Material("ShowroomWall", new Color(0.72f, 0.74f, 0.78f));
+        var ceilingMat = new Material("ShowroomCeiling", new Color(0.82f, 0.83f, 0.86f));
         var trimMat = new Material("ShowroomTrim", new Color(0.12f, 0.13f, 0.16f));
         var stripMat = new Material("LightStrip", new Color(0.95f, 0.96f, 1f)) { Unlit = true, Emission = new Color(0.9f, 0.92f, 1f) };
         var accentMat = new Material("AccentStrip", new Color(0.98f, 0.6f, 0.12f)) { Unlit = true, Emission = new Color(0.9f, 0.5f, 0.1f) };
@@ -39,8 +48,8 @@ internal static class GarageShowroom
 
         // Turntable: a low disc with a glowing rim, its top at the spawn height.
         const float deckTop = 0.12f;
-        Piece(scene, hall, "TurntableRing", Mesh.Cylinder(14.4f, 0.06f, 48), ringMat, new Vector3(0, 0.03f, 0));
-        var deck = Piece(scene, hall, "Turntable", Mesh.Cylinder(14f, deckTop, 48), deckMat, new Vector3(0, deckTop / 2f, 0));
+        Piece(scene, hall, "TurntableRing", Mesh.Cylinder(14.4f, 0.06f, DeckSegments), ringMat, new Vector3(0, 0.03f, 0));
+        var deck = Piece(scene, hall, "Turntable", Mesh.Cylinder(14f, deckTop, DeckSegments), deckMat, new Vector3(0, deckTop / 2f, 0));
         deck.AddComponent(new BoxCollider { Size = new Vector3(12f, deckTop, 12f) });
         // Spokes inlaid in the deck, so its slow turn reads even where the truck hides the middle.
         for (int i = 0; i < 4; i++)
@@ -56,17 +65,17 @@ internal static class GarageShowroom
         Wall(scene, hall, "WallLeft", new Vector3(-HallWidth / 2f, 0, 0), Vector3.UnitX, HallDepth, wallMat);
         Wall(scene, hall, "WallRight", new Vector3(HallWidth / 2f, 0, 0), -Vector3.UnitX, HallDepth, wallMat);
         Wall(scene, hall, "WallFront", new Vector3(0, 0, -HallDepth / 2f), Vector3.UnitZ, HallWidth, wallMat);
-        Piece(scene, hall, "Ceiling", Mesh.Box(HallWidth, 0.3f, HallDepth), trimMat, new Vector3(0, HallHeight, 0), castsShadow: false);
+        Piece(scene, hall, "Ceiling", Mesh.Box(HallWidth, 0.3f, HallDepth), ceilingMat, new Vector3(0, HallHeight, 0), castsShadow: false);
         Piece(scene, hall, "SkirtBack", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, HallDepth / 2f - 0.25f), castsShadow: false);
-        Piece(scene, hall, "StripBack", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, HallDepth / 2f - 0.24f), castsShadow: false);
-        Piece(scene, hall, "AccentBack", Mesh.Box(HallWidth - 2f, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, HallDepth / 2f - 0.24f), castsShadow: false);
+        Piece(scene, hall, "StripBack", Mesh.Box(BackStripLength, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, HallDepth / 2f - StripInset), castsShadow: false);
+        Piece(scene, hall, "AccentBack", Mesh.Box(BackStripLength, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, HallDepth / 2f - StripInset), castsShadow: false);
         Piece(scene, hall, "SkirtFront", Mesh.Box(HallWidth, 0.5f, 0.1f), trimMat, new Vector3(0, 0.25f, -HallDepth / 2f + 0.25f), castsShadow: false);
-        Piece(scene, hall, "StripFront", Mesh.Box(HallWidth - 2f, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, -HallDepth / 2f + 0.24f), castsShadow: false);
-        Piece(scene, hall, "AccentFront", Mesh.Box(HallWidth - 2f, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, -HallDepth / 2f + 0.24f), castsShadow: false);
-        Piece(scene, hall, "StripLeft", Mesh.Box(0.08f, 0.18f, HallDepth - 2f), stripMat, new Vector3(-HallWidth / 2f + 0.24f, 7.5f, 0), castsShadow: false);
-        Piece(scene, hall, "StripRight", Mesh.Box(0.08f, 0.18f, HallDepth - 2f), stripMat, new Vector3(HallWidth / 2f - 0.24f, 7.5f, 0), castsShadow: false);
-        Piece(scene, hall, "AccentLeft", Mesh.Box(0.08f, 0.08f, HallDepth - 2f), accentMat, new Vector3(-HallWidth / 2f + 0.24f, 1.2f, 0), castsShadow: false);
-        Piece(scene, hall, "AccentRight", Mesh.Box(0.08f, 0.08f, HallDepth - 2f), accentMat, new Vector3(HallWidth / 2f - 0.24f, 1.2f, 0), castsShadow: false);
+        Piece(scene, hall, "StripFront", Mesh.Box(BackStripLength, 0.18f, 0.08f), stripMat, new Vector3(0, 7.5f, -HallDepth / 2f + StripInset), castsShadow: false);
+        Piece(scene, hall, "AccentFront", Mesh.Box(BackStripLength, 0.08f, 0.08f), accentMat, new Vector3(0, 1.2f, -HallDepth / 2f + StripInset), castsShadow: false);
+        Piece(scene, hall, "StripLeft", Mesh.Box(0.08f, 0.18f, SideStripLength), stripMat, new Vector3(-HallWidth / 2f + StripInset, 7.5f, 0), castsShadow: false);
+        Piece(scene, hall, "StripRight", Mesh.Box(0.08f, 0.18f, SideStripLength), stripMat, new Vector3(HallWidth / 2f - StripInset, 7.5f, 0), castsShadow: false);
+        Piece(scene, hall, "AccentLeft", Mesh.Box(0.08f, 0.08f, SideStripLength), accentMat, new Vector3(-HallWidth / 2f + StripInset, 1.2f, 0), castsShadow: false);
+        Piece(scene, hall, "AccentRight", Mesh.Box(0.08f, 0.08f, SideStripLength), accentMat, new Vector3(HallWidth / 2f - StripInset, 1.2f, 0), castsShadow: false);
 
         // Ceiling lamps over the turntable: glowing panels with point lights under them.
         for (int i = 0; i < 4; i++)

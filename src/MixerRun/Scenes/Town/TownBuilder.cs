@@ -10,8 +10,8 @@ using MixerRun.Town;
 namespace MixerRun.Scenes.Town;
 
 /// <summary>
-/// Builds the town into a scene: ground, roads, depot and silo, the fourteen building sites, services,
-/// houses, trees, hills, the minimap's map and every route. Static geometry is merged by material and
+/// Builds the town into a scene: ground, sky, roads, depot and silo, the fourteen building sites, services,
+/// houses, street furniture, trees, hills, the minimap's map and every route. Static geometry is merged by material and
 /// district; colliders are plain boxes without bodies.
 /// </summary>
 public static class TownBuilder
@@ -27,6 +27,7 @@ public static class TownBuilder
         var roads = TownLayout.BuildRoads();
 
         Ground(kit, root, map);
+        Sky.Build(scene, root);
         RoadBuilder.Build(roads, materials, map, batches);
         var depot = DepotBuilder.Build(kit, root);
 
@@ -54,6 +55,7 @@ public static class TownBuilder
         Hills.Build(kit, keep);
         var random = new SmallRandom(Seed);
         Scenery.Houses(kit, roads, keep, ref random);
+        StreetFurniture.Build(kit, roads, keep);
         Scenery.Trees(kit, keep, ref random, 700);
         Scenery.Bushes(kit, keep, ref random, 450);
 
