@@ -13,13 +13,16 @@ public class BoardAfterDeliveryTests
 {
     static CarController Truck(HeadlessRun run) => run.Component<CarController>();
 
-    /// <summary>Puts the truck's <paramref name="point"/> (its root, or a part of it) on <paramref name="target"/> and lets physics report the entry.</summary>
+    /// <summary>
+    /// Puts the truck's <paramref name="point"/> (its root, or a part of it) over <paramref name="target"/>, at the height
+    /// the truck stands at, and lets physics report the entry.
+    /// </summary>
     static void Place(HeadlessRun run, string target, string? point = null)
     {
         var truck = Truck(run);
         var at = run.Find(target).Position;
         var from = point == null ? truck.Owner.Position : truck.Owner.FindDeep(point)!.Position;
-        truck.Owner.Position += at - from;
+        truck.Owner.Position += new System.Numerics.Vector3(at.X - from.X, 0f, at.Z - from.Z);
         truck.Body.Velocity = default;
         run.Frames(4);
     }
