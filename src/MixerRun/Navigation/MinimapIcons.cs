@@ -25,10 +25,8 @@ public sealed class MinimapIcons : Component
     public UiText GoalDistance = null!;
     public UiRect NorthBadge = null!;
 
-    /// <summary>The goal's distance in steps of this many metres, made in advance up to the country loop's diagonal.</summary>
-    const int DistanceStep = 10;
-    const int FarthestMade = 2500;
-    readonly NumberTexts _distance = new(FarthestMade, " m", step: DistanceStep);
+    /// <summary>The goal's distance, by the same rule and from the same points as the objective line's.</summary>
+    readonly DistanceTexts _distance = new();
 
     protected override void LateUpdate()
     {
