@@ -65,6 +65,7 @@ public static class GameplayScene
         MissionWiring.Wire(town.Delivery, hud);
         hud.Objective.Map = goals;
         hud.Objective.PatientDrop = town.PatientTransport.DropPatient;
+        GoalBeaconBuilder.Build(scene, goals);
         PatientHud.Build(scene, canvas, cash, town.PatientTransport);
 
         CabNavigation(scene);

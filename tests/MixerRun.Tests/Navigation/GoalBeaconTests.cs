@@ -1,0 +1,51 @@
+using System.Numerics;
+using MixerRun.Navigation;
+using MixerRun.Vehicle;
+
+namespace MixerRun.Tests.Navigation;
+
+/// <summary>The light column and the outline follow the current goal through a job.</summary>
+public class GoalBeaconTests
+{
+    static void AssertOver(GoalBeacon beacon, Vector3 goal, string what)
+    {
+        Assert.True(beacon.Column.ActiveInHierarchy, what);
+        var c = beacon.Column.Position;
+        Assert.True(Vector2.Distance(new(c.X, c.Z), new(goal.X, goal.Z)) < 0.01f, $"{what}: column at {c}, goal at {goal}");
+        Assert.True(Vector2.Distance(new(beacon.Outline.Position.X, beacon.Outline.Position.Z), new(goal.X, goal.Z)) < 0.01f, what);
+    }
+
+    [Fact]
+    public void The_column_stands_over_the_board_then_the_silo_then_the_site()
+    {
+        using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        var beacon = run.Component<GoalBeacon>();
+        run.Frames(1);
+        AssertOver(beacon, run.Find("MissionsLoad").Position, "board");
+
+        run.Find("MissionPanel").SetActive(true); // as driving onto the board does
+        run.Press("MissionPanel/Mission1");
+        run.Frames(1);
+        AssertOver(beacon, run.Find("LoadSiloTrigger").Position, "silo");
+
+        run.Find("LoadSiloTrigger").SetActive(false);
+        run.Find("Unload1").SetActive(true);
+        run.Frames(1);
+        AssertOver(beacon, run.Find("Unload1").Position, "site 1");
+        // The outline is fitted round the site's 8 m volume: its far bar lies 4 m past the volume's centre.
+        var far = beacon.Bars[1];
+        Assert.Equal(4f, far.LocalPosition.Z, 3);
+        Assert.Equal(8f + GoalBeacon.BarWidth, far.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void With_no_goal_shown_the_column_is_hidden()
+    {
+        using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        var beacon = run.Component<GoalBeacon>();
+        run.Find("MissionsLoad").SetActive(false);
+        run.Frames(1);
+        Assert.False(beacon.Column.ActiveInHierarchy);
+        Assert.False(beacon.Outline.ActiveInHierarchy);
+    }
+}
