@@ -49,9 +49,9 @@ public sealed class MinimapIcons : Component
         var goalAt = goal.Position;
         var pinned = MapProjection.PinToEdge(MapProjection.ToPicture(viewProjection, goalAt), EdgeMargin);
         Place(GoalBadge, KeepLabelInside(pinned));
-        var truck = FindWithTag("Player");
-        if (truck == null) return;
-        var t = truck.Position;
+        var from = Goal.From(Scene);
+        if (from == null) return;
+        var t = from.Position;
         GoalDistance.Text = _distance.Text(Vector2.Distance(new Vector2(goalAt.X, goalAt.Z), new Vector2(t.X, t.Z)));
     }
 

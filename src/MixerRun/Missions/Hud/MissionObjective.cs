@@ -51,12 +51,13 @@ public sealed class MissionObjective : Component
         var truck = PlayerTruck.Find(Scene);
         if (truck == null) return;
         int job = Profile.GetInt(ProfileKeys.Mission);
-        var step = StepFor(job, truck.Body != null && truck.Body.IsKinematic, out var goal);
+        var goal = truck.Owner.Position;
+        var step = Map is { Walking: true } ? DeliveryStep.ToTruck : StepFor(job, truck.Body != null && truck.Body.IsKinematic, out goal);
         if (step != Step && step is DeliveryStep.Loading or DeliveryStep.Unloading) _heldSince = Clock.Time;
         if (Step == DeliveryStep.Unloading && step != DeliveryStep.Unloading) _returning = true;
         Step = step;
 
-        var at = truck.Owner.Position;
+        var at = Map?.From(Scene)?.Position ?? truck.Owner.Position;
         float metres = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(goal.X, goal.Z));
         if (step == DeliveryStep.Return && (metres < DepotReached || JobPanel.ActiveInHierarchy)) _returning = false;
         var mapGoal = Map?.Current(Scene);
@@ -136,6 +137,7 @@ public sealed class MissionObjective : Component
         {
             DeliveryStep.ToPatient => "Pick up the patient at " + (PatientJobs.IsJob(job) ? PatientJobs.Get(job).Place : "the pick-up"),
             DeliveryStep.ToHospital => "Take the patient to the hospital",
+            DeliveryStep.ToTruck => "Walk back to your truck",
             DeliveryStep.ToBoard => "Drive to the JOBS board",
             DeliveryStep.ToSilo => "Drive under the silo",
             DeliveryStep.Loading => "Loading cement",

@@ -9,8 +9,8 @@ namespace MixerRun.Missions.Hud;
 /// </summary>
 internal sealed class ObjectiveTexts
 {
-    // Rows: the board, the silo, the depot, the hospital, then "Deliver to" job 1..14, then "Pick up" patient job 1..10.
-    const int BoardRow = 0, SiloRow = 1, ReturnRow = 2, HospitalRow = 3, FirstDeliverRow = 4;
+    // Rows: the board, the silo, the depot, the hospital, the truck, then "Deliver to" job 1..14, then "Pick up" patient job 1..10.
+    const int BoardRow = 0, SiloRow = 1, ReturnRow = 2, HospitalRow = 3, TruckRow = 4, FirstDeliverRow = 5;
     const int FirstPatientRow = FirstDeliverRow + DeliveryJobs.Count;
     readonly DistanceTexts[] _rows = new DistanceTexts[FirstPatientRow + PatientJobs.Count];
 
@@ -36,6 +36,7 @@ internal sealed class ObjectiveTexts
         DeliveryStep.ToSilo => SiloRow,
         DeliveryStep.Return => ReturnRow,
         DeliveryStep.ToHospital => HospitalRow,
+        DeliveryStep.ToTruck => TruckRow,
         DeliveryStep.Deliver when DeliveryJobs.IsJob(job) => FirstDeliverRow + job - 1,
         DeliveryStep.ToPatient when PatientJobs.IsJob(job) => FirstPatientRow + job - 1,
         _ => -1, // held steps have no distance; an unknown job is formatted
@@ -47,6 +48,7 @@ internal sealed class ObjectiveTexts
         SiloRow => (DeliveryStep.ToSilo, 0),
         ReturnRow => (DeliveryStep.Return, 0),
         HospitalRow => (DeliveryStep.ToHospital, 0),
+        TruckRow => (DeliveryStep.ToTruck, 0),
         >= FirstPatientRow => (DeliveryStep.ToPatient, row - FirstPatientRow + 1),
         _ => (DeliveryStep.Deliver, row - FirstDeliverRow + 1),
     };

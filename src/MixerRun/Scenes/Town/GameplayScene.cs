@@ -70,6 +70,7 @@ public static class GameplayScene
 
         CabNavigation(scene);
         var walkers = WalkerBuilder.Build(scene, canvas, TownLayout.GroundHalfSize);
+        goals.OnFoot = walkers.NormalWalker;
         var spawner = TruckSpawn.Place(scene, town.Delivery.BaseSpawn, wheel);
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner, Walkers = walkers });
         var cab = CabSetup.Build(scene, canvas, extDashboard, spawner, minimap.Camera);
