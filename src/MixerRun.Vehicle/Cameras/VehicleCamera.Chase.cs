@@ -139,13 +139,16 @@ public sealed partial class VehicleCamera
         float open = OpenDistance(center, away, wanted, truck.Body);
         if (open < wanted) _radiusShare = open / MathF.Max(1e-3f, radius);
         var eye = OutOfTheTruck(t, BoundsOf(truck), center + away * open);
-        // Something between the camera and the cab: rise at once until the cab is in sight again (the lift then settles back slowly).
+        // Something between the camera and the cab: rise at once, out to the full distance where it is open,
+        // until the cab is in sight again (the lift then settles back slowly).
         for (float e = elevation + _lift; CabHidden(truck, eye) && e < MaxElevation; )
         {
             e = MathF.Min(e + LiftStep * 0.5f, MaxElevation);
             _lift = e - elevation;
             away = Away(yaw, e);
-            eye = OutOfTheTruck(t, BoundsOf(truck), center + away * OpenDistance(center, away, wanted, truck.Body));
+            open = OpenDistance(center, away, radius, truck.Body);
+            _radiusShare = open / MathF.Max(1e-3f, radius);
+            eye = OutOfTheTruck(t, BoundsOf(truck), center + away * open);
         }
         LookFrom(eye, Vector3.Lerp(look, _shot.Focus, blend));
     }

@@ -7,7 +7,7 @@ namespace MixerRun.Navigation;
 /// <summary>
 /// A tall light column over the current goal (<see cref="MapGoal"/>), seen over roofs from across town and
 /// at night, and a bright outline on the ground round the goal's volume, so the spot to stop on stands out
-/// from the sand or tarmac round it. The frame is fitted only when the goal changes; per frame this reads
+/// from the sand or tarmac round it. Within <see cref="ColumnHiddenWithin"/> the column goes and the outline stays. The frame is fitted only when the goal changes; per frame this reads
 /// the goal and moves two objects.
 /// </summary>
 public sealed class GoalBeacon : Component
@@ -22,6 +22,8 @@ public sealed class GoalBeacon : Component
     public const float BarWidth = 0.5f, OutlineY = 0.1f;
     /// <summary>A goal with no box (a patient standing by the road) gets a square of this side.</summary>
     public const float PlainSide = 6f;
+    /// <summary>Nearer than this the outline alone marks the spot: the column would only stand in the view.</summary>
+    public const float ColumnHiddenWithin = 30f;
 
     SceneObject? _shownFor;
 
@@ -32,8 +34,10 @@ public sealed class GoalBeacon : Component
     {
         var goal = Goal.Current(Scene);
         bool shown = goal != null;
-        if (Column.ActiveSelf != shown) Column.SetActive(shown);
         if (Outline.ActiveSelf != shown) Outline.SetActive(shown);
+        var from = Goal.From(Scene);
+        bool far = shown && (from == null || Flat(from.Position - goal!.Position) >= ColumnHiddenWithin);
+        if (Column.ActiveSelf != far) Column.SetActive(far);
         if (goal == null) { _shownFor = null; return; }
         if (goal != _shownFor) Fit(goal);
         var at = goal.Position;
@@ -54,6 +58,8 @@ public sealed class GoalBeacon : Component
         Place(Bars[2], new Vector3(-hx, 0f, 0f), new Vector3(BarWidth, 1f, size.Y + BarWidth));
         Place(Bars[3], new Vector3(hx, 0f, 0f), new Vector3(BarWidth, 1f, size.Y + BarWidth));
     }
+
+    static float Flat(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);
 
     static void Place(SceneObject bar, Vector3 at, Vector3 scale)
     {

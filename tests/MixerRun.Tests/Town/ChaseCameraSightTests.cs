@@ -67,7 +67,7 @@ public class ChaseCameraSightTests
             run.Frames(1);
             if (truck.Body.IsKinematic) truck.InputOverride = null;
             var by = Blocker(run, truck, camera);
-            if (by != null) blocked.Add($"{run.Engine.Clock.Time:0.00}s {by}");
+            if (by != null) blocked.Add($"{run.Engine.Clock.Time:0.00}s {by} eye {truck.Owner.InverseTransformPoint(camera.Position)}");
         }
         Assert.True(blocked.Count == 0, $"site {job}: the cab was hidden on {blocked.Count} frames, first {string.Join("; ", blocked.Take(3))}");
     }

@@ -150,9 +150,11 @@ public class WalkerTests
         Assert.InRange(metres, 3f, 40f);
         Assert.Equal("Walk back to your truck \u2014 " + MixerRun.Ui.DistanceTexts.Shown(metres) + " m", objective.Text);
         Assert.Equal(MixerRun.Ui.DistanceTexts.Shown(metres) + " m", run.Component<MixerRun.Navigation.MinimapIcons>().GoalDistance.Text);
-        var column = beacon.Column.Position;
-        Assert.True(beacon.Column.ActiveInHierarchy);
-        Assert.True(Vector2.Distance(new(column.X, column.Z), new(truck.Position.X, truck.Position.Z)) < 0.01f);
+        // A few metres off, the outline round the truck marks it (the column stands only over far goals).
+        var outline = beacon.Outline.Position;
+        Assert.True(beacon.Outline.ActiveInHierarchy);
+        Assert.Same(truck.Find("Body"), beacon.ShownFor);
+        Assert.True(Vector2.Distance(new(outline.X, outline.Z), new(truck.Position.X, truck.Position.Z)) < 0.01f);
 
         run.Press("DriveButton");
         run.Frames(2);
