@@ -135,7 +135,7 @@ public class ChaseCameraWallTests
         Assert.InRange(behind, nearest, farthest);
 
         var eye = camera.Owner.Position;
-        var cab = t.Truck.Owner.TransformPoint(camera.CabSightPoint);
+        var cab = t.Truck.Owner.TransformPoint(camera.CabSightPointOf(t.Truck));
         var d = cab - eye;
         Assert.False(t.Run.Scene.Physics.Raycast(eye, Vector3.Normalize(d), d.Length(), t.Truck.Body, out var hit),
             $"the cab is hidden behind {hit.Collider?.Owner.Name}");

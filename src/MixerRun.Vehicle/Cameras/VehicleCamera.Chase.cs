@@ -38,8 +38,9 @@ public sealed partial class VehicleCamera
     /// <summary>How fast the camera rises over an obstacle and settles back once past it (per second).</summary>
     public float LiftRise = 6f, LiftSettle = 1.5f;
     /// <summary>
-    /// The middle of the cab's roof in the truck's frame: the chase view keeps a clear line to it, over the
-    /// drum and past walls and scaffolding, rising when something would come between.
+    /// Over the middle of the cab in the truck's frame (raised to the top of the truck's solid box, so the
+    /// usual view over the drum counts as seeing it): the chase view keeps a clear line to it, past walls and
+    /// scaffolding and not from low behind the drum, rising when something would come between.
     /// </summary>
     public Vector3 CabSightPoint = new(0f, 3.1f, 3.2f);
     /// <summary>The truck's box this far behind <see cref="CabSightPoint"/> and more is the drum and chassis, which must not hide the cab.</summary>
@@ -157,17 +158,21 @@ public sealed partial class VehicleCamera
     bool CabHidden(CarController truck, Vector3 eye)
     {
         var t = truck.Owner;
-        var cab = t.TransformPoint(CabSightPoint);
-        var d = cab - eye;
-        float length = d.Length();
-        if (length < 1e-3f) return false;
-        if (Scene.Physics.Raycast(eye, d / length, length, truck.Body, out _)) return true;
         var bounds = BoundsOf(truck);
         var min = bounds.Min + new Vector3(TruckBounds.Margin);
         var max = bounds.Max - new Vector3(TruckBounds.Margin);
-        max.Z = MathF.Min(max.Z, CabSightPoint.Z - CabHalfLength);
-        return min.Z < max.Z && SegmentCrossesBox(t.InverseTransformPoint(eye), CabSightPoint, min, max);
+        var sight = CabSightPointOf(truck);
+        var d = t.TransformPoint(sight) - eye;
+        float length = d.Length();
+        if (length < 1e-3f) return false;
+        if (Scene.Physics.Raycast(eye, d / length, length, truck.Body, out _)) return true;
+        max.Z = MathF.Min(max.Z, sight.Z - CabHalfLength);
+        return min.Z < max.Z && SegmentCrossesBox(t.InverseTransformPoint(eye), sight, min, max);
     }
+
+    /// <summary>The point over the cab the chase view keeps in sight, in the truck's frame.</summary>
+    public Vector3 CabSightPointOf(CarController truck) =>
+        CabSightPoint with { Y = MathF.Max(CabSightPoint.Y, BoundsOf(truck).Max.Y - TruckBounds.Margin) };
 
     /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (slab test).</summary>
     static bool SegmentCrossesBox(Vector3 a, Vector3 b, Vector3 min, Vector3 max)

@@ -14,22 +14,23 @@ namespace MixerRun.Tests.Town;
 [Collection(MeasuredAlone.Name)]
 public class ChaseCameraSightTests
 {
-    /// <summary>The middle of the cab's roof, in the cab's own frame (its floor at the back wall): what a chase view shows of it.</summary>
-    static readonly Vector3 CabMiddle = new(0f, 1.8f, 1.0f);
+    /// <summary>How far into the cab from its back wall its middle lies.</summary>
+    const float CabMiddleZ = 1.0f;
     const int Samples = 40;
 
     /// <summary>What stands between the camera and the cab, or null when nothing does.</summary>
     static string? Blocker(HeadlessRun run, CarController truck, SceneObject camera)
     {
         var cab = truck.Owner.Find("Body/Cab")!;
-        var target = cab.TransformPoint(CabMiddle);
+        var body = cab.Parent!;
+        var box = body.GetRequired<Engine.Physics.BoxCollider>();
+        // Over the cab's middle at the height of the body's solid box: from over the drum, that is what shows of the cab.
+        var target = body.TransformPoint(new Vector3(0f, box.Center.Y + box.Size.Y * 0.5f, cab.LocalPosition.Z + CabMiddleZ));
         var eye = camera.Position;
         var d = target - eye;
         float length = d.Length();
         if (run.Scene.Physics.Raycast(eye, d / length, length, truck.Body, out var hit)) return hit.Collider.Owner.Name;
         // The truck's own body: a point of the sight line inside the body's solid box behind the cab is the drum or the chassis.
-        var body = cab.Parent!;
-        var box = body.GetRequired<Engine.Physics.BoxCollider>();
         float cabBack = cab.LocalPosition.Z;
         for (int i = 1; i < Samples; i++)
         {
