@@ -116,23 +116,29 @@ public class CameraTests
 public class ChaseCameraWallTests
 {
     [Theory]
-    [InlineData(4f, true)]    // a wall 4 m behind the truck: the camera comes in front of it
-    [InlineData(40f, false)]  // nothing within the chase distance: the camera keeps its distance
-    public void The_chase_camera_stays_on_the_trucks_side_of_a_wall_behind_it(float wallBehind, bool blocked)
+    [InlineData(4f, 12f, 0f, 4f)]      // a wall 4 m behind the truck: the camera comes in front of it
+    [InlineData(40f, 12f, 14.5f, 17.5f)] // nothing within the chase distance: the camera keeps its distance
+    [InlineData(9f, 6.5f, 0f, 17.5f)]  // a wall across the view to the cab: the camera still sees the cab, on either side of it
+    public void The_chase_camera_stays_on_the_trucks_side_of_a_wall_behind_it_and_keeps_the_cab_in_sight(float wallBehind, float wallHeight, float nearest, float farthest)
     {
         using var t = new TrackRun(s =>
         {
             var wall = s.Create("TestWall");
-            wall.AddComponent(new MixerRun.Engine.Physics.BoxCollider { Size = new Vector3(30f, 12f, 0.5f) });
-            wall.LocalPosition = new Vector3(0f, 6f, -wallBehind); // the truck starts facing +Z
+            wall.AddComponent(new MixerRun.Engine.Physics.BoxCollider { Size = new Vector3(30f, wallHeight, 0.5f) });
+            wall.LocalPosition = new Vector3(0f, wallHeight * 0.5f, -wallBehind); // the truck starts facing +Z
         });
         var wall = t.Run.Find("TestWall");
-        wall.Position = new Vector3(t.Position.X, 6f, t.Position.Z - wallBehind);
+        wall.Position = new Vector3(t.Position.X, wallHeight * 0.5f, t.Position.Z - wallBehind);
         var camera = t.Run.Find("MainCamera").GetRequired<VehicleCamera>();
         t.Run.Seconds(3f);
         float behind = t.Position.Z - camera.Owner.Position.Z;
-        if (blocked) Assert.InRange(behind, 0f, wallBehind);
-        else Assert.InRange(behind, camera.ChaseDistance - 1.5f, camera.ChaseDistance + 1.5f);
+        Assert.InRange(behind, nearest, farthest);
+
+        var eye = camera.Owner.Position;
+        var cab = t.Truck.Owner.TransformPoint(camera.CabSightPointOf(t.Truck));
+        var d = cab - eye;
+        Assert.False(t.Run.Scene.Physics.Raycast(eye, Vector3.Normalize(d), d.Length(), t.Truck.Body, out var hit),
+            $"the cab is hidden behind {hit.Collider?.Owner.Name}");
     }
 }
 

@@ -37,6 +37,14 @@ public sealed partial class VehicleCamera
     public float ClearShare = 0.75f;
     /// <summary>How fast the camera rises over an obstacle and settles back once past it (per second).</summary>
     public float LiftRise = 6f, LiftSettle = 1.5f;
+    /// <summary>
+    /// Over the middle of the cab in the truck's frame (raised to the top of the truck's solid box, so the
+    /// usual view over the drum counts as seeing it): the chase view keeps a clear line to it, past walls and
+    /// scaffolding and not from low behind the drum, rising when something would come between.
+    /// </summary>
+    public Vector3 CabSightPoint = new(0f, 3.1f, 3.2f);
+    /// <summary>The truck's box this far behind <see cref="CabSightPoint"/> and more is the drum and chassis, which must not hide the cab.</summary>
+    public float CabHalfLength = 1f;
     /// <summary>Share of the way into or out of a framing shot per second.</summary>
     public float ShotBlendRate = 1.5f;
 
@@ -132,8 +140,63 @@ public sealed partial class VehicleCamera
         float open = OpenDistance(center, away, wanted, truck.Body);
         if (open < wanted) _radiusShare = open / MathF.Max(1e-3f, radius);
         var eye = OutOfTheTruck(t, BoundsOf(truck), center + away * open);
+        // Something between the camera and the cab: rise at once, out to the full distance where it is open,
+        // until the cab is in sight again (the lift then settles back slowly).
+        for (float e = elevation + _lift; CabHidden(truck, eye) && e < MaxElevation; )
+        {
+            e = MathF.Min(e + LiftStep * 0.5f, MaxElevation);
+            _lift = e - elevation;
+            away = Away(yaw, e);
+            open = OpenDistance(center, away, radius, truck.Body);
+            _radiusShare = open / MathF.Max(1e-3f, radius);
+            eye = OutOfTheTruck(t, BoundsOf(truck), center + away * open);
+        }
         LookFrom(eye, Vector3.Lerp(look, _shot.Focus, blend));
     }
+
+    /// <summary>Whether a wall of the world or the truck's own drum and chassis stand between <paramref name="eye"/> and the cab.</summary>
+    bool CabHidden(CarController truck, Vector3 eye)
+    {
+        var t = truck.Owner;
+        var bounds = BoundsOf(truck);
+        var min = bounds.Min + new Vector3(TruckBounds.Margin);
+        var max = bounds.Max - new Vector3(TruckBounds.Margin);
+        var sight = CabSightPointOf(truck);
+        var d = t.TransformPoint(sight) - eye;
+        float length = d.Length();
+        if (length < 1e-3f) return false;
+        if (Scene.Physics.Raycast(eye, d / length, length, truck.Body, out _)) return true;
+        max.Z = MathF.Min(max.Z, sight.Z - CabHalfLength);
+        return min.Z < max.Z && SegmentCrossesBox(t.InverseTransformPoint(eye), sight, min, max);
+    }
+
+    /// <summary>The point over the cab the chase view keeps in sight, in the truck's frame.</summary>
+    public Vector3 CabSightPointOf(CarController truck) =>
+        CabSightPoint with { Y = MathF.Max(CabSightPoint.Y, BoundsOf(truck).Max.Y - TruckBounds.Margin) };
+
+    /// <summary>Whether the segment from <paramref name="a"/> to <paramref name="b"/> passes through the box (slab test).</summary>
+    static bool SegmentCrossesBox(Vector3 a, Vector3 b, Vector3 min, Vector3 max)
+    {
+        float enter = 0f, leave = 1f;
+        var d = b - a;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float from = Axis(a, axis), step = Axis(d, axis), lo = Axis(min, axis), hi = Axis(max, axis);
+            if (MathF.Abs(step) < 1e-6f)
+            {
+                if (from <= lo || from >= hi) return false;
+                continue;
+            }
+            float t0 = (lo - from) / step, t1 = (hi - from) / step;
+            if (t0 > t1) (t0, t1) = (t1, t0);
+            enter = MathF.Max(enter, t0);
+            leave = MathF.Min(leave, t1);
+            if (enter >= leave) return false;
+        }
+        return true;
+    }
+
+    static float Axis(Vector3 v, int axis) => axis == 0 ? v.X : axis == 1 ? v.Y : v.Z;
 
     const float MaxElevation = 80f;
 

@@ -162,9 +162,10 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
         if (leftIndicator != null && rightIndicator != null) TurnLamps(d.IndicatorState);
     }
 
+    /// <summary>During a shift the gearbox already holds the gear it is going into: that is shown, not "N", while the truck rolls on.</summary>
     string GearName(DashboardInputs d)
     {
-        if (d.NeutralGear || d.ChangingGear) return "N";
+        if (d.NeutralGear) return "N";
         return d.Direction == 1 ? _gear.Text(d.GearIndex + 1) : "R";
     }
 

@@ -34,4 +34,12 @@ public static class MapProjection
         if (reach <= half) return picture;
         return new Vector2(0.5f, 0.5f) + d * (half / reach);
     }
+
+    /// <summary>
+    /// <paramref name="picture"/> held in the picture so that a badge reaching <paramref name="before"/> (left, up)
+    /// and <paramref name="after"/> (right, down) from its anchor, as fractions of the picture, stays whole inside.
+    /// </summary>
+    public static Vector2 KeepInside(Vector2 picture, Vector2 before, Vector2 after) => new(
+        System.Math.Clamp(picture.X, before.X, MathF.Max(before.X, 1f - after.X)),
+        System.Math.Clamp(picture.Y, before.Y, MathF.Max(before.Y, 1f - after.Y)));
 }

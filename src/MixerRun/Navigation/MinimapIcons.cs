@@ -25,10 +25,8 @@ public sealed class MinimapIcons : Component
     public UiText GoalDistance = null!;
     public UiRect NorthBadge = null!;
 
-    /// <summary>The goal's distance in steps of this many metres, made in advance up to the country loop's diagonal.</summary>
-    const int DistanceStep = 10;
-    const int FarthestMade = 2500;
-    readonly NumberTexts _distance = new(FarthestMade, " m", step: DistanceStep);
+    /// <summary>The goal's distance, by the same rule and from the same points as the objective line's.</summary>
+    readonly DistanceTexts _distance = new();
 
     protected override void LateUpdate()
     {
@@ -49,11 +47,31 @@ public sealed class MinimapIcons : Component
         Show(GoalBadge.Owner, goal != null);
         if (goal == null) return;
         var goalAt = goal.Position;
-        Place(GoalBadge, MapProjection.PinToEdge(MapProjection.ToPicture(viewProjection, goalAt), EdgeMargin));
-        var truck = FindWithTag("Player");
-        if (truck == null) return;
-        var t = truck.Position;
+        var pinned = MapProjection.PinToEdge(MapProjection.ToPicture(viewProjection, goalAt), EdgeMargin);
+        Place(GoalBadge, KeepLabelInside(pinned));
+        var from = Goal.From(Scene);
+        if (from == null) return;
+        var t = from.Position;
         GoalDistance.Text = _distance.Text(Vector2.Distance(new Vector2(goalAt.X, goalAt.Z), new Vector2(t.X, t.Z)));
+    }
+
+    /// <summary>
+    /// The goal's badge moved in from the edge so its distance label, which hangs below it and is wider than
+    /// it, is not cut off by the picture's frame. Measured on screen, so the canvas's scale does not matter.
+    /// </summary>
+    Vector2 KeepLabelInside(Vector2 at)
+    {
+        int w = Engine.ScreenWidth, h = Engine.ScreenHeight;
+        var picture = UiRect.ScreenRectOf(GoalBadge.Owner.Parent!, w, h);
+        if (picture.Width <= 0f || picture.Height <= 0f) return at;
+        var badge = UiRect.ScreenRectOf(GoalBadge.Owner, w, h);
+        var label = UiRect.ScreenRectOf(GoalDistance.Owner, w, h);
+        float cx = badge.X + badge.Width * 0.5f, cy = badge.Y + badge.Height * 0.5f;
+        var before = new Vector2(cx - MathF.Min(badge.X, label.X), cy - MathF.Min(badge.Y, label.Y));
+        var after = new Vector2(MathF.Max(badge.X + badge.Width, label.X + label.Width) - cx,
+            MathF.Max(badge.Y + badge.Height, label.Y + label.Height) - cy);
+        var size = new Vector2(picture.Width, picture.Height);
+        return MapProjection.KeepInside(at, before / size, after / size);
     }
 
     static void Place(UiRect badge, Vector2 picture)

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerRun.Missions.Hud;
 using MixerRun.Missions.Loading;
 using MixerRun.Missions;
+using MixerRun.Ui;
 
 namespace MixerRun.Tests.Missions;
 
@@ -12,7 +13,7 @@ public class ObjectiveTests
     {
         var at = town.Truck.Position;
         float metres = Vector2.Distance(new(at.X, at.Z), new(goal.X, goal.Z));
-        return what + " \u2014 " + (int)MathF.Round(metres / MissionObjective.MetresStep) * MissionObjective.MetresStep + " m";
+        return what + " \u2014 " + DistanceTexts.Shown(metres) + " m";
     }
 
     [Fact]

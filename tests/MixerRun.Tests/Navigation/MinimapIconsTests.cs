@@ -79,14 +79,35 @@ public class MinimapIconsTests
         run.Frames(1);
         var goal = AnchorOf(run, "MapGoal");
         float reach = MathF.Max(MathF.Abs(goal.X - 0.5f), MathF.Abs(goal.Y - 0.5f));
-        Assert.Equal(0.5f - MinimapIcons.EdgeMargin, reach, 3);
+        // On the edge's margin, or a hair further in where the badge and its label need it to stay whole.
+        Assert.InRange(reach, 0.5f - MinimapIcons.EdgeMargin - 0.01f, 0.5f - MinimapIcons.EdgeMargin + 0.001f);
         Assert.True(goal.X < 0.5f && goal.Y < 0.5f, $"goal badge at {goal}");
 
         var truck = run.Component<CarController>().Owner.Position;
         var site = run.Find("Unload14").Position;
         float metres = Vector2.Distance(new Vector2(truck.X, truck.Z), new Vector2(site.X, site.Z));
         string shown = run.Find("GPSMap/MapGoal/Distance").GetRequired<UiText>().Text;
-        Assert.Equal(MathF.Round(metres / 10f) * 10f + " m", shown);
+        Assert.Equal(DistanceTexts.Shown(metres) + " m", shown);
+    }
+
+    [Theory]
+    [InlineData("Unload14")] // north-east
+    [InlineData("Unload13")] // south-east
+    [InlineData("Unload9")]  // west
+    [InlineData("Unload7")]  // south
+    [InlineData("Unload8")]  // north
+    public void A_pinned_goal_keeps_its_distance_label_whole_inside_the_picture(string site)
+    {
+        using var run = Town();
+        run.Find(site).SetActive(true);
+        run.Frames(2);
+        int w = run.Engine.ScreenWidth, h = run.Engine.ScreenHeight;
+        var picture = UiRect.ScreenRectOf(run.Find("GPSMap"), w, h);
+        var label = UiRect.ScreenRectOf(run.Find("GPSMap/MapGoal/Distance"), w, h);
+        const float slack = 0.5f;
+        Assert.True(label.X >= picture.X - slack && label.Y >= picture.Y - slack
+            && label.X + label.Width <= picture.X + picture.Width + slack && label.Y + label.Height <= picture.Y + picture.Height + slack,
+            $"{site}: label {label} outside the picture {picture}");
     }
 
     [Fact]

@@ -137,6 +137,31 @@ public class WalkerTests
     }
 
     [Fact]
+    public void On_foot_the_objective_and_the_light_column_show_the_way_back_to_the_truck()
+    {
+        using var run = Town();
+        var objective = run.Component<MixerRun.Missions.Hud.MissionObjective>();
+        var beacon = run.Component<MixerRun.Navigation.GoalBeacon>();
+        var truck = run.Component<CarController>().Owner;
+        run.Press("GetOutButton");
+        Hold(run, Key.S, 4f);
+        var walker = run.Find("Normal_Walker").Position;
+        float metres = Vector2.Distance(new(walker.X, walker.Z), new(truck.Position.X, truck.Position.Z));
+        Assert.InRange(metres, 3f, 40f);
+        Assert.Equal("Walk back to your truck \u2014 " + MixerRun.Ui.DistanceTexts.Shown(metres) + " m", objective.Text);
+        Assert.Equal(MixerRun.Ui.DistanceTexts.Shown(metres) + " m", run.Component<MixerRun.Navigation.MinimapIcons>().GoalDistance.Text);
+        // A few metres off, the outline round the truck marks it (the column stands only over far goals).
+        var outline = beacon.Outline.Position;
+        Assert.True(beacon.Outline.ActiveInHierarchy);
+        Assert.Same(truck.Find("Body"), beacon.ShownFor);
+        Assert.True(Vector2.Distance(new(outline.X, outline.Z), new(truck.Position.X, truck.Position.Z)) < 0.01f);
+
+        run.Press("DriveButton");
+        run.Frames(2);
+        Assert.StartsWith("Drive to the JOBS board \u2014", objective.Text);
+    }
+
+    [Fact]
     public void The_town_walker_steps_up_a_kerb_and_stops_at_the_edge_of_the_map()
     {
         using var run = Town();

@@ -47,7 +47,8 @@ public sealed class WorldMaterials
     public readonly Material LoadRed = new("LoadRedMarker", new Color(1f, 0.1f, 0.08f, 0.55f)) { Unlit = true, Transparent = true };
     /// <summary>Street lamp heads; the night lights make them glow.</summary>
     public readonly Material LampGlow = new("LampGlow", new Color(0.9f, 0.88f, 0.82f));
-    public readonly Material SiteMarker = new("SiteMarker", new Color(1f, 0.8f, 0.1f, 0.5f)) { Unlit = true, Transparent = true };
+    /// <summary>The stop pad at a site: a strong orange, not the sand's pale yellow, so it reads from a truck behind it.</summary>
+    public readonly Material SiteMarker = new("SiteMarker", new Color(1f, 0.4f, 0.02f, 0.5f)) { Unlit = true, Transparent = true };
 
     /// <summary>House walls come in a few colours so streets do not look cloned; each repeat of their facade is a storey.</summary>
     public readonly Material[] Walls;

@@ -3,8 +3,11 @@ using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 using MixerRun.Missions.Loading;
+using MixerRun.Missions.Patient;
 using MixerRun.Missions.Unloading;
+using MixerRun.Navigation;
 using MixerRun.Profile;
+using MixerRun.Ui;
 
 namespace MixerRun.Missions.Hud;
 
@@ -12,12 +15,12 @@ namespace MixerRun.Missions.Hud;
 /// The one objective line of the HUD: what to do next and how far away it is, read every frame from what
 /// the delivery loop shows (board, silo, site, finish panels) and whether the truck is held. While the
 /// truck is held for loading or unloading the bar fills over the hold's length. The text changes only
-/// when the step, the job or the shown distance does, and comes from a table made once.
+/// when the step, the job or the shown distance does, and comes from a table made once. A patient job
+/// speaks of the patient and then the hospital. The distance is the minimap's: to the map's goal when it
+/// has one, rounded by the one rule (<see cref="DistanceTexts"/>).
 /// </summary>
 public sealed class MissionObjective : Component
 {
-    /// <summary>The shown distance is rounded to this many metres, so the line does not flicker.</summary>
-    public const int MetresStep = 10;
     /// <summary>Within this distance of the depot the way back is done and the board is next.</summary>
     public const float DepotReached = 30f;
 
@@ -29,6 +32,10 @@ public sealed class MissionObjective : Component
     /// <summary>Sites and finish panels of jobs 1..14 at index 0..13.</summary>
     public SceneObject[] Sites = Array.Empty<SceneObject>();
     public SceneObject[] FinishPanels = Array.Empty<SceneObject>();
+    /// <summary>The hospital's drop-off volume, shown while a patient is aboard.</summary>
+    public SceneObject? PatientDrop;
+    /// <summary>The minimap's goal: the distance shown is measured to it, so the line and the map agree.</summary>
+    public MapGoal? Map;
 
     readonly ObjectiveTexts _texts = new();
     DeliveryStep _shownStep = (DeliveryStep)(-1);
@@ -44,15 +51,22 @@ public sealed class MissionObjective : Component
         var truck = PlayerTruck.Find(Scene);
         if (truck == null) return;
         int job = Profile.GetInt(ProfileKeys.Mission);
-        var step = StepFor(job, truck.Body != null && truck.Body.IsKinematic, out var goal);
+        var goal = truck.Owner.Position;
+        var step = Map is { Walking: true } ? DeliveryStep.ToTruck : StepFor(job, truck.Body != null && truck.Body.IsKinematic, out goal);
         if (step != Step && step is DeliveryStep.Loading or DeliveryStep.Unloading) _heldSince = Clock.Time;
         if (Step == DeliveryStep.Unloading && step != DeliveryStep.Unloading) _returning = true;
         Step = step;
 
-        var at = truck.Owner.Position;
+        var at = Map?.From(Scene)?.Position ?? truck.Owner.Position;
         float metres = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(goal.X, goal.Z));
         if (step == DeliveryStep.Return && (metres < DepotReached || JobPanel.ActiveInHierarchy)) _returning = false;
-        int shown = (int)MathF.Round(metres / MetresStep) * MetresStep;
+        var mapGoal = Map?.Current(Scene);
+        if (mapGoal != null)
+        {
+            var g = mapGoal.Position;
+            metres = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(g.X, g.Z));
+        }
+        int shown = DistanceTexts.Shown(metres);
         bool held = step is DeliveryStep.Loading or DeliveryStep.Unloading;
         if (held) shown = 0;
         if (step != _shownStep || job != _shownJob || shown != _shownMetres)
@@ -73,7 +87,21 @@ public sealed class MissionObjective : Component
 
     DeliveryStep StepFor(int job, bool held, out Vector3 goal)
     {
-        if (DeliveryJobs.IsJob(job))
+        var transport = FindObjectOfType<Pickjob>();
+        if (transport?.ActiveJob != null && PatientJobs.IsJob(job))
+        {
+            if (PatientDrop is { ActiveInHierarchy: true })
+            {
+                goal = PatientDrop.Position;
+                return DeliveryStep.ToHospital;
+            }
+            var patient = FindWithTag(MapGoal.PatientTag);
+            goal = patient?.Position ?? transport.ActiveJob.Position;
+            return DeliveryStep.ToPatient;
+        }
+        // A cement job is under way while its silo or its site is shown; the number a finished patient
+        // transport leaves behind is no delivery.
+        if (DeliveryJobs.IsJob(job) && (SiloTrigger.ActiveInHierarchy || Sites[job - 1].ActiveInHierarchy || held))
         {
             if (SiloTrigger.ActiveInHierarchy)
             {
@@ -107,6 +135,9 @@ public sealed class MissionObjective : Component
         string site = DeliveryJobs.IsJob(job) ? DeliveryJobs.Get(job).Title : "the site";
         return step switch
         {
+            DeliveryStep.ToPatient => "Pick up the patient at " + (PatientJobs.IsJob(job) ? PatientJobs.Get(job).Place : "the pick-up"),
+            DeliveryStep.ToHospital => "Take the patient to the hospital",
+            DeliveryStep.ToTruck => "Walk back to your truck",
             DeliveryStep.ToBoard => "Drive to the JOBS board",
             DeliveryStep.ToSilo => "Drive under the silo",
             DeliveryStep.Loading => "Loading cement",

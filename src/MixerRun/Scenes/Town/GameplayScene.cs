@@ -48,7 +48,8 @@ public static class GameplayScene
         var wallet = scene.Create("Cash");
         var cash = wallet.AddComponent(new Cash { gameplay = true });
         cash.MoneyText = BalanceLabel.Build(scene, canvas, "MoneyText", Vector2.Zero, HudPlan.BalanceAt);
-        var minimap = MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position, TownMapPlaces.Build(), TownGoals(town.Delivery));
+        var goals = TownGoals(town);
+        var minimap = MinimapBuilder.Build(scene, canvas, mapMaterials, town.Delivery.BaseSpawn.Position, TownMapPlaces.Build(), goals);
         cash.MoneyText2 = BalanceLabel.Build(scene, canvas, "MoneyText2", new Vector2(1f, 0f), new Vector2(-HudPlan.Margin, HudPlan.SecondBalanceTop));
 
         var wheel = scene.Create("SteeringWheel_UI", canvas);
@@ -62,10 +63,14 @@ public static class GameplayScene
         var extDashboard = Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
+        hud.Objective.Map = goals;
+        hud.Objective.PatientDrop = town.PatientTransport.DropPatient;
+        GoalBeaconBuilder.Build(scene, goals);
         PatientHud.Build(scene, canvas, cash, town.PatientTransport);
 
         CabNavigation(scene);
         var walkers = WalkerBuilder.Build(scene, canvas, TownLayout.GroundHalfSize);
+        goals.OnFoot = walkers.NormalWalker;
         var spawner = TruckSpawn.Place(scene, town.Delivery.BaseSpawn, wheel);
         scene.Create("TruckFitting").AddComponent(new FitSpawnedTruck { Spawner = spawner, Walkers = walkers });
         var cab = CabSetup.Build(scene, canvas, extDashboard, spawner, minimap.Camera);
@@ -115,10 +120,10 @@ public static class GameplayScene
         });
     }
 
-    /// <summary>The town's goals in the loop's order: the fourteen sites, the silo, the base, the job board.</summary>
-    static MapGoal TownGoals(MissionTown town) => new()
+    /// <summary>The town's goals in the loop's order: the hospital's drop-off with a patient aboard, the fourteen sites, the silo, the base, the job board.</summary>
+    static MapGoal TownGoals(TownBuild town) => new()
     {
-        Candidates = [.. town.Sites, town.SiloTrigger, town.BaseTrigger, town.JobTrigger],
+        Candidates = [town.PatientTransport.DropPatient, .. town.Delivery.Sites, town.Delivery.SiloTrigger, town.Delivery.BaseTrigger, town.Delivery.JobTrigger],
     };
 
     /// <summary>Fits the truck the spawner placed with what the delivery loop needs on it: the cement chute.</summary>

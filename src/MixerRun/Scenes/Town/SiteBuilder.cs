@@ -87,7 +87,9 @@ internal static class SiteBuilder
             kit.Box(TownKit.At(plan.Local(0f, 7f), y), new Vector3(18.2f, 0.06f, 1.4f), yaw, m.Timber);
             kit.Box(TownKit.At(plan.Local(0f, 6.4f), y + 1f), new Vector3(18.2f, 0.06f, 0.06f), yaw, m.Scaffold);
         }
-        kit.Collider(TownKit.At(plan.Local(0f, 7f), height * 0.5f), new Vector3(18.2f, height, 1.4f), yaw, "Scaffold");
+        // Solid up to the tops of the poles, so a camera rising over it clears what is drawn, not just the planks.
+        float top = height + 1f;
+        kit.Collider(TownKit.At(plan.Local(0f, 7f), top * 0.5f), new Vector3(18.2f, top, 1.4f), yaw, "Scaffold");
     }
 
     static void Clutter(TownKit kit, in SitePlan plan, float yaw)
