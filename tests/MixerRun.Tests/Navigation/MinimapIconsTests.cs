@@ -79,8 +79,10 @@ public class MinimapIconsTests
         run.Frames(1);
         var goal = AnchorOf(run, "MapGoal");
         float reach = MathF.Max(MathF.Abs(goal.X - 0.5f), MathF.Abs(goal.Y - 0.5f));
-        // On the edge's margin, or a hair further in where the badge and its label need it to stay whole.
-        Assert.InRange(reach, 0.5f - MinimapIcons.EdgeMargin - 0.01f, 0.5f - MinimapIcons.EdgeMargin + 0.001f);
+        // On the edge's margin, or further in by what the badge's distance label needs to stay whole: on the
+        // desktop's smaller map the label is a larger share of the picture (the next test checks it stays whole).
+        const float LabelRoom = 0.04f;
+        Assert.InRange(reach, 0.5f - MinimapIcons.EdgeMargin - LabelRoom, 0.5f - MinimapIcons.EdgeMargin + 0.001f);
         Assert.True(goal.X < 0.5f && goal.Y < 0.5f, $"goal badge at {goal}");
 
         var truck = run.Component<CarController>().Owner.Position;
