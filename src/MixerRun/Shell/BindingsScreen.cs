@@ -48,6 +48,7 @@ public sealed class BindingsScreen : Component
 
     protected override void OnEnable()
     {
+        if (Status == null) return; // still being built
         _version = -1;
         Show(_page);
     }
@@ -100,7 +101,7 @@ public sealed class BindingsScreen : Component
     /// <summary>Leaves every binding as it was.</summary>
     public void Cancel()
     {
-        if (!Waiting) return;
+        if (!Waiting || Status == null) return;
         Done("");
     }
 
@@ -109,12 +110,14 @@ public sealed class BindingsScreen : Component
         Cancel();
         Bindings.ResetAll();
         Tell("Every control is back to its default.");
+        Refresh();
     }
 
     // ---- the wait ----
 
     protected override void Update()
     {
+        if (Status == null) return;
         if (Bindings.Version != _version) Refresh();
         if (!Waiting) return;
         if (Input.GetKeyDown(CancelKey)) { Cancel(); return; }
@@ -167,12 +170,14 @@ public sealed class BindingsScreen : Component
         ClashButtons.SetActive(false);
         Bindings.EndCapture();
         Tell(status);
+        Refresh();
     }
 
     void Tune(int row, Func<AxisBinding, AxisBinding> change)
     {
         var axes = Bindings.Axes;
         if (row < axes.Count) Bindings.SetAxis(axes[row], change(Bindings.Axis(axes[row])));
+        Refresh();
     }
 
     // ---- what the screen shows ----

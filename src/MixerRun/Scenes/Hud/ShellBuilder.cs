@@ -52,9 +52,9 @@ public static class ShellBuilder
         var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GaragePlan.UnderFreeCashTop), GaragePlan.SettingsSize, new Vector2(1f, 0f)),
             "SETTINGS", ButtonColor, fontSize: 32f);
         var menu = town ? BuildPauseMenu(scene, canvas) : null;
-        var settings = BuildSettings(scene, canvas, out var openBindings);
+        var settings = BuildSettings(scene, canvas);
         var bindings = BindingsBuilder.Build(scene, canvas);
-        openBindings.Clicked += () => bindings.SetActive(true);
+        settings.GetRequired<SettingsScreen>().BindingsScreen = bindings;
         var controls = BuildControlsCard(scene, canvas);
         canvas.AddComponent(new ShellKeys { Pause = menu, SettingsScreen = settings, BindingsScreen = bindings, ControlsCard = controls });
 
@@ -107,7 +107,7 @@ public static class ShellBuilder
         return menu;
     }
 
-    static SceneObject BuildSettings(Scene scene, SceneObject canvas, out UiButton openBindings)
+    static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
         // The note sits under the last row; the box of fifteen rows (960 units) is no taller than the fourteen were at 50 a row.
         const float RowHeight = PanelPlan.SettingsRowHeight, Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
@@ -131,7 +131,7 @@ public static class ShellBuilder
         Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -NoteFromBottom), new Vector2(Width - 2 * RowInset, NoteHeight), new Vector2(0.5f, 1f)),
             "Saved at once. Traffic and day length apply from the next drive into town.", 24f, Palette.Muted);
         KeyCaption.On(Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(BackWidth * 0.5f + BackGap, -BackFromBottom), new Vector2(BackWidth, BackHeight), new Vector2(0.5f, 1f)), "", Palette.Go, screen, nameof(SettingsScreen.Close), 34f), "Back", ShellKeys.PauseAction);
-        openBindings = Button(scene, box, "Controls", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-BackWidth * 0.5f - BackGap, -BackFromBottom), new Vector2(BackWidth, BackHeight), new Vector2(0.5f, 1f)), "Keys and pad...", ButtonColor, 34f);
+        Button(scene, box, "Controls", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-BackWidth * 0.5f - BackGap, -BackFromBottom), new Vector2(BackWidth, BackHeight), new Vector2(0.5f, 1f)), "Keys and pad...", ButtonColor, screen, nameof(SettingsScreen.OpenBindings), 34f);
         root.SetActive(false);
         return root;
     }
