@@ -42,22 +42,10 @@ public sealed class BindingsFile
 
     bool Decode(ReadOnlyMemory<byte> bytes, out string why)
     {
-        try
-        {
-            if (JsonNode.Parse(bytes.Span, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true }) is JsonObject root)
-            {
-                if (root["actions"] is JsonObject actions) ReadActions(actions);
-                if (root["axes"] is JsonObject axes) ReadAxes(axes);
-                why = "";
-                return true;
-            }
-            why = "is not a JSON object";
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
-        {
-            why = "does not parse";
-        }
-        return false;
+        if (!JsonContent.TryParseObject(bytes, out var root, out why)) return false;
+        if (root["actions"] is JsonObject actions) ReadActions(actions);
+        if (root["axes"] is JsonObject axes) ReadAxes(axes);
+        return true;
     }
 
     void ReadActions(JsonObject actions)

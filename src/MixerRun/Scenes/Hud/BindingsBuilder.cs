@@ -26,7 +26,7 @@ public static class BindingsBuilder
     const float StatusFromBottom = 180f, StatusHeight = 44f, ClashFromBottom = 118f, ClashWidth = 200f, ClashHeight = 54f, ClashGap = 20f;
     const float FooterFromBottom = 26f, FooterHeight = 70f, PageStepWidth = 80f, PageLabelWidth = 380f, FooterButtonWidth = 300f;
     static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.7f);
-    static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.97f);
+    static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 1f); // opaque: the settings lie right under it
     static readonly Color CellColor = new(0.2f, 0.26f, 0.36f, 1f);
     static readonly Color SwapColor = new(0.55f, 0.36f, 0.1f, 1f);
 
