@@ -252,16 +252,16 @@ public sealed partial class CarController : Component, IFixedStep
         var input = Input;
         // No pad (-1) while a panel has the pad's buttons: its presses are the panel's.
         int pad = input.PadButtonsTaken ? -1 : input.FirstPad;
-        if (input.GetKeyDown(VehicleKeys.Headlights) || input.GetPadButtonDown(pad, VehicleKeys.PadHeadlights)) Headlights = !Headlights;
-        if (input.GetKeyDown(VehicleKeys.IndicatorLeft) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorLeft)) IndicatorState = IndicatorState.Toggle(Indicators.Left);
-        if (input.GetKeyDown(VehicleKeys.IndicatorRight) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorRight)) IndicatorState = IndicatorState.Toggle(Indicators.Right);
-        if (input.GetKeyDown(VehicleKeys.Hazard) || input.GetPadButtonDown(pad, VehicleKeys.PadHazard)) IndicatorState = IndicatorState.Toggle(Indicators.All);
-        if (input.GetKeyDown(VehicleKeys.Engine))
+        if (input.Pressed(VehicleKeys.HeadlightsAction, pad)) Headlights = !Headlights;
+        if (input.Pressed(VehicleKeys.IndicatorLeftAction, pad)) IndicatorState = IndicatorState.Toggle(Indicators.Left);
+        if (input.Pressed(VehicleKeys.IndicatorRightAction, pad)) IndicatorState = IndicatorState.Toggle(Indicators.Right);
+        if (input.Pressed(VehicleKeys.HazardAction, pad)) IndicatorState = IndicatorState.Toggle(Indicators.All);
+        if (input.Pressed(VehicleKeys.EngineAction, pad))
         {
             if (EngineRunning) KillEngine();
             else StartEngine();
         }
-        if (input.GetKeyDown(VehicleKeys.Cruise)) SetCruiseControl(!CruiseControl);
+        if (input.Pressed(VehicleKeys.CruiseAction, pad)) SetCruiseControl(!CruiseControl);
     }
 
     protected override void LateUpdate()

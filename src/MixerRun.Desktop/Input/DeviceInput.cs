@@ -15,6 +15,7 @@ internal sealed class DeviceInput
     readonly Pointer[] _pointers = new Pointer[InputState.MaxPointers];
     readonly bool[,] _padButtons = new bool[InputState.MaxPads, PadMap.Buttons.Length];
     readonly float[,] _padAxes = new float[InputState.MaxPads, PadMap.Axes.Length];
+    readonly float[,] _rawAxes = new float[InputState.MaxPads, InputState.MaxRawAxes];
     readonly bool[] _padConnected = new bool[InputState.MaxPads];
     bool _focused = true;
 
@@ -93,6 +94,20 @@ internal sealed class DeviceInput
                 _padAxes[pad, a] = v;
                 input.SetPadAxis(pad, engineAxis, v);
             }
+            RawAxes(input, pad);
+        }
+    }
+
+    /// <summary>Every axis by number, as reported: a wheel's steering and pedals go on whichever the player picks.</summary>
+    void RawAxes(InputState input, int pad)
+    {
+        int count = System.Math.Min(Raylib.GetGamepadAxisCount(pad), InputState.MaxRawAxes);
+        for (int x = 0; x < count; x++)
+        {
+            float v = Raylib.GetGamepadAxisMovement(pad, (GamepadAxis)x);
+            if (v == _rawAxes[pad, x]) continue;
+            _rawAxes[pad, x] = v;
+            input.SetPadRawAxis(pad, x, v);
         }
     }
 
@@ -101,6 +116,7 @@ internal sealed class DeviceInput
         Array.Clear(_keys);
         Array.Clear(_padButtons);
         Array.Clear(_padAxes);
+        Array.Clear(_rawAxes);
         for (int i = 0; i < _pointers.Length; i++) _pointers[i] = new Pointer(i, false, _pointers[i].Position);
     }
 }

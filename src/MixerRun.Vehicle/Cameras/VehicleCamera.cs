@@ -110,7 +110,7 @@ public sealed partial class VehicleCamera : Component
             return;
         }
         int pad = Input.FirstPad;
-        if (Input.GetKeyDown(VehicleKeys.ChangeView) || Input.GetPadButtonDown(pad, VehicleKeys.PadChangeView)) ChangeView();
+        if (Input.Pressed(VehicleKeys.ChangeViewAction, pad)) ChangeView();
         if (View == CameraView.Chase) UpdateChaseInput(Clock.DeltaTime);
     }
 

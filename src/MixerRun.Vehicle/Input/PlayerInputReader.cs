@@ -6,7 +6,9 @@ namespace MixerRun.Vehicle.Input;
 /// <summary>
 /// Turns keys, gamepad and the on-screen controls into driving inputs. Keys ramp like analogue pedals
 /// (rising and falling at the settings' button rates); the stick and triggers pass straight through;
-/// the strongest source wins, so a player can switch devices mid-drive.
+/// the strongest source wins, so a player can switch devices mid-drive. A wheel's steering and pedals
+/// read proportionally from the axes the player put them on, and take the place of the pad's stick and
+/// triggers for that control (a wheel's axis 5 is not a trigger).
 /// </summary>
 public sealed class PlayerInputReader
 {
@@ -22,10 +24,11 @@ public sealed class PlayerInputReader
     public VehicleInputs Read(InputState input, VehicleSettings settings, TouchInputs touch, float dt)
     {
         float rise = settings.ButtonSensitivity * dt, fall = settings.ButtonGravity * dt;
-        _throttle = Ramp(_throttle, Held(input, VehicleKeys.Throttle, VehicleKeys.ThrottleAlt) ? 1f : 0f, rise, fall);
-        _brake = Ramp(_brake, Held(input, VehicleKeys.Brake, VehicleKeys.BrakeAlt) ? 1f : 0f, rise, fall);
-        _handbrake = input.GetKey(VehicleKeys.Handbrake) ? 1f : 0f;
-        float steerTarget = (Held(input, VehicleKeys.Right, VehicleKeys.RightAlt) ? 1f : 0f) - (Held(input, VehicleKeys.Left, VehicleKeys.LeftAlt) ? 1f : 0f);
+        int pad = input.FirstPad;
+        _throttle = Ramp(_throttle, input.Held(VehicleKeys.ThrottleAction, pad) ? 1f : 0f, rise, fall);
+        _brake = Ramp(_brake, input.Held(VehicleKeys.BrakeAction, pad) ? 1f : 0f, rise, fall);
+        _handbrake = input.KeyHeld(VehicleKeys.HandbrakeAction) ? 1f : 0f;
+        float steerTarget = (input.Held(VehicleKeys.RightAction, pad) ? 1f : 0f) - (input.Held(VehicleKeys.LeftAction, pad) ? 1f : 0f);
         // Steering turns in at the button rise and comes back (to the centre or across it) at the faster fall rate.
         bool turningIn = steerTarget != 0f && (_steer == 0f || System.MathF.Sign(steerTarget) == System.MathF.Sign(_steer));
         _steer = Ramp(_steer, steerTarget, turningIn ? rise : fall, turningIn ? rise : fall);
@@ -35,18 +38,22 @@ public sealed class PlayerInputReader
             Brake = _brake,
             Steer = _steer,
             Handbrake = _handbrake,
-            Boost = input.GetKey(VehicleKeys.Boost) ? 1f : 0f,
+            Boost = input.KeyHeld(VehicleKeys.BoostAction) ? 1f : 0f,
         };
 
-        int pad = input.FirstPad;
+        var bindings = input.Bindings;
+        bool wheelSteer = bindings.Axis(VehicleKeys.SteerAxis).IsSet, wheelThrottle = bindings.Axis(VehicleKeys.ThrottleAxis).IsSet,
+             wheelBrake = bindings.Axis(VehicleKeys.BrakeAxis).IsSet;
+        if (wheelThrottle) Stronger(ref result.Throttle, input.AxisValue(VehicleKeys.ThrottleAxis));
+        if (wheelBrake) Stronger(ref result.Brake, input.AxisValue(VehicleKeys.BrakeAxis));
+        if (wheelSteer) StrongerSteer(ref result.Steer, input.AxisValue(VehicleKeys.SteerAxis), 0f);
         if (pad >= 0)
         {
-            Stronger(ref result.Throttle, input.GetPadAxis(pad, PadAxis.RightTrigger));
-            Stronger(ref result.Brake, input.GetPadAxis(pad, PadAxis.LeftTrigger));
-            float stick = input.GetPadAxis(pad, PadAxis.LeftX);
-            if (System.MathF.Abs(stick) > StickDeadZone && System.MathF.Abs(stick) > System.MathF.Abs(result.Steer)) result.Steer = stick;
-            if (input.GetPadButton(pad, VehicleKeys.PadHandbrake)) result.Handbrake = 1f;
-            if (input.GetPadButton(pad, VehicleKeys.PadBoost)) result.Boost = 1f;
+            if (!wheelThrottle) Stronger(ref result.Throttle, input.GetPadAxis(pad, PadAxis.RightTrigger));
+            if (!wheelBrake) Stronger(ref result.Brake, input.GetPadAxis(pad, PadAxis.LeftTrigger));
+            if (!wheelSteer) StrongerSteer(ref result.Steer, input.GetPadAxis(pad, PadAxis.LeftX), StickDeadZone);
+            if (input.PadHeld(VehicleKeys.HandbrakeAction, pad)) result.Handbrake = 1f;
+            if (input.PadHeld(VehicleKeys.BoostAction, pad)) result.Boost = 1f;
         }
 
         if (settings.ControllerType == VehicleSettings.Touch)
@@ -55,15 +62,17 @@ public sealed class PlayerInputReader
             Stronger(ref result.Brake, touch.Brake);
             Stronger(ref result.Handbrake, touch.Handbrake);
             Stronger(ref result.Boost, touch.Boost);
-            float touchSteer = touch.Right - touch.Left;
-            if (System.MathF.Abs(touchSteer) > System.MathF.Abs(result.Steer)) result.Steer = touchSteer;
+            StrongerSteer(ref result.Steer, touch.Right - touch.Left, 0f);
         }
         return result.Clamped();
     }
 
     public void Reset() => _throttle = _brake = _steer = _handbrake = 0f;
 
-    static bool Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b);
+    static void StrongerSteer(ref float steer, float other, float deadZone)
+    {
+        if (System.MathF.Abs(other) > deadZone && System.MathF.Abs(other) > System.MathF.Abs(steer)) steer = other;
+    }
 
     static void Stronger(ref float value, float other) { if (other > value) value = other; }
 

@@ -11,6 +11,8 @@ namespace MixerRun.Vehicle.Input;
 /// Gamepad: left stick steer, right trigger throttle, left trigger brake/reverse, South (A) handbrake,
 /// West (X) boost, North (Y) camera view, East (B) headlights, bumpers indicators, Back hazard lights.
 /// Start is the game's pause menu, so the engine is switched from the keyboard only.
+/// These constants are the defaults; the actions below carry them into the player's bindings, which every
+/// check reads. A wheel's steering and pedals go on the axes the player picks (<see cref="SteerAxis"/>...).
 /// </summary>
 public static class VehicleKeys
 {
@@ -35,4 +37,25 @@ public static class VehicleKeys
     public const PadButton PadIndicatorLeft = PadButton.LeftBumper;
     public const PadButton PadIndicatorRight = PadButton.RightBumper;
     public const PadButton PadHazard = PadButton.Back;
+
+    /// <summary>The screen the truck's controls act on; no two of its actions may share a key.</summary>
+    public const string Screen = "driving";
+
+    public static readonly InputAction ThrottleAction = new("throttle", "Throttle", Screen, [Throttle, ThrottleAlt], []);
+    public static readonly InputAction BrakeAction = new("brake", "Brake / reverse", Screen, [Brake, BrakeAlt], []);
+    public static readonly InputAction LeftAction = new("steer-left", "Steer left", Screen, [Left, LeftAlt], []);
+    public static readonly InputAction RightAction = new("steer-right", "Steer right", Screen, [Right, RightAlt], []);
+    public static readonly InputAction HandbrakeAction = new("handbrake", "Handbrake", Screen, [Handbrake], [PadHandbrake]);
+    public static readonly InputAction BoostAction = new("boost", "Boost", Screen, [Boost], [PadBoost]);
+    public static readonly InputAction ChangeViewAction = new("camera-view", "Camera view", Screen, [ChangeView], [PadChangeView]);
+    public static readonly InputAction HeadlightsAction = new("headlights", "Headlights", Screen, [Headlights], [PadHeadlights]);
+    public static readonly InputAction IndicatorLeftAction = new("indicator-left", "Indicator left", Screen, [IndicatorLeft], [PadIndicatorLeft]);
+    public static readonly InputAction IndicatorRightAction = new("indicator-right", "Indicator right", Screen, [IndicatorRight], [PadIndicatorRight]);
+    public static readonly InputAction HazardAction = new("hazard", "Hazard lights", Screen, [Hazard], [PadHazard]);
+    public static readonly InputAction EngineAction = new("engine", "Engine start / stop", Screen, [Engine], []);
+    public static readonly InputAction CruiseAction = new("cruise", "Cruise control", Screen, [Cruise], []);
+
+    public static readonly InputAxis SteerAxis = new("steer", "Steering", AxisKind.Centred);
+    public static readonly InputAxis ThrottleAxis = new("throttle", "Throttle pedal", AxisKind.Pedal);
+    public static readonly InputAxis BrakeAxis = new("brake", "Brake pedal", AxisKind.Pedal);
 }

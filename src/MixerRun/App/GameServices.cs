@@ -1,8 +1,10 @@
 using MixerRun.Ads;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Input;
 using MixerRun.Scenes.Hud;
 using MixerRun.Settings;
+using MixerRun.Shell;
 using MixerRun.Traffic;
 using MixerRun.World;
 
@@ -26,6 +28,8 @@ public static class GameServices
             Fullscreen = options?.Fullscreen ?? false, Width = options?.Width ?? PlayerSettings.DefaultWidth,
             Height = options?.Height ?? PlayerSettings.DefaultHeight, MasterVolume = player.MasterVolume,
         });
+        ControlsTable.Register(engine.Input.Bindings);
+        BindingsFile.Load(engine.Profile, engine.Input.Bindings);
         engine.SceneLoaded += ShellBuilder.AddTo;
         engine.AddService(new AdService(engine, GameOptions.AdsMode(options), engine.Profile.Directory));
         if (GameOptions.DayLength(options) is float day) engine.AddService(new DayLength(day));

@@ -153,13 +153,17 @@ public sealed class Monkey : IFrameHook
         Presses++;
     }
 
-    /// <summary>The pause menu's Quit would end the chaos before its time: the one button a monkey leaves alone.</summary>
+    /// <summary>
+    /// The pause menu's Quit would end the chaos before its time, and on the rebinding screen its random keys
+    /// would rebind the keyboard it plays with: the two buttons a monkey leaves alone.
+    /// </summary>
     static bool EndsTheRun(UiSelectable s)
     {
         if (s is not UiButton button) return false;
         var bindings = button.Bindings;
         for (int i = 0; i < bindings.Count; i++)
-            if (bindings[i].Target is PauseMenu && bindings[i].Operation == nameof(PauseMenu.Quit)) return true;
+            if ((bindings[i].Target is PauseMenu && bindings[i].Operation == nameof(PauseMenu.Quit))
+                || (bindings[i].Target is SettingsScreen && bindings[i].Operation == nameof(SettingsScreen.OpenBindings))) return true;
         return false;
     }
 

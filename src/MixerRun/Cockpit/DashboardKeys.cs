@@ -1,6 +1,7 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
+using MixerRun.Vehicle.Input;
 
 namespace MixerRun.Cockpit;
 
@@ -12,6 +13,9 @@ public sealed class DashboardKeys : Component
 {
     public const Key RefillCashKey = Key.F, RefillAdKey = Key.Y, RepairKey = Key.R;
     public const PadButton PadRefillCash = PadButton.RightStick, PadRepair = PadButton.LeftStick;
+    public static readonly InputAction RefillCashAction = new("refill-cash", "Refill: pay 100$", VehicleKeys.Screen, [RefillCashKey], [PadRefillCash]);
+    public static readonly InputAction RefillAdAction = new("refill-advert", "Refill: watch an advert", VehicleKeys.Screen, [RefillAdKey], []);
+    public static readonly InputAction RepairAction = new("repair", "Repair the truck", VehicleKeys.Screen, [RepairKey], [PadRepair]);
 
     /// <summary>Every refill panel's paid and advert buttons (the no-fuel panel and the station's).</summary>
     public UiButton[] RefillCash = Array.Empty<UiButton>();
@@ -20,10 +24,9 @@ public sealed class DashboardKeys : Component
 
     protected override void Update()
     {
-        int pad = Input.FirstPad;
-        if (Input.GetKeyDown(RefillCashKey) || Input.GetPadButtonDown(pad, PadRefillCash)) ClickShown(RefillCash);
-        else if (Input.GetKeyDown(RefillAdKey)) ClickShown(RefillAd);
-        if ((Input.GetKeyDown(RepairKey) || Input.GetPadButtonDown(pad, PadRepair)) && Repair != null && Repair.Owner.ActiveInHierarchy) Repair.Click();
+        if (Input.Pressed(RefillCashAction)) ClickShown(RefillCash);
+        else if (Input.Pressed(RefillAdAction)) ClickShown(RefillAd);
+        if (Input.Pressed(RepairAction) && Repair != null && Repair.Owner.ActiveInHierarchy) Repair.Click();
     }
 
     static void ClickShown(UiButton[] buttons)

@@ -17,6 +17,11 @@ public sealed class ShowroomKeys : Component
 
     public const Key PreviousKey = Key.Left, PreviousAlt = Key.A, NextKey = Key.Right, NextAlt = Key.D, PlayKey = Key.Enter, BuyKey = Key.B;
     public const PadButton PadPrevious = PadButton.DpadLeft, PadNext = PadButton.DpadRight, PadPlay = PadButton.South, PadBuy = PadButton.West;
+    public const string Screen = "garage";
+    public static readonly InputAction PreviousAction = new("garage-previous", "Garage: previous truck", Screen, [PreviousKey, PreviousAlt], [PadPrevious]);
+    public static readonly InputAction NextAction = new("garage-next", "Garage: next truck", Screen, [NextKey, NextAlt], [PadNext]);
+    public static readonly InputAction PlayAction = new("garage-play", "Garage: play", Screen, [PlayKey], [PadPlay]);
+    public static readonly InputAction BuyAction = new("garage-buy", "Garage: buy", Screen, [BuyKey], [PadBuy]);
 
     const float StickThreshold = 0.6f;
     bool _stickHeld;
@@ -34,14 +39,10 @@ public sealed class ShowroomKeys : Component
         }
         else if (System.MathF.Abs(stick) < StickThreshold * 0.5f) _stickHeld = false;
 
-        if (Input.GetKeyDown(PreviousKey) || Input.GetKeyDown(PreviousAlt) || Input.GetPadButtonDown(pad, PadPrevious) || stickLeft)
-            ClickBack();
-        else if (Input.GetKeyDown(NextKey) || Input.GetKeyDown(NextAlt) || Input.GetPadButtonDown(pad, PadNext) || stickRight)
-            ClickNext();
-        else if (Input.GetKeyDown(PlayKey) || Input.GetPadButtonDown(pad, PadPlay))
-            ClickPlay();
-        else if (Input.GetKeyDown(BuyKey) || Input.GetPadButtonDown(pad, PadBuy))
-            ClickBuy();
+        if (Input.Pressed(PreviousAction, pad) || stickLeft) ClickBack();
+        else if (Input.Pressed(NextAction, pad) || stickRight) ClickNext();
+        else if (Input.Pressed(PlayAction, pad)) ClickPlay();
+        else if (Input.Pressed(BuyAction, pad)) ClickBuy();
     }
 
     bool Blocked()

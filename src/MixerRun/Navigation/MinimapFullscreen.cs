@@ -15,6 +15,7 @@ namespace MixerRun.Navigation;
 public sealed class MinimapFullscreen : Component
 {
     public const Key FullMapKey = Key.M;
+    public static readonly InputAction FullMapAction = new("large-map", "Large map", MixerRun.Vehicle.Input.VehicleKeys.Screen, [FullMapKey], []);
 
     /// <summary>Half the height of the large map in metres: the whole ring road and most of the country loop.</summary>
     public const float FullHalfSize = 520f;
@@ -55,7 +56,7 @@ public sealed class MinimapFullscreen : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(FullMapKey)) Toggle();
+        if (Input.Pressed(FullMapAction)) Toggle();
         else if (IsFull && (Engine.ScreenWidth != _placedWidth || Engine.ScreenHeight != _placedHeight)) PlaceFull();
     }
 

@@ -74,21 +74,9 @@ public sealed class PlayerSettings
 
     bool Decode(ReadOnlyMemory<byte> bytes, out string why)
     {
-        try
-        {
-            if (JsonNode.Parse(bytes.Span, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true }) is JsonObject root)
-            {
-                Read(root);
-                why = "";
-                return true;
-            }
-            why = "is not a JSON object";
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException)
-        {
-            why = "does not parse";
-        }
-        return false;
+        if (!JsonContent.TryParseObject(bytes, out var root, out why)) return false;
+        Read(root);
+        return true;
     }
 
     void Read(JsonObject root)

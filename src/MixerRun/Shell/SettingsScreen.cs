@@ -23,6 +23,11 @@ public sealed class SettingsScreen : Component
 
     public void Close() => Owner.SetActive(false);
 
+    /// <summary>The rebinding screen, over this one.</summary>
+    public SceneObject? BindingsScreen;
+
+    public void OpenBindings() => BindingsScreen?.SetActive(true);
+
     void Refresh()
     {
         var target = Target;

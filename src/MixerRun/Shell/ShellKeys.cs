@@ -15,17 +15,22 @@ public sealed class ShellKeys : Component
 {
     public const Key PauseKey = Key.Escape, ControlsKey = Key.F1, FullscreenKey = Key.F11;
     public const PadButton PadPause = PadButton.Start;
+    public static readonly InputAction PauseAction = new("pause", "Pause menu / back", InputAction.Everywhere, [PauseKey], [PadPause]);
+    public static readonly InputAction ControlsAction = new("controls-card", "Controls card", InputAction.Everywhere, [ControlsKey], []);
+    public static readonly InputAction FullscreenAction = new("fullscreen", "Fullscreen", InputAction.Everywhere, [FullscreenKey], []);
 
     public PauseMenu? Pause;
     public SceneObject SettingsScreen = null!;
+    /// <summary>The rebinding screen, opened from the settings; closed before them.</summary>
+    public SceneObject? BindingsScreen;
     public SceneObject ControlsCard = null!;
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(ControlsKey)) ControlsCard.SetActive(!ControlsCard.ActiveSelf);
-        if (Input.GetKeyDown(FullscreenKey) && Engine.GetService<PlayerSettings>() is { } settings)
+        if (Input.Pressed(ControlsAction)) ControlsCard.SetActive(!ControlsCard.ActiveSelf);
+        if (Input.Pressed(FullscreenAction) && Engine.GetService<PlayerSettings>() is { } settings)
             settings.SetFullscreen(!settings.Fullscreen);
-        if (Input.GetKeyDown(PauseKey) || Input.GetPadButtonDown(Input.FirstPad, PadPause)) Back();
+        if (Input.Pressed(PauseAction)) Back();
     }
 
     bool ClosedAPanel()
@@ -40,6 +45,7 @@ public sealed class ShellKeys : Component
     public void Back()
     {
         if (ControlsCard.ActiveSelf) ControlsCard.SetActive(false);
+        else if (BindingsScreen is { ActiveSelf: true }) BindingsScreen.SetActive(false);
         else if (SettingsScreen.ActiveSelf) SettingsScreen.SetActive(false);
         else if (Pause == null) return;
         else if (Pause.IsOpen) Pause.Resume();

@@ -8,6 +8,18 @@ public static class KeyNames
     /// <summary>A button's caption with the key that presses it, "Repair  [R]", read from the key's own constant.</summary>
     public static string Caption(string text, Key key) => text + "  [" + Of(key) + "]";
 
+    /// <summary>The caption with the action's first bound key as the player has it now; the bare text when it has none.</summary>
+    public static string Caption(string text, InputAction action, InputBindings bindings)
+    {
+        for (int i = 0; i < action.Slots(BindingKind.Key); i++)
+            if (bindings.KeyOf(action, i) is var key and not Key.None) return Caption(text, key);
+        return text;
+    }
+
+    /// <summary>"axis 3", "axis 3, inverted", or "none" for a control on no axis.</summary>
+    public static string Of(AxisBinding axis) =>
+        !axis.IsSet ? "none" : "axis " + (axis.Axis + 1) + (axis.Pad > 0 ? " of pad " + (axis.Pad + 1) : "") + (axis.Inverted ? ", inverted" : "");
+
     public static string Of(Key key) => key switch
     {
         >= Key.Alpha0 and <= Key.Alpha9 => ((char)('0' + (key - Key.Alpha0))).ToString(),

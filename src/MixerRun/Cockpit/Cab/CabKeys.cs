@@ -17,6 +17,12 @@ public sealed class CabKeys : Component
 {
     public const Key SirenKey = Key.N, CabinLightKey = Key.J;
     public const Key WindowDownKey = Key.PageDown, WindowUpKey = Key.PageUp, RaiseKey = Key.Home, LowerKey = Key.End;
+    public static readonly InputAction SirenAction = new("siren", "Siren", VehicleKeys.Screen, [SirenKey], []);
+    public static readonly InputAction CabinLightAction = new("cabin-light", "Cabin light", VehicleKeys.Screen, [CabinLightKey], []);
+    public static readonly InputAction WindowDownAction = new("window-down", "Side window down (hold)", VehicleKeys.Screen, [WindowDownKey], []);
+    public static readonly InputAction WindowUpAction = new("window-up", "Side window up (hold)", VehicleKeys.Screen, [WindowUpKey], []);
+    public static readonly InputAction RaiseAction = new("raise", "Raise the truck (hold)", VehicleKeys.Screen, [RaiseKey], []);
+    public static readonly InputAction LowerAction = new("lower", "Lower the truck (hold)", VehicleKeys.Screen, [LowerKey], []);
     /// <summary>How far the right stick must be pushed to hold a button.</summary>
     const float StickHold = 0.5f;
 
@@ -31,12 +37,12 @@ public sealed class CabKeys : Component
     {
         var input = Input;
         int pad = input.FirstPad;
-        if (input.GetKeyDown(VehicleKeys.IndicatorLeft) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorLeft)) Indicators.left();
-        if (input.GetKeyDown(VehicleKeys.IndicatorRight) || input.GetPadButtonDown(pad, VehicleKeys.PadIndicatorRight)) Indicators.right();
-        if (input.GetKeyDown(VehicleKeys.Hazard) || input.GetPadButtonDown(pad, VehicleKeys.PadHazard)) Indicators.hazard();
-        if (input.GetKeyDown(SirenKey)) Siren.Toggle();
+        if (input.Pressed(VehicleKeys.IndicatorLeftAction, pad)) Indicators.left();
+        if (input.Pressed(VehicleKeys.IndicatorRightAction, pad)) Indicators.right();
+        if (input.Pressed(VehicleKeys.HazardAction, pad)) Indicators.hazard();
+        if (input.Pressed(SirenAction, pad)) Siren.Toggle();
         // Both buttons show side by side, so the key asks the light which of them it means.
-        if (input.GetKeyDown(CabinLightKey))
+        if (input.Pressed(CabinLightAction, pad))
         {
             var button = FindObjectOfType<CabinLightsScript>() is { IsOn: true } ? CabinLightOff : CabinLightOn;
             if (button.Owner.ActiveInHierarchy) button.Click();
@@ -44,10 +50,10 @@ public sealed class CabKeys : Component
         // The right stick turns the chase camera round the truck; only in the cab does it wind the window and the ride height.
         bool inCab = FindObjectOfType<VehicleCamera>() is { View: CameraView.Cockpit };
         float stickX = inCab ? input.GetPadAxis(pad, PadAxis.RightX) : 0f, stickY = inCab ? input.GetPadAxis(pad, PadAxis.RightY) : 0f;
-        Follow(ref _down, WindowDown, input.GetKey(WindowDownKey) || stickX < -StickHold);
-        Follow(ref _up, WindowUp, input.GetKey(WindowUpKey) || stickX > StickHold);
-        Follow(ref _raise, Raise, input.GetKey(RaiseKey) || stickY < -StickHold);
-        Follow(ref _lower, Lower, input.GetKey(LowerKey) || stickY > StickHold);
+        Follow(ref _down, WindowDown, input.Held(WindowDownAction, pad) || stickX < -StickHold);
+        Follow(ref _up, WindowUp, input.Held(WindowUpAction, pad) || stickX > StickHold);
+        Follow(ref _raise, Raise, input.Held(RaiseAction, pad) || stickY < -StickHold);
+        Follow(ref _lower, Lower, input.Held(LowerAction, pad) || stickY > StickHold);
     }
 
     /// <summary>Presses a hold button when its key goes down and releases it when the key comes up.</summary>

@@ -60,7 +60,7 @@ public sealed class WalkerMotion : Component
         var move = WalkInput();
         if (InCab) WalkInCab(move, dt);
         else WalkInTown(move, dt);
-        if (Input.GetKeyDown(WalkerKeys.GetInKey) && (InCab || AtTheDriversDoor())) FindObjectOfType<ActivateCabinWalker>()?.deactivateall();
+        if (Input.Pressed(WalkerKeys.GetInAction) && (InCab || AtTheDriversDoor())) FindObjectOfType<ActivateCabinWalker>()?.deactivateall();
     }
 
     /// <summary>Turns and tilts the view; allocation-free, read straight from the input state.</summary>

@@ -3,6 +3,7 @@ using MixerRun.Engine.Input;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
 using MixerRun.Ui;
+using MixerRun.Vehicle.Input;
 
 namespace MixerRun.Missions.Hud;
 
@@ -25,6 +26,16 @@ public sealed class MissionHudKeys : Component, IBackTarget
     public const PadButton PadCloseJobs = PadButton.East;
     public const PadButton PadTakeJob = PadButton.South, PadTeleport = PadButton.DpadLeft, PadNavigate = PadButton.DpadRight;
     public const PadButton PadFaster = PadButton.DpadUp, PadSlower = PadButton.DpadDown;
+    /// <summary>The open job board has the pad to itself, so its controls are a screen of their own.</summary>
+    public const string JobBoardScreen = "job-board";
+    public static readonly InputAction NextJobAction = new("job-next", "Job board: next job (Shift: back)", JobBoardScreen, [NextJobKey], []);
+    public static readonly InputAction TakeJobAction = new("job-take", "Job board: take the job", JobBoardScreen, [TakeJobKey], [PadTakeJob]);
+    public static readonly InputAction CloseJobsAction = new("job-close", "Job board: close", JobBoardScreen, [], [PadCloseJobs]);
+    public static readonly InputAction TeleportAction = new("teleport", "Finish panel: teleport", VehicleKeys.Screen, [TeleportKey], [PadTeleport]);
+    public static readonly InputAction NavigateAction = new("drive-back", "Finish panel: drive back", VehicleKeys.Screen, [NavigateKey], [PadNavigate]);
+    public static readonly InputAction BonusAction = new("bonus-advert", "Finish panel: bonus advert", VehicleKeys.Screen, [BonusKey], []);
+    public static readonly InputAction FasterAction = new("drum-faster", "Drum faster", VehicleKeys.Screen, [FasterKey], [PadFaster]);
+    public static readonly InputAction SlowerAction = new("drum-slower", "Drum slower", VehicleKeys.Screen, [SlowerKey], [PadSlower]);
 
     public SceneObject MissionPanel = null!;
     /// <summary>Jobs 1..14 at index 0..13.</summary>
@@ -47,11 +58,11 @@ public sealed class MissionHudKeys : Component, IBackTarget
     {
         int pad = Input.FirstPad;
         if (UpdateJobPanel(pad)) return; // the open job panel has the d-pad to itself
-        if (Input.GetKeyDown(TeleportKey) || Input.GetPadButtonDown(pad, PadTeleport)) ClickTopmost(Teleport);
-        else if (Input.GetKeyDown(NavigateKey) || Input.GetPadButtonDown(pad, PadNavigate)) ClickTopmost(Navigate);
-        else if (Input.GetKeyDown(BonusKey)) ClickTopmost(Bonus);
-        if (Input.GetKeyDown(FasterKey) || Input.GetPadButtonDown(pad, PadFaster)) KeyReach.ClickIfReachable(Faster);
-        else if (Input.GetKeyDown(SlowerKey) || Input.GetPadButtonDown(pad, PadSlower)) KeyReach.ClickIfReachable(Slower);
+        if (Input.Pressed(TeleportAction, pad)) ClickTopmost(Teleport);
+        else if (Input.Pressed(NavigateAction, pad)) ClickTopmost(Navigate);
+        else if (Input.Pressed(BonusAction, pad)) ClickTopmost(Bonus);
+        if (Input.Pressed(FasterAction, pad)) KeyReach.ClickIfReachable(Faster);
+        else if (Input.Pressed(SlowerAction, pad)) KeyReach.ClickIfReachable(Slower);
     }
 
     /// <summary>Handles the job panel's keys; false when the panel is not open or not the one on top.</summary>
@@ -69,13 +80,13 @@ public sealed class MissionHudKeys : Component, IBackTarget
         bool back = Input.GetKey(Key.LeftShift) || Input.GetKey(Key.RightShift);
         // Covered (the pause menu) or waiting behind another dialog: the keys go to what is on top.
         if (!KeyReach.Reachable(JobButtons[_focus])) return false;
-        if (Input.GetKeyDown(NextJobKey)) Highlight(_focus + (back ? -1 : 1));
+        if (Input.Pressed(NextJobAction, pad)) Highlight(_focus + (back ? -1 : 1));
         else if (Input.GetPadButtonDown(pad, PadButton.DpadDown)) Highlight(_focus + 1);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadUp)) Highlight(_focus - 1);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadRight)) Highlight(_focus + RowsPerColumn);
         else if (Input.GetPadButtonDown(pad, PadButton.DpadLeft)) Highlight(_focus - RowsPerColumn);
-        else if (Input.GetKeyDown(TakeJobKey) || Input.GetPadButtonDown(pad, PadTakeJob)) JobButtons[_focus].Click();
-        else if (Input.GetPadButtonDown(pad, PadCloseJobs)) KeyReach.ClickIfReachable(CloseJobs);
+        else if (Input.Pressed(TakeJobAction, pad)) JobButtons[_focus].Click();
+        else if (Input.Pressed(CloseJobsAction, pad)) KeyReach.ClickIfReachable(CloseJobs);
         return true;
     }
 

@@ -2,6 +2,7 @@ using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Ui;
 using MixerRun.Ui;
+using MixerRun.Vehicle.Input;
 
 namespace MixerRun.Missions.Patient;
 
@@ -17,6 +18,11 @@ public sealed class PatientKeys : Component
     public static readonly Key[] JobKeys =
         { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0 };
 
+    public static readonly InputAction PatientButtonAction = new("patient", "Pick up / hand over the patient", VehicleKeys.Screen, [PatientButtonKey], []);
+    /// <summary>The actions of jobs 1..10.</summary>
+    public static readonly InputAction[] JobActions = Array.ConvertAll(Enumerable.Range(0, 10).ToArray(),
+        i => new InputAction("patient-job-" + (i + 1), "Hospital board: job " + (i + 1), VehicleKeys.Screen, [JobKeys[i]], []));
+
     public SceneObject PatientPanel = null!;
     /// <summary>Jobs 1..10 at index 0..9.</summary>
     public UiButton[] JobButtons = Array.Empty<UiButton>();
@@ -26,9 +32,9 @@ public sealed class PatientKeys : Component
     protected override void Update()
     {
         if (PatientPanel.ActiveInHierarchy)
-            for (int i = 0; i < JobButtons.Length && i < JobKeys.Length; i++)
-                if (Input.GetKeyDown(JobKeys[i])) { KeyReach.ClickIfReachable(JobButtons[i]); return; }
-        if (!Input.GetKeyDown(PatientButtonKey)) return;
+            for (int i = 0; i < JobButtons.Length && i < JobActions.Length; i++)
+                if (Input.Pressed(JobActions[i])) { KeyReach.ClickIfReachable(JobButtons[i]); return; }
+        if (!Input.Pressed(PatientButtonAction)) return;
         if (PickUp.Owner.ActiveInHierarchy) KeyReach.ClickIfReachable(PickUp);
         else if (Finish.Owner.ActiveInHierarchy) KeyReach.ClickIfReachable(Finish);
     }

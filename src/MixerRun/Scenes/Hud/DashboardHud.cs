@@ -47,8 +47,8 @@ public static class DashboardHud
 
         var menu = root.AddComponent(new DashboardMenu { Display = display });
         display.topButtons = Widgets.Element(scene, root, "TopButtons", UiRect.Stretch());
-        Widgets.Button(scene, display.topButtons, "RepairButton", HudPlan.TopLeft(HudPlan.RepairAt, HudPlan.RepairSize),
-            KeyNames.Caption("Repair", DashboardKeys.RepairKey), HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f);
+        KeyCaption.On(Widgets.Button(scene, display.topButtons, "RepairButton", HudPlan.TopLeft(HudPlan.RepairAt, HudPlan.RepairSize),
+            "", HudWidgets.CardColor, repair, nameof(RepairCar.RepairTheCar), 30f), "Repair", DashboardKeys.RepairAction);
         // The screen plan's settings slot, right of the pause button; the menu opens in the dialog area.
         Widgets.Button(scene, display.topButtons, "SetupButton",
             Widgets.FromTop(HudPlan.SettingsSlotX, HudPlan.Margin, HudPlan.SettingsSlotSize.X, HudPlan.SettingsSlotSize.Y),

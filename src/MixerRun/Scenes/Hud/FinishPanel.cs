@@ -33,20 +33,20 @@ internal static class FinishPanel
         Widgets.Label(scene, panel, "Pay", Widgets.FromTop(0f, PayTop, Width - 2 * Inset, PayHeight), "+" + info.Pay + "$", PayFont, Palette.Money);
 
         var bonusRect = Widgets.FromTop(0f, BonusTop, BonusWidth, BonusHeight);
-        var doubleBut = Widgets.Button(scene, panel, "DoubleBut" + job, bonusRect, KeyNames.Caption("Watch an ad: +100$ bonus", MissionHudKeys.BonusKey), HudWidgets.AccentDark, BonusFont);
+        var doubleBut = KeyCaption.On(Widgets.Button(scene, panel, "DoubleBut" + job, bonusRect, "", HudWidgets.AccentDark, BonusFont), "Watch an ad: +100$ bonus", MissionHudKeys.BonusAction);
         doubleBut.Bind(bonus, nameof(Mission1Double.Double_Mission1));
         var doubleText = Widgets.Label(scene, panel, "DoubleText" + job, Widgets.FromTop(0f, BonusTop, BonusWidth, BonusHeight),
             "Bonus collected - next one in a little while", BonusFont, Palette.Muted).Owner;
         doubleText.SetActive(false);
 
         float buttonWidth = (Width - ButtonInset * 2 - ButtonGap) / 2f;
-        var teleport = Widgets.Button(scene, panel, "Teleport",
+        var teleport = KeyCaption.On(Widgets.Button(scene, panel, "Teleport",
             UiRect.At(new Vector2(0f, 1f), new Vector2(ButtonInset, -ButtonBottom), new Vector2(buttonWidth, ButtonHeight), new Vector2(0f, 1f)),
-            KeyNames.Caption("Teleport to base", MissionHudKeys.TeleportKey), Palette.Go, ButtonFont);
+            "", Palette.Go, ButtonFont), "Teleport to base", MissionHudKeys.TeleportAction);
         teleport.Bind(pan, nameof(FinishMissionPan.TeleportToBase));
-        var navigate = Widgets.Button(scene, panel, "Navigate",
+        var navigate = KeyCaption.On(Widgets.Button(scene, panel, "Navigate",
             UiRect.At(new Vector2(1f, 1f), new Vector2(-ButtonInset, -ButtonBottom), new Vector2(buttonWidth, ButtonHeight), new Vector2(1f, 1f)),
-            KeyNames.Caption("Drive back", MissionHudKeys.NavigateKey), HudWidgets.RouteColor, ButtonFont);
+            "", HudWidgets.RouteColor, ButtonFont), "Drive back", MissionHudKeys.NavigateAction);
         navigate.Bind(pan, nameof(FinishMissionPan.SetGPStoBase));
 
         panel.SetActive(false);

@@ -20,10 +20,10 @@ public static class RefillPanels
         Widgets.Label(scene, panel, "Title", Widgets.FromTop(0f, TitleTop, Width - 2 * Inset, TitleHeight), title, 50f, Palette.Accent);
         Widgets.Label(scene, panel, "Text", Widgets.FromTop(0f, TextTop, Width - 2 * Inset, TextHeight), text, 28f, Palette.Muted, wrap: true);
         float buttonWidth = (Width - ButtonInset * 2f - ButtonGap) / 2f;
-        Widgets.Button(scene, panel, "RefillCash", Widgets.FromTop(-(buttonWidth + ButtonGap) / 2f, ButtonTop, buttonWidth, ButtonHeight),
-            KeyNames.Caption("Refill: 100$", DashboardKeys.RefillCashKey), Palette.Go, dashboard, nameof(Tork_UIDashboardDisplay.RefillCash), ButtonFont);
-        Widgets.Button(scene, panel, "RefillWatchAD", Widgets.FromTop((buttonWidth + ButtonGap) / 2f, ButtonTop, buttonWidth, ButtonHeight),
-            KeyNames.Caption("Watch an ad: free", DashboardKeys.RefillAdKey), HudWidgets.AccentDark, dashboard, nameof(Tork_UIDashboardDisplay.RefillWatchAD), ButtonFont);
+        KeyCaption.On(Widgets.Button(scene, panel, "RefillCash", Widgets.FromTop(-(buttonWidth + ButtonGap) / 2f, ButtonTop, buttonWidth, ButtonHeight),
+            "", Palette.Go, dashboard, nameof(Tork_UIDashboardDisplay.RefillCash), ButtonFont), "Refill: 100$", DashboardKeys.RefillCashAction);
+        KeyCaption.On(Widgets.Button(scene, panel, "RefillWatchAD", Widgets.FromTop((buttonWidth + ButtonGap) / 2f, ButtonTop, buttonWidth, ButtonHeight),
+            "", HudWidgets.AccentDark, dashboard, nameof(Tork_UIDashboardDisplay.RefillWatchAD), ButtonFont), "Watch an ad: free", DashboardKeys.RefillAdAction);
         return panel;
     }
 }

@@ -25,7 +25,7 @@ public static class ShellBuilder
     const float PauseButtonsTop = 140f, PauseButtonPitch = 106f, PauseButtonWidth = 480f, PauseButtonHeight = 86f;
     const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 8f, ItemHeight = 56f;
     const float SettingLabelWidth = 520f, StepWidth = 72f, ValueWidth = 330f, ValueFromRight = 84f, PreviousFromRight = 420f;
-    const float NoteFromBottom = 114f, NoteHeight = 36f, BackFromBottom = 26f, BackWidth = 320f, BackHeight = 80f;
+    const float NoteFromBottom = 114f, NoteHeight = 36f, BackFromBottom = 26f, BackWidth = 320f, BackHeight = 80f, BackGap = 12f;
     const float ControlsTitleTop = 12f, ControlsTitleHeight = 56f, HeaderRise = 6f;
     const float CloseFromBottom = 14f, CloseWidth = 280f, CloseHeight = 60f;
     /// <summary>The controls card's three columns: action, keys, pad.</summary>
@@ -48,13 +48,15 @@ public static class ShellBuilder
 
         // Later siblings draw on top: the pause menu, then the settings screen and the controls card it opens.
         bool town = scene.Index == GameScenes.Gameplay;
-        var pauseButton = town ? Button(scene, canvas, "PauseButton", FromTop(0f, Margin, HudPlan.PauseSize.X, HudPlan.PauseSize.Y), KeyNames.Caption("Pause", ShellKeys.PauseKey), ButtonColor, 30f) : null;
+        var pauseButton = town ? KeyCaption.On(Button(scene, canvas, "PauseButton", FromTop(0f, Margin, HudPlan.PauseSize.X, HudPlan.PauseSize.Y), "", ButtonColor, 30f), "Pause", ShellKeys.PauseAction) : null;
         var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GaragePlan.UnderFreeCashTop), GaragePlan.SettingsSize, new Vector2(1f, 0f)),
             "SETTINGS", ButtonColor, fontSize: 32f);
         var menu = town ? BuildPauseMenu(scene, canvas) : null;
         var settings = BuildSettings(scene, canvas);
+        var bindings = BindingsBuilder.Build(scene, canvas);
+        settings.GetRequired<SettingsScreen>().BindingsScreen = bindings;
         var controls = BuildControlsCard(scene, canvas);
-        canvas.AddComponent(new ShellKeys { Pause = menu, SettingsScreen = settings, ControlsCard = controls });
+        canvas.AddComponent(new ShellKeys { Pause = menu, SettingsScreen = settings, BindingsScreen = bindings, ControlsCard = controls });
 
         if (menu != null)
         {
@@ -66,7 +68,7 @@ public static class ShellBuilder
         {
             openSettings!.Clicked += () => settings.SetActive(true);
             if (scene.FindObjectOfType<ShowroomKeys>() is { } showroom) // the arrows must not flip trucks behind a screen
-                showroom.Blockers = [.. showroom.Blockers, settings, controls];
+                showroom.Blockers = [.. showroom.Blockers, settings, bindings, controls];
         }
     }
 
@@ -94,12 +96,13 @@ public static class ShellBuilder
         {
             ("Resume", "Resume", nameof(PauseMenu.Resume), Palette.Go),
             ("Settings", "Settings", nameof(PauseMenu.OpenSettings), ButtonColor),
-            ("Controls", KeyNames.Caption("Controls", ShellKeys.ControlsKey), nameof(PauseMenu.OpenControls), ButtonColor),
+            ("Controls", "Controls", nameof(PauseMenu.OpenControls), ButtonColor),
             ("BackToGarage", "Back to garage", nameof(PauseMenu.BackToGarage), ButtonColor),
             ("Quit", "Quit", nameof(PauseMenu.Quit), QuitColor),
         };
         for (int i = 0; i < buttons.Length; i++)
             Button(scene, box, buttons[i].Name, FromTop(0f, PauseButtonsTop + i * PauseButtonPitch, PauseButtonWidth, PauseButtonHeight), buttons[i].Caption, buttons[i].Color, menu, buttons[i].Operation, 36f);
+        KeyCaption.On(box.Find("Controls")!.GetRequired<UiButton>(), "Controls", ShellKeys.ControlsAction);
         panel.SetActive(false);
         return menu;
     }
@@ -127,7 +130,8 @@ public static class ShellBuilder
         }
         Label(scene, box, "Note", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -NoteFromBottom), new Vector2(Width - 2 * RowInset, NoteHeight), new Vector2(0.5f, 1f)),
             "Saved at once. Traffic and day length apply from the next drive into town.", 24f, Palette.Muted);
-        Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -BackFromBottom), new Vector2(BackWidth, BackHeight), new Vector2(0.5f, 1f)), KeyNames.Caption("Back", ShellKeys.PauseKey), Palette.Go, screen, nameof(SettingsScreen.Close), 34f);
+        KeyCaption.On(Button(scene, box, "Back", UiRect.At(new Vector2(0.5f, 1f), new Vector2(BackWidth * 0.5f + BackGap, -BackFromBottom), new Vector2(BackWidth, BackHeight), new Vector2(0.5f, 1f)), "", Palette.Go, screen, nameof(SettingsScreen.Close), 34f), "Back", ShellKeys.PauseAction);
+        Button(scene, box, "Controls", UiRect.At(new Vector2(0.5f, 1f), new Vector2(-BackWidth * 0.5f - BackGap, -BackFromBottom), new Vector2(BackWidth, BackHeight), new Vector2(0.5f, 1f)), "Keys and pad...", ButtonColor, screen, nameof(SettingsScreen.OpenBindings), 34f);
         root.SetActive(false);
         return root;
     }
@@ -142,19 +146,21 @@ public static class ShellBuilder
         var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + Bottom), PanelColor);
         Label(scene, box, "Title", FromTop(0f, ControlsTitleTop, Width - 2 * TitleInset, ControlsTitleHeight), "Controls", 46f, Palette.Accent);
         Columns(scene, box, "Header", Top - RowHeight - HeaderRise, RowHeight, FontSize, "", "Keyboard", "Gamepad", Palette.Muted);
+        var card = root.AddComponent(new ControlsCard { Keys = new UiText[rows.Length], Pads = new UiText[rows.Length] });
         for (int i = 0; i < rows.Length; i++)
-            Columns(scene, box, "Row" + (i + 1), Top + i * RowHeight, RowHeight, FontSize, rows[i].Action, rows[i].KeysText, rows[i].PadsText, Palette.Text);
-        var close = Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -CloseFromBottom), new Vector2(CloseWidth, CloseHeight), new Vector2(0.5f, 1f)), KeyNames.Caption("Close", ShellKeys.ControlsKey), Palette.Go, 28f);
+            (card.Keys[i], card.Pads[i]) = Columns(scene, box, "Row" + (i + 1), Top + i * RowHeight, RowHeight, FontSize, rows[i].Action, "", "", Palette.Text);
+        var close = KeyCaption.On(Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -CloseFromBottom), new Vector2(CloseWidth, CloseHeight), new Vector2(0.5f, 1f)), "", Palette.Go, 28f), "Close", ShellKeys.ControlsAction);
         close.Clicked += () => root.SetActive(false);
         root.SetActive(false);
         return root;
     }
 
-    static void Columns(Scene scene, SceneObject box, string name, float y, float height, float fontSize, string action, string keys, string pads, Color color)
+    /// <summary>A line of three columns; returns the keys' and the pad's labels.</summary>
+    static (UiText Keys, UiText Pads) Columns(Scene scene, SceneObject box, string name, float y, float height, float fontSize, string action, string keys, string pads, Color color)
     {
         var line = Element(scene, box, name, FromTop(0f, y, ColumnsWidth, height));
         Label(scene, line, "Action", UiRect.At(new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(ActionWidth, height), new Vector2(0f, 0.5f)), action, fontSize, color, TextAlign.Left);
-        Label(scene, line, "Keys", UiRect.At(new Vector2(0f, 0.5f), new Vector2(KeysLeft, 0f), new Vector2(KeysWidth, height), new Vector2(0f, 0.5f)), keys, fontSize, Palette.Money, TextAlign.Left);
-        Label(scene, line, "Pad", UiRect.At(new Vector2(0f, 0.5f), new Vector2(PadLeft, 0f), new Vector2(PadWidth, height), new Vector2(0f, 0.5f)), pads, fontSize, Palette.Muted, TextAlign.Left);
+        return (Label(scene, line, "Keys", UiRect.At(new Vector2(0f, 0.5f), new Vector2(KeysLeft, 0f), new Vector2(KeysWidth, height), new Vector2(0f, 0.5f)), keys, fontSize, Palette.Money, TextAlign.Left),
+            Label(scene, line, "Pad", UiRect.At(new Vector2(0f, 0.5f), new Vector2(PadLeft, 0f), new Vector2(PadWidth, height), new Vector2(0f, 0.5f)), pads, fontSize, Palette.Muted, TextAlign.Left));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using MixerRun.Art.Map;
 using MixerRun.Cockpit.Walker;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Input;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
@@ -88,16 +89,16 @@ public static class WalkerBuilder
         var group = Widgets.Element(scene, canvas, "WalkerButtons",
             HudPlan.TopLeft(new Vector2(HudPlan.Margin, HudPlan.WalkerTop), HudPlan.WalkerButtonsSize));
         var target = group.AddComponent(new CabinWalkerBut());
-        var rows = new (string Name, string Caption, string Operation)[]
+        var rows = new (string Name, string Caption, InputAction Action, string Operation)[]
         {
-            ("CabinWalkerButton", KeyNames.Caption("WALK IN CAB", WalkerKeys.CabinWalkKey), nameof(CabinWalkerBut.Activatecabinwalk)),
-            ("GetOutButton", KeyNames.Caption("GET OUT", WalkerKeys.GetOutKey), nameof(CabinWalkerBut.DisableCabiNWalk)),
-            ("DriveButton", KeyNames.Caption("DRIVE", WalkerKeys.GetInKey), nameof(CabinWalkerBut.deactivateall)),
+            ("CabinWalkerButton", "WALK IN CAB", WalkerKeys.CabinWalkAction, nameof(CabinWalkerBut.Activatecabinwalk)),
+            ("GetOutButton", "GET OUT", WalkerKeys.GetOutAction, nameof(CabinWalkerBut.DisableCabiNWalk)),
+            ("DriveButton", "DRIVE", WalkerKeys.GetInAction, nameof(CabinWalkerBut.deactivateall)),
         };
         var buttons = new UiButton[rows.Length];
         for (int i = 0; i < rows.Length; i++)
-            buttons[i] = Widgets.Button(scene, group, rows[i].Name, Widgets.FromTop(0f, i * 78f, 260f, 66f), rows[i].Caption,
-                new Engine.Math.Color(0.16f, 0.2f, 0.27f, 0.92f), target, rows[i].Operation, 28f, 16f);
+            buttons[i] = KeyCaption.On(Widgets.Button(scene, group, rows[i].Name, Widgets.FromTop(0f, i * 78f, 260f, 66f), "",
+                new Engine.Math.Color(0.16f, 0.2f, 0.27f, 0.92f), target, rows[i].Operation, 28f, 16f), rows[i].Caption, rows[i].Action);
         group.AddComponent(new WalkerKeys { CabinWalk = buttons[0], GetOut = buttons[1] });
         return buttons;
     }
