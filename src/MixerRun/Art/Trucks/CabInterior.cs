@@ -29,7 +29,7 @@ internal static class CabInterior
         var dash = Box(inside, "Dashboard", m.Dashboard, new Vector3(0, 0.85f, length - 0.35f), new Vector3(width - 0.2f, 0.35f, 0.5f), new Vector3(-8, 0, 0));
         // The faces (their -z side) lean back from the driver so they face the eye, which looks down on them.
         // The cluster's backing is dark: the dials on it (the cab instruments) carry the light.
-        Box(dash, "Cluster", m.Plastic, new Vector3(DriverX, 0.21f, -0.05f), new Vector3(ClusterWidth, ClusterHeight, ClusterDepth), new Vector3(FaceTilt, 0, 0));
+        Box(dash, "Cluster", m.Plastic, new Vector3(DriverX, 0.25f, -0.05f), new Vector3(ClusterWidth, ClusterHeight, ClusterDepth), new Vector3(FaceTilt, 0, 0));
         Box(dash, "CentreScreen", m.Gauge, new Vector3(0.05f, 0.19f, -0.02f), new Vector3(0.32f, 0.2f, 0.02f), new Vector3(FaceTilt, 0, 0));
 
         var column = CylinderZ(inside, "SteeringColumn", m.Plastic, new Vector3(DriverX, 0.95f, length - 0.72f), 0.07f, 0.4f, 8);

@@ -18,6 +18,8 @@ namespace MixerRun.Scenes.Trucks;
 /// </summary>
 public static class CabInstruments
 {
+    /// <summary>A truck built without a cab (a test's bare truck) gets its instruments where a driver's eye would find them.</summary>
+    static readonly Vector3 NoCluster = new(-0.55f, 2.1f, 2.2f);
     const float BigDial = 0.085f, FuelDial = 0.045f;
     static readonly Vector2 RpmAt = new(-0.2f, 0f), SpeedAt = new(0.2f, 0f), FuelAt = new(0f, -0.005f), GearAt = new(0f, 0.065f);
     /// <summary>How far in front of the cluster's centre each layer stands (its face is half its depth out), so none fights the one under it.</summary>
@@ -41,15 +43,15 @@ public static class CabInstruments
     {
         var car = truck.GetComponent<CarController>();
         var cluster = truck.Find("Body/Cab/Interior/Dashboard/Cluster");
-        if (car == null || cluster == null) return;
-        var panel = scene.Create("CabInstruments", cluster);
+        var panel = scene.Create("CabInstruments", cluster ?? truck);
+        if (cluster == null) panel.LocalPosition = NoCluster;
 
         var faces = new MeshBuilder();
         var marks = new MeshBuilder();
         Face(faces, RpmAt, BigDial);
         Face(faces, SpeedAt, BigDial);
         Face(faces, FuelAt, FuelDial);
-        Marks(scene, panel, marks, RpmAt, BigDial, CabGauges.RpmScale, RpmStep, RpmMajor, 1f / 1000f, car.MaxEngineRPM);
+        Marks(scene, panel, marks, RpmAt, BigDial, CabGauges.RpmScale, RpmStep, RpmMajor, 1f / 1000f, car?.MaxEngineRPM ?? float.PositiveInfinity);
         Marks(scene, panel, marks, SpeedAt, BigDial, CabGauges.SpeedScale, SpeedStep, SpeedMajor, 1f, float.PositiveInfinity);
         Marks(scene, panel, marks, FuelAt, FuelDial, 1f, 0.25f, 0.5f, 0f, float.PositiveInfinity);
         Drawn(scene, panel, "DialFaces", faces.ToMesh("CabDialFaces"), FaceMaterial);
@@ -63,6 +65,7 @@ public static class CabInstruments
         var gear = Text(scene, panel, Tork_UIDashboardDisplay.GearTextTag, GearAt, "N", GearSize, Readout);
         gear.Owner.Tag = Tork_UIDashboardDisplay.GearTextTag;
 
+        if (car == null) return;
         panel.AddComponent(new CabGauges
         {
             Car = car,
