@@ -10,6 +10,8 @@ internal static class CabInterior
     public const float DriverX = -0.55f;
     /// <summary>Degrees the cluster and the centre screen lean back on the dashboard (which itself dips 8).</summary>
     const float FaceTilt = 30f;
+    /// <summary>The instrument cluster's face: wide enough for the rev counter, the fuel gauge and the speedometer side by side.</summary>
+    public const float ClusterWidth = 0.64f, ClusterHeight = 0.2f, ClusterDepth = 0.02f;
 
     public static SceneObject Build(SceneObject cab, TruckKit kit, float width, float length)
     {
@@ -26,7 +28,8 @@ internal static class CabInterior
 
         var dash = Box(inside, "Dashboard", m.Dashboard, new Vector3(0, 0.85f, length - 0.35f), new Vector3(width - 0.2f, 0.35f, 0.5f), new Vector3(-8, 0, 0));
         // The faces (their -z side) lean back from the driver so they face the eye, which looks down on them.
-        Box(dash, "Cluster", m.Gauge, new Vector3(DriverX, 0.19f, -0.05f), new Vector3(0.5f, 0.14f, 0.02f), new Vector3(FaceTilt, 0, 0));
+        // The cluster's backing is dark: the dials on it (the cab instruments) carry the light.
+        Box(dash, "Cluster", m.Plastic, new Vector3(DriverX, 0.25f, -0.05f), new Vector3(ClusterWidth, ClusterHeight, ClusterDepth), new Vector3(FaceTilt, 0, 0));
         Box(dash, "CentreScreen", m.Gauge, new Vector3(0.05f, 0.19f, -0.02f), new Vector3(0.32f, 0.2f, 0.02f), new Vector3(FaceTilt, 0, 0));
 
         var column = CylinderZ(inside, "SteeringColumn", m.Plastic, new Vector3(DriverX, 0.95f, length - 0.72f), 0.07f, 0.4f, 8);

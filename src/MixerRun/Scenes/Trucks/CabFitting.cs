@@ -19,7 +19,8 @@ public static class CabFitting
 {
     public readonly record struct Parts(SceneObject LampLeft, SceneObject LampRight, SceneObject CabinLight, Siren Siren, SideMirrors? Mirrors);
 
-    const float LampSize = 0.07f, LampSpread = 0.33f;
+    /// <summary>The indicator lamps flank the gear readout, over the middle of the cluster.</summary>
+    const float LampSize = 0.05f, LampSpread = 0.07f, LampHeight = 0.06f;
     const float CabinLightRange = 3.2f, CabinLightIntensity = 1.6f;
     const float BeaconSize = 0.22f, BeaconLightRange = 9f, BeaconLightIntensity = 2.2f;
     static readonly Color BeaconBlue = new(0.2f, 0.45f, 1f);
@@ -53,7 +54,7 @@ public static class CabFitting
     static SceneObject Lamp(Scene scene, SceneObject cluster, string name, float x, Texture arrow)
     {
         var o = scene.Create(name, cluster);
-        o.LocalPosition = new Vector3(x, 0f, -0.03f);
+        o.LocalPosition = new Vector3(x, LampHeight, -0.03f);
         o.AddComponent(new SpriteRenderer { Sprite = arrow, Width = LampSize, Height = LampSize, Billboard = true, Unlit = true, Enabled = false });
         return o;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Art.Map;
+using MixerRun.Art.Trucks;
 using MixerRun.Cockpit.Cab;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
@@ -20,7 +21,13 @@ public static class CabScreens
     /// <summary>Half the height of the cab map in metres: closer in than the HUD's minimap.</summary>
     public const float GpsHalfSize = 55f;
     const float ScreenWidth = 0.3f, ScreenHeight = 0.18f, InFront = 0.012f;
-    const float ClusterWidth = 0.5f, ClusterHeight = 0.14f;
+    /// <summary>
+    /// The close-up camera stands square in front of the cluster's face, between it and the steering wheel,
+    /// wide enough to take the whole cluster in with a margin (a 16:9 window).
+    /// </summary>
+    const float CloseUpDistance = 0.3f, CloseUpFieldOfView = 62f, CloseUpNear = 0.02f;
+    /// <summary>Degrees the close-up looks over the cluster's middle, so the cluster sits low in the picture, clear of the HUD's button row.</summary>
+    const float CloseUpLift = 10f;
     static readonly Color ScreenOff = new(0.02f, 0.03f, 0.04f);
 
     public readonly record struct Parts(SceneObject CloseUpCamera, SceneObject GpsOn, SceneObject GpsOff);
@@ -49,16 +56,17 @@ public static class CabScreens
         off.AddComponent(new GPSAct { inverse = true, DeAct = on, Act = off });
         off.SetActive(false);
 
-        var eye = truck.Find("Body/Cab/Interior/DriverEye") ?? truck;
-        var closeUp = scene.Create("DashboardCamera", eye);
-        closeUp.LocalPosition = new Vector3(0f, -0.12f, 0.2f);
-        closeUp.LocalEulerAngles = new Vector3(28f, 0f, 0f);
-        closeUp.AddComponent(new Camera { FieldOfView = 32f, Near = 0.02f, Far = 60f, Depth = 1f, CullingMask = ~MinimapLayer.Mask });
+        var clusterFace = truck.Find("Body/Cab/Interior/Dashboard/Cluster");
+        // Looking along the cluster's +z from its -z side: square on to the dials.
+        var closeUp = scene.Create("DashboardCamera", clusterFace ?? truck);
+        closeUp.LocalPosition = new Vector3(0f, 0f, -CloseUpDistance);
+        closeUp.LocalEulerAngles = new Vector3(-CloseUpLift, 0f, 0f);
+        closeUp.AddComponent(new Camera { FieldOfView = CloseUpFieldOfView, Near = CloseUpNear, Far = 60f, Depth = 1f, CullingMask = ~MinimapLayer.Mask });
         closeUp.SetActive(false);
 
-        var cluster = Follower(scene, "CabClusterTargets", truck.Find("Body/Cab/Interior/Dashboard/Cluster"));
-        var toCloseUp = Target(scene, cluster, "DashboardCloseUp", ClusterWidth, ClusterHeight, null);
-        var back = Target(scene, cluster, "DashboardBack", ClusterWidth, ClusterHeight, null);
+        var cluster = Follower(scene, "CabClusterTargets", clusterFace);
+        var toCloseUp = Target(scene, cluster, "DashboardCloseUp", CabInterior.ClusterWidth, CabInterior.ClusterHeight, null);
+        var back = Target(scene, cluster, "DashboardBack", CabInterior.ClusterWidth, CabInterior.ClusterHeight, null);
         toCloseUp.AddComponent(new DashboardCam { inverse = false, DashboardCamera = closeUp, DeAct = back, Act = toCloseUp });
         back.AddComponent(new DashboardCam { inverse = true, DashboardCamera = closeUp, DeAct = back, Act = toCloseUp });
         back.SetActive(false);

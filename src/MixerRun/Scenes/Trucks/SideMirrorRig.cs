@@ -24,10 +24,15 @@ public static class SideMirrorRig
     public const float DrawDistance = 50f;
     /// <summary>Smallest half-size drawn, as a share of the distance: kerbs, bollards and lamps far back drop out.</summary>
     public const float SmallestShare = 0.02f;
-    const float FieldOfView = 34f;
-    /// <summary>Turned out from straight back (degrees), and tipped down, so each shows its side of the road behind.</summary>
-    const float Outward = 9f, Down = 3f;
-    const float BehindGlass = 0.06f;
+    public const float FieldOfView = 34f;
+    /// <summary>
+    /// Turned out from straight back (degrees), and tipped down: as a truck's mirror is set, the cab's side and
+    /// the drum run along the glass's inner edge (the picture reaches some 9 degrees in past straight back) and
+    /// the rest shows the lane beside and behind.
+    /// </summary>
+    public const float Outward = 1.5f, Down = 5f;
+    /// <summary>The camera stands just out from the glass's face, so nothing of the housing lies in front of it.</summary>
+    public const float OutFromGlass = 0.005f, Near = 0.05f;
     static readonly string[] Housings = { "Body/MirrorL", "Body/MirrorR" };
 
     public static SideMirrors? Attach(Scene scene, SceneObject truck)
@@ -44,11 +49,12 @@ public static class SideMirrorRig
             bool left = i == 0;
             var texture = new RenderTexture(left ? "MirrorLeft" : "MirrorRight", TextureWidth, TextureHeight);
             var cam = scene.Create(left ? "MirrorCameraL" : "MirrorCameraR", renderer.Owner);
-            cam.LocalPosition = new Vector3(0f, 0f, BehindGlass);
+            // The glass faces its -z: the camera stands on that side and looks that way.
+            cam.LocalPosition = new Vector3(0f, 0f, -OutFromGlass);
             cam.LocalEulerAngles = new Vector3(Down, 180f + (left ? Outward : -Outward), 0f);
             var camera = cam.AddComponent(new Camera
             {
-                FieldOfView = FieldOfView, Near = 0.3f, Far = DrawDistance, Depth = -5f,
+                FieldOfView = FieldOfView, Near = Near, Far = DrawDistance, Depth = -5f,
                 CullingMask = ~(MinimapLayer.Mask | CabTapLayer.Mask), TargetTexture = texture,
                 SunOnly = true, CullSmallerThan = SmallestShare,
             });

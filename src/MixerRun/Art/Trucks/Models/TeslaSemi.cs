@@ -62,8 +62,9 @@ internal sealed class TeslaSemi : TruckDesign
         MirroredBox(body, "BatteryPack", m.Chassis, new Vector3(0.95f, CabFloorY - 0.55f, CabBackZ - 1.2f), new Vector3(0.45f, 0.55f, 2.0f));
         Box(body, "ChargePort", m.LightBar, new Vector3(-1.25f, CabFloorY - 0.35f, CabBackZ - 0.4f), new Vector3(0.03f, 0.18f, 0.22f));
         // Camera stalks, each ending in a small mirror housing.
-        MirroredBox(body, "CameraArm", m.Plastic, new Vector3(1.3f, CabFloorY + 1.05f, front - 0.35f), new Vector3(0.25f, 0.06f, 0.14f));
-        MirroredBox(body, "Mirror", m.Plastic, new Vector3(1.5f, CabFloorY + 0.95f, front - 0.35f), new Vector3(0.08f, 0.36f, 0.2f));
+        // Far enough out that the driver sees the left glass past the raked windscreen's pillar.
+        MirroredBox(body, "CameraArm", m.Plastic, new Vector3(1.45f, CabFloorY + 1.05f, front - 0.35f), new Vector3(0.55f, 0.06f, 0.14f));
+        MirroredBox(body, "Mirror", m.Plastic, new Vector3(1.72f, CabFloorY + 0.95f, front - 0.35f), new Vector3(0.08f, 0.36f, 0.2f));
         MirroredBox(body, "SideSkirt", kit.Body, new Vector3(1.22f, CabFloorY - 0.45f, CabBackZ - 1.2f), new Vector3(0.05f, 0.5f, 2.2f));
     }
 }

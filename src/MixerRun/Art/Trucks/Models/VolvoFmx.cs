@@ -47,6 +47,7 @@ internal sealed class VolvoFmx : TruckDesign
         Box(body, "Bumper", m.Steel, new Vector3(0, CabFloorY - 0.35f, front + 0.08f), new Vector3(2.5f, 0.5f, 0.22f));
         Box(body, "SkidPlate", m.Steel, new Vector3(0, CabFloorY - 0.75f, front - 0.05f), new Vector3(1.4f, 0.08f, 0.7f), new Vector3(-20, 0, 0));
         MirroredBox(body, "MirrorArm", m.Plastic, new Vector3(1.35f, CabFloorY + 1.2f, front - 0.35f), new Vector3(0.3f, 0.04f, 0.04f));
-        MirroredBox(body, "Mirror", kit.Body, new Vector3(1.5f, CabFloorY + 1.0f, front - 0.35f), new Vector3(0.1f, 0.45f, 0.24f));
+        // High enough that the driver sees the whole glass over the door's sill.
+        MirroredBox(body, "Mirror", kit.Body, new Vector3(1.5f, CabFloorY + 1.15f, front - 0.35f), new Vector3(0.1f, 0.45f, 0.24f));
     }
 }
