@@ -19,6 +19,8 @@ public static class DesktopHost
     public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks)
     {
         var log = engine.Log;
+        // Before any GL context: the probe below opens the first.
+        if (RasterThreads.Choose() is int threads) log.Write($"renderer: {RasterThreads.Variable}={threads} for a software rasteriser, as none was set");
         if (StartupChecks.WindowProblem(out var probe) is { } problem) return Fail(log, problem);
         using (probe)
         {

@@ -58,6 +58,7 @@ internal sealed class FrameBench
         // Engine frames since the pass timings went on: those the passes, the UI and the bytes are counted over.
         int frames = 0;
         var baselineTimes = new List<double>(8192);
+        CpuTally engineCpu = new(), versusCpu = new(), baselineCpu = new();
         var baseline = new RaylibBaseline(_engine, _renderer);
         var turns = new BenchTurns(WarmUpSeconds, System.Math.Min(TurnSeconds, seconds / 2f));
         float engineStep = 1f / 60f;
@@ -75,7 +76,9 @@ internal sealed class FrameBench
             if (turns.Baseline)
             {
                 // A turn's first frame changes over (another program, the other view's state): not measured.
+                baselineCpu.Start();
                 double baselineMs = baseline.DrawFrame();
+                baselineCpu.Stop(count: !firstOfTurn);
                 if (!firstOfTurn) baselineTimes.Add(baselineMs);
                 continue;
             }
@@ -85,6 +88,8 @@ internal sealed class FrameBench
                 _renderer.Quality.Shadows = versusTurn ? versus.Shadows ?? ownShadows : ownShadows;
                 if (versus.Scale is float scale) _renderer.Scale.Fixed = versusTurn ? scale : ownScale;
             }
+            var cpu = versusTurn ? versusCpu : engineCpu;
+            cpu.Start();
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             DesktopHost.FollowWindowSize(_engine);
@@ -94,6 +99,7 @@ internal sealed class FrameBench
             if (_engine.CurrentScene is { } s) _audio.Update(s);
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            cpu.Stop(count: measuring && !firstOfTurn && _renderer.Sections.Enabled);
             if (!measuring) continue;
             // The first measured frame only switches the pass timings on, so they cover the same frames.
             if (!_renderer.Sections.Enabled) { _renderer.Sections.Reset(); _renderer.Sections.Enabled = true; jitStart = JitWork.Now(); redrawsStart = _renderer.UiLayerRedraws; mapsStart = _renderer.ShadowMaps; continue; }
@@ -110,9 +116,10 @@ internal sealed class FrameBench
         var engineStats = FrameStats.Of(engineTimes);
         Console.WriteLine($"bench scene: {_renderer.ObjectsDrawn} objects drawn in {_renderer.DrawCalls} draw calls ({_renderer.Triangles} triangles) in the last frame, window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}");
         Console.WriteLine(engineStats.Describe("bench engine"));
+        Console.WriteLine(engineCpu.Describe("bench engine cpu"));
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench render scale: {(_renderer.Scale.Auto ? "auto" : "fixed")}, {_renderer.Scale.Current:0.0} at the end"));
-        if (versus != null) DescribeVersus(engineStats, FrameStats.Of(versusTimes), Own(versus, ownShadows, ownScale), versus.Describe());
+        if (versus != null) DescribeVersus(engineStats, FrameStats.Of(versusTimes), engineCpu, versusCpu, Own(versus, ownShadows, ownScale), versus.Describe());
         Console.WriteLine("bench engine passes: " + _renderer.Sections.Describe(frames));
         var redraws = _renderer.UiLayerRedraws;
         Console.WriteLine($"bench UI layers: redrawn {redraws.Redraws - redrawsStart.Redraws} times in {frames} frames, {redraws.Full - redrawsStart.Full} of them whole");
@@ -123,6 +130,7 @@ internal sealed class FrameBench
 
         var baselineStats = FrameStats.Of(baselineTimes);
         Console.WriteLine(baselineStats.Describe("bench raylib baseline, in turns"));
+        Console.WriteLine(baselineCpu.Describe("bench raylib baseline cpu"));
         double medianRatio = Ratio(engineStats.Median, baselineStats.Median);
         double p99Ratio = Ratio(engineStats.P99, baselineStats.P99);
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -130,16 +138,19 @@ internal sealed class FrameBench
         // Everything a reader compares across scenes and window sizes, on one line.
         var summaries = _engine.GetService<BenchSummaries>();
         string summary = string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {(frames > 0 ? allocated / frames : 0)} B/frame ({maxAllocated} at most), ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
+            $"bench {summaries?.Label ?? _engine.CurrentScene?.Name} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: median {engineStats.Median:0.00} ms, p95 {engineStats.P95:0.00}, p99 {engineStats.P99:0.00}, max {engineStats.Max:0.00}, {engineCpu.Brief()}, {(frames > 0 ? allocated / frames : 0)} B/frame ({maxAllocated} at most), ratio to raylib {medianRatio:0.00} (median) {p99Ratio:0.00} (p99)");
         Console.WriteLine(summary);
         summaries?.Lines.Add(summary);
         return 0;
     }
 
     /// <summary>The frames drawn in turns with the other settings, and how the run's own compare with them.</summary>
-    static void DescribeVersus(FrameStats own, FrameStats other, string ownSettings, string otherSettings)
+    static void DescribeVersus(FrameStats own, FrameStats other, CpuTally ownCpu, CpuTally otherCpu, string ownSettings, string otherSettings)
     {
         Console.WriteLine(other.Describe($"bench engine, {otherSettings} in turns"));
+        Console.WriteLine(otherCpu.Describe($"bench engine cpu, {otherSettings} in turns"));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench {ownSettings} against {otherSettings}, cpu per frame: {Ratio(ownCpu.ProcessPerFrame, otherCpu.ProcessPerFrame):0.00}"));
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench {ownSettings} against {otherSettings}, frames in turns: median {Ratio(own.Median, other.Median):0.00}, p99 {Ratio(own.P99, other.P99):0.00}"));
     }

@@ -1,5 +1,6 @@
 using MixerRun.Automation;
 using MixerRun.Desktop;
+using MixerRun.Desktop.Hosting;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Logging;
@@ -26,13 +27,23 @@ public static class BenchSuite
 
     public static readonly (int Width, int Height)[] Sizes = { (1280, 720), (1920, 1080) };
 
-    /// <summary>One bench: its scene, the hooks that drive it, and what its profile must hold first.</summary>
-    readonly record struct Case(string Name, int Scene, Func<IFrameHook[]> Hooks, Action<ProfileStore> Seed);
+    /// <summary>
+    /// One bench: its scene, the hooks that drive it, what its profile must hold first, and the run options it
+    /// sets for itself (the run's own are put back after it).
+    /// </summary>
+    readonly record struct Case(string Name, int Scene, Func<IFrameHook[]> Hooks, Action<ProfileStore> Seed, (string Option, string Value)[]? Options = null);
+
+    /// <summary>Seconds in the noon case's day: its light does not change while it is measured.</summary>
+    const string SlowDay = "3600";
 
     static readonly Case[] Cases =
     {
         new("town driving", GameScenes.Gameplay, () => new IFrameHook[] { new TownDrive() },
             p => { p.SetInt(ProfileKeys.CarSel, 1); p.SetInt(ProfileKeys.ConsentPan, 1); }),
+        // The same drive in one fixed light, the default shadows: frames that compare across builds and days.
+        new("town at noon", GameScenes.Gameplay, () => new IFrameHook[] { new TownDrive() },
+            p => { p.SetInt(ProfileKeys.CarSel, 1); p.SetInt(ProfileKeys.ConsentPan, 1); },
+            new[] { (GameOptions.TimeOfDayOption, "0.5"), (GameOptions.DayLengthOption, SlowDay), (GameOptions.ShadowsOption, "low") }),
         new("garage", GameScenes.Garage, () => Array.Empty<IFrameHook>(), p => p.SetInt(ProfileKeys.ConsentPan, 1)),
         new("render town", RenderScene, () => Array.Empty<IFrameHook>(), _ => { }),
     };
@@ -55,6 +66,11 @@ public static class BenchSuite
                 if (code != 0) return code;
                 if (summaries.Lines.Count == before) summaries.Lines.Add($"bench {c.Name} {width}x{height}: no result (the window closed early)");
             }
+            // What this machine costs for plain Raylib at the size, in the same run as the game's cases.
+            output.WriteLine($"bench suite: raylib floor at {width}x{height}");
+            string floor = RaylibFloor.Run(width, height, seconds);
+            output.WriteLine(floor);
+            summaries.Lines.Add(floor);
         }
         output.WriteLine("bench suite results:");
         foreach (var line in summaries.Lines) output.WriteLine(line);
@@ -62,6 +78,18 @@ public static class BenchSuite
     }
 
     static int RunCase(Case c, RunOptions options, BenchSummaries summaries)
+    {
+        var own = new Dictionary<string, string>(options.GameValues, StringComparer.Ordinal);
+        foreach (var (option, value) in c.Options ?? Array.Empty<(string, string)>()) options.GameValues[option] = value;
+        try { return RunCaseWith(c, options, summaries); }
+        finally
+        {
+            options.GameValues.Clear();
+            foreach (var pair in own) options.GameValues[pair.Key] = pair.Value;
+        }
+    }
+
+    static int RunCaseWith(Case c, RunOptions options, BenchSummaries summaries)
     {
         string dir = Path.Combine(Path.GetTempPath(), "mixerrun-bench-suite-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);

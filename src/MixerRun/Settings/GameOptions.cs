@@ -42,7 +42,7 @@ public static class GameOptions
         new(DayLengthOption, "--day-length S   seconds of game time in a full day (default 120)", text => PositiveUpTo(text, LongestDay)),
         new(TrafficOption, "--traffic off|low|normal   town traffic (default normal; off for --autoplay and --script)", OneOf("off", "low", "normal")),
         new(MirrorsOption, "--mirrors on|off   live side mirrors in the trucks' mirror housings (default on)", OneOf("on", "off")),
-        new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the garage and the render town at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
+        new(BenchSuiteOption, "--bench-suite S   window bench of the town driving, the town at noon, the garage, the render town and a plain Raylib floor at 1280x720 and 1920x1080, S seconds each", text => PositiveUpTo(text, LongestBenchCase)),
         new(BenchVersusShadowsOption, "--bench-versus-shadows off|low|high   with --bench in a window: every other measured frame with these shadows, both printed with their ratio", OneOf("off", "low", "high")),
         new(BenchVersusScaleOption, "--bench-versus-scale S   the same at render scale S (0.5..1), against the run's fixed --render-scale", ScaleFraction),
         new(TimeOfDayOption, "--time-of-day T   the town's day starts at T (0 midnight, 0.5 noon, below 1; default 0)", FractionOfDay),

@@ -33,12 +33,15 @@ public class BenchSuiteTests
             var results = output.ReplaceLineEndings("\n").Split("bench suite results:\n")[1].TrimEnd('\n').Split('\n');
             string[] expected =
             {
-                "town driving 1280x720", "garage 1280x720", "render town 1280x720",
-                "town driving 1920x1080", "garage 1920x1080", "render town 1920x1080",
+                "town driving 1280x720", "town at noon 1280x720", "garage 1280x720", "render town 1280x720", "raylib floor 1280x720",
+                "town driving 1920x1080", "town at noon 1920x1080", "garage 1920x1080", "render town 1920x1080", "raylib floor 1920x1080",
             };
+            const string times = @"median [\d.]+ ms, p95 [\d.]+, p99 [\d.]+, max [\d.]+, [\d.]+ ms CPU per frame \(main thread [\d.]+\)";
             Assert.Equal(expected.Length, results.Length);
             for (int i = 0; i < expected.Length; i++)
-                Assert.Matches($@"^bench {expected[i]}: median [\d.]+ ms, p95 [\d.]+, p99 [\d.]+, max [\d.]+, \d+ B/frame \(\d+ at most\), ratio to raylib [\d.]+ \(median\) [\d.]+ \(p99\)$", results[i]);
+                Assert.Matches(expected[i].StartsWith("raylib floor", StringComparison.Ordinal)
+                    ? $@"^bench {expected[i]}: {times}, 1501 draws$"
+                    : $@"^bench {expected[i]}: {times}, \d+ B/frame \(\d+ at most\), ratio to raylib [\d.]+ \(median\) [\d.]+ \(p99\)$", results[i]);
             Assert.Empty(Directory.GetFileSystemEntries(dir)); // the suite plays on throw-away profiles only
         }
         finally { Directory.Delete(dir, recursive: true); }
