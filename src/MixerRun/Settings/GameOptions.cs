@@ -25,6 +25,8 @@ public static class GameOptions
     public const string UiLayersOption = "--ui-layers";
     public const string BenchVersusShadowsOption = "--bench-versus-shadows";
     public const string BenchVersusScaleOption = "--bench-versus-scale";
+    /// <summary>Prints the version line and exits; it takes no value, so it stands outside the table.</summary>
+    public const string VersionOption = "--version";
     /// <summary>The advert modes as the usage text names them; <see cref="AdModes.Parse"/> decides what is accepted.</summary>
     public const string AdsModes = "ok, fail or close-early";
     const float LongestDay = 86400f;
@@ -60,9 +62,16 @@ public static class GameOptions
         return rules;
     }
 
+    /// <summary>--version anywhere on the command line.</summary>
+    public static bool AsksVersion(IReadOnlyList<string> args)
+    {
+        for (int i = 0; i < args.Count; i++) if (args[i] == VersionOption) return true;
+        return false;
+    }
+
     public static string UsageLines(AutoplayJobs jobs)
     {
-        var lines = new System.Text.StringBuilder();
+        var lines = new System.Text.StringBuilder("\n                " + VersionOption + "   print the version and commit, and exit");
         foreach (var row in Rows(jobs)) lines.Append("\n                ").Append(row.Usage);
         return lines.ToString();
     }
