@@ -35,8 +35,10 @@ public class VersionTests
         var lines = File.ReadAllLines(Path.Combine(dir, "mixerrun.log"));
         Assert.Equal(BuildVersion.Line, lines[0]);
         Assert.Equal(2, lines.Count(l => l == BuildVersion.Line));
+        // The second run's version comes after the first run's last line and before the second's start.
         int second = Array.LastIndexOf(lines, BuildVersion.Line);
-        Assert.Contains("MixerRun started", lines[second + 1..].First(l => l.StartsWith("MixerRun started", StringComparison.Ordinal)));
+        Assert.Contains(lines[..second], l => l.StartsWith("MixerRun started", StringComparison.Ordinal));
+        Assert.Contains(lines[second..], l => l.StartsWith("MixerRun started", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -66,7 +66,10 @@ public static class ShellBuilder
         {
             openSettings!.Clicked += () => settings.SetActive(true);
             if (scene.FindObjectOfType<ShowroomKeys>() is { } showroom) // the arrows must not flip trucks behind a screen
+            {
                 showroom.Blockers = [.. showroom.Blockers, settings, controls];
+                GraphicsNoticeBuilder.Build(scene, canvas, settings, showroom.Blockers);
+            }
         }
     }
 
