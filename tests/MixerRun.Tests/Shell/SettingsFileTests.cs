@@ -108,6 +108,7 @@ public sealed class SettingsFileTests : IDisposable
         s.SetRenderScale(0.85f);
         s.SetShadows("high");
         s.SetAntiAliasing("off");
+        s.SetFrameCap("30");
         string[] args = { "--width", "1024", "--traffic", "off", "--shadows", "off" };
         var options = RunOptions.Parse(args, GameAutomation.OptionChecks());
         s.ApplyTo(options, args);
@@ -152,10 +153,11 @@ public sealed class SettingsFileTests : IDisposable
         s.SetRenderScale(0.5f);
         s.SetShadows("high");
         s.SetAntiAliasing("off");
+        s.SetFrameCap("30");
         string[] args =
         {
             "--width", "1024", "--height", "600", "--fullscreen", "--traffic", "off", "--day-length", "90",
-            "--mirrors", "on", "--render-scale", "0.7", "--shadows", "off", "--aa", "on",
+            "--mirrors", "on", "--render-scale", "0.7", "--shadows", "off", "--aa", "on", "--frame-cap", "vsync",
         };
         // Every option a settings row fills in is given here, so a row whose option is misspelt shows.
         var filled = SettingRows.Rows.SelectMany(r => r.RunDefaults).Select(d => d.Option).ToArray();

@@ -23,7 +23,7 @@ public static class ShellBuilder
     /// <summary>A box's title row and the buttons and labels in its rows.</summary>
     const float TitleInset = 30f, RowInset = 40f, PauseTitleTop = 30f, PauseTitleHeight = 80f;
     const float PauseButtonsTop = 140f, PauseButtonPitch = 106f, PauseButtonWidth = 480f, PauseButtonHeight = 86f;
-    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 8f, ItemHeight = 56f;
+    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 4f, ItemHeight = 44f;
     const float SettingLabelWidth = 520f, StepWidth = 72f, ValueWidth = 330f, ValueFromRight = 84f, PreviousFromRight = 420f;
     const float NoteFromBottom = 114f, NoteHeight = 36f, BackFromBottom = 26f, BackWidth = 320f, BackHeight = 80f;
     const float ControlsTitleTop = 12f, ControlsTitleHeight = 56f, HeaderRise = 6f;
@@ -109,7 +109,7 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        // The note sits under the last row; the box of fifteen rows (960 units) is no taller than the fourteen were at 50 a row.
+        // The note sits under the last row; the box of seventeen rows (930 units) fits the 935 a 2560x1080 window has.
         const float RowHeight = PanelPlan.SettingsRowHeight, Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
         var rows = SettingRows.Rows;
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
