@@ -45,6 +45,7 @@ public static class ShellBuilder
         fps.AddComponent(new FPSDisplay());
         fps.AddComponent(new DisableFPSCont());
         canvas.AddComponent(new SettingsEffects { FrameTimeOverlay = fps });
+        canvas.AddComponent(new ScreenshotKey());
 
         // Later siblings draw on top: the pause menu, then the settings screen and the controls card it opens.
         bool town = scene.Index == GameScenes.Gameplay;
