@@ -18,11 +18,15 @@ public sealed class FrameCap
     public int FramesPerSecond { get; private set; } = int.Parse(DefaultWord, System.Globalization.CultureInfo.InvariantCulture);
     public bool VSync => Word == VSyncWord;
 
-    /// <summary>One of <see cref="Words"/>; anything else is refused.</summary>
+    public static bool Allows(string? word) => word != null && Array.IndexOf(Words, word) >= 0;
+
+    /// <summary>Refuses a word that is not one of <see cref="Words"/>.</summary>
+    public static string Checked(string word) =>
+        Allows(word) ? word : throw new ArgumentOutOfRangeException(nameof(word), word, string.Join(", ", Words));
+
     public void Set(string word)
     {
-        if (Array.IndexOf(Words, word) < 0) throw new ArgumentOutOfRangeException(nameof(word), word, string.Join(", ", Words));
-        Word = word;
+        Word = Checked(word);
         FramesPerSecond = word is VSyncWord or OffWord ? 0 : int.Parse(word, System.Globalization.CultureInfo.InvariantCulture);
     }
 

@@ -118,7 +118,7 @@ public sealed class PlayerSettings
         AntiAliasing = root["antiAliasing"] is JsonValue aa && aa.TryGetValue(out bool smooth) ? (smooth ? "on" : "off")
             : Text(root, "antiAliasing") is "on" or "off" ? Text(root, "antiAliasing")! : "auto";
         AutoHeadlights = Text(root, "autoHeadlights") != "off";
-        FrameCap = Array.IndexOf(Settings.FrameCap.Words, Text(root, "frameCap")) >= 0 ? Text(root, "frameCap")! : Settings.FrameCap.DefaultWord;
+        FrameCap = Settings.FrameCap.Allows(Text(root, "frameCap")) ? Text(root, "frameCap")! : Settings.FrameCap.DefaultWord;
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -182,11 +182,7 @@ public sealed class PlayerSettings
             RenderScale = preset.RenderScale;
         });
 
-    public void SetFrameCap(string word)
-    {
-        if (Array.IndexOf(Settings.FrameCap.Words, word) < 0) throw new ArgumentOutOfRangeException(nameof(word), word, string.Join(", ", Settings.FrameCap.Words));
-        Set(word != FrameCap, () => FrameCap = word);
-    }
+    public void SetFrameCap(string word) => Set(Settings.FrameCap.Checked(word) != FrameCap, () => FrameCap = word);
 
     static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 

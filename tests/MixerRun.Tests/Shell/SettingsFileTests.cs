@@ -42,6 +42,7 @@ public sealed class SettingsFileTests : IDisposable
         s.SetShadows("high");
         s.SetAntiAliasing("off");
         s.SetAutoHeadlights(false);
+        s.SetFrameCap(FrameCap.VSyncWord);
         Assert.False(File.Exists(FilePath + ".tmp"));
 
         var again = PlayerSettings.Load(_dir, _log);
@@ -57,6 +58,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("high", again.Shadows);
         Assert.Equal("off", again.AntiAliasing);
         Assert.False(again.AutoHeadlights);
+        Assert.Equal(FrameCap.VSyncWord, again.FrameCap);
+        Assert.False(again.IsNew);
 
         again.SetRenderScale(null);
         Assert.Null(PlayerSettings.Load(_dir, _log).RenderScale); // automatic is saved as such, not as a number
@@ -82,7 +85,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void A_bad_value_falls_back_alone_and_the_good_ones_stay()
     {
-        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long", "renderScale": 0.2, "shadows": "ultra", "antiAliasing": "yes", "autoHeadlights": 0 }""");
+        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long", "renderScale": 0.2, "shadows": "ultra", "antiAliasing": "yes", "autoHeadlights": 0, "frameCap": "fast" }""");
         var s = PlayerSettings.Load(_dir, _log);
         Assert.True(s.Fullscreen);
         Assert.Equal(PlayerSettings.DefaultWidth, s.Width);
@@ -94,6 +97,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("low", s.Shadows);
         Assert.Equal("auto", s.AntiAliasing);
         Assert.True(s.AutoHeadlights);
+        Assert.Equal(FrameCap.DefaultWord, s.FrameCap);
         Assert.True(File.Exists(FilePath));
     }
 
