@@ -32,9 +32,8 @@ public sealed class GraphicsMeasure : Component
 
     readonly float[] _frames = new float[MaxFrames];
     FirstStartMeasure? _ask;
-    int _candidate = -1, _count, _limit;
+    int _candidate = -1, _count;
     float _warm, _sampled;
-    bool _vsync;
 
     /// <summary>What each measured preset made, in the order measured (for the log and tests).</summary>
     public readonly List<(string Preset, float SlowFrameMs, float Fps)> Measured = new();
@@ -45,17 +44,14 @@ public sealed class GraphicsMeasure : Component
     {
         if (Engine.GetService<FirstStartMeasure>() is not { Pending: true } ask || Engine.GetService<PlayerSettings>() == null) return;
         _ask = ask;
-        _limit = Clock.TargetFrameRate;
-        var display = Engine.GetService<DisplayPreferences>();
-        _vsync = display?.VSync ?? false;
-        Clock.TargetFrameRate = 0;
-        if (display != null) display.VSync = false;
+        if (Engine.GetService<DisplayPreferences>() is { } display) display.VSync = false;
         Try(GraphicsPreset.All.Length - 1);
     }
 
     protected override void Update()
     {
         if (!Measuring) return;
+        Clock.TargetFrameRate = 0; // every frame: whatever else starts in the scene sets the limit at its start
         if (Blocked()) { Restart(); return; }
         float dt = Clock.UnscaledDeltaTime;
         if (_warm < WarmUpSeconds) { _warm += dt; return; }
@@ -124,10 +120,12 @@ public sealed class GraphicsMeasure : Component
         Notice.SetActive(true);
     }
 
+    /// <summary>Back to the run's frame rate limit.</summary>
     void EndLimitless()
     {
         _candidate = -1;
-        Clock.TargetFrameRate = _limit;
-        if (Engine.GetService<DisplayPreferences>() is { } display) display.VSync = _vsync;
+        var cap = Engine.GetService<FrameCap>();
+        Clock.TargetFrameRate = cap?.FramesPerSecond ?? FPSDisplay.TargetFrameRate;
+        if (Engine.GetService<DisplayPreferences>() is { } display) display.VSync = cap?.VSync ?? false;
     }
 }
