@@ -62,6 +62,7 @@ public static class DesktopHost
                     Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
                 }
                 window.Follow();
+                window.FollowVSync();
                 audio.MasterVolume = display.MasterVolume;
                 running = Step(engine, input, audio, driver);
             }

@@ -11,4 +11,6 @@ public sealed class DisplayPreferences
     public int Height = 720;
     /// <summary>0..1, applied to everything the mixer plays.</summary>
     public float MasterVolume = 1f;
+    /// <summary>Frames wait for the display's refresh (the frame rate limit comes from the engine's clock).</summary>
+    public bool VSync;
 }

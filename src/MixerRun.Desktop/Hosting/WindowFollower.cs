@@ -7,6 +7,7 @@ internal sealed class WindowFollower
 {
     readonly DisplayPreferences _wanted;
     bool _fullscreen;
+    bool _vsync;
     int _width, _height;
 
     public WindowFollower(DisplayPreferences wanted)
@@ -31,5 +32,17 @@ internal sealed class WindowFollower
             _height = _wanted.Height;
             if (!_fullscreen) Raylib.SetWindowSize(_width, _height);
         }
+    }
+
+    /// <summary>
+    /// Vertical sync as asked: the swap waits for the display's refresh. Only the play loop follows it; a
+    /// bench measures without it.
+    /// </summary>
+    public void FollowVSync()
+    {
+        if (_wanted.VSync == _vsync) return;
+        _vsync = _wanted.VSync;
+        if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 }

@@ -23,13 +23,16 @@ public static class GameServices
         engine.AddService(settings ?? GameSettings.Load(GameSettings.DefaultPath, engine.Log, engine.Profile.Notices));
         player ??= PlayerSettings.Load(engine.Profile);
         engine.AddService(player);
+        var frameCap = FrameCap.ForRun(options);
+        engine.AddService(frameCap);
         engine.AddService(new Desktop.DisplayPreferences
         {
             Fullscreen = options?.Fullscreen ?? false, Width = options?.Width ?? PlayerSettings.DefaultWidth,
-            Height = options?.Height ?? PlayerSettings.DefaultHeight, MasterVolume = player.MasterVolume,
+            Height = options?.Height ?? PlayerSettings.DefaultHeight, MasterVolume = player.MasterVolume, VSync = frameCap.VSync,
         });
         ControlsTable.Register(engine.Input.Bindings);
         BindingsFile.Load(engine.Profile, engine.Input.Bindings);
+        if (options != null && FirstStartMeasure.Wanted(options, player)) engine.AddService(new FirstStartMeasure());
         engine.SceneLoaded += ShellBuilder.AddTo;
         engine.AddService(new AdService(engine, GameOptions.AdsMode(options), engine.Profile.Directory));
         if (GameOptions.DayLength(options) is float day) engine.AddService(new DayLength(day));

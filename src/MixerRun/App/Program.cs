@@ -18,6 +18,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (GameOptions.AsksVersion(args)) { Console.WriteLine(BuildVersion.Line); return 0; }
         RunOptions options;
         Monkey? monkey;
         try
@@ -56,6 +57,9 @@ public static class Program
         try
         {
             Directory.CreateDirectory(profileDir);
+            // The version heads every run's part of the log, before anything the profile has to say.
+            log.OpenFile(Path.Combine(profileDir, LogFileName));
+            log.Write(BuildVersion.Line);
             profile = ProfileStore.Open(profileDir, log);
         }
         catch (ProfileInUseException e)
@@ -68,7 +72,6 @@ public static class Program
             Console.Error.WriteLine($"mixerrun: cannot use the profile folder {profileDir}: {e.Message}");
             return 2;
         }
-        log.OpenFile(Path.Combine(profileDir, "mixerrun.log"));
         var settings = PlayerSettings.Load(profile);
         settings.ApplyTo(options, args); // the command line wins over the settings file
 
@@ -99,6 +102,8 @@ public static class Program
             return code;
         }
     }
+
+    public const string LogFileName = "mixerrun.log";
 
     static readonly string Usage = RunOptions.Usage + " [game options]" + GameOptions.UsageLines(GameAutomation.Jobs);
 

@@ -25,6 +25,9 @@ public static class GameOptions
     public const string UiLayersOption = "--ui-layers";
     public const string BenchVersusShadowsOption = "--bench-versus-shadows";
     public const string BenchVersusScaleOption = "--bench-versus-scale";
+    public const string FrameCapOption = "--frame-cap";
+    /// <summary>Prints the version line and exits; it takes no value, so it stands outside the table.</summary>
+    public const string VersionOption = "--version";
     /// <summary>The advert modes as the usage text names them; <see cref="AdModes.Parse"/> decides what is accepted.</summary>
     public const string AdsModes = "ok, fail or close-early";
     const float LongestDay = 86400f;
@@ -49,6 +52,7 @@ public static class GameOptions
         new(ShadowsOption, "--shadows off|low|high   the sun's shadows (default low; off when headless)", OneOf("off", "low", "high")),
         new(AntiAliasingOption, "--aa on|off|auto   smoothed edges in the 3D view (default auto: on, off on software GL)", OneOf("on", "off", "auto")),
         new(UiLayersOption, "--ui-layers on|off   keep the UI that did not change in layers instead of drawing it every frame (default on)", OneOf("on", "off")),
+        new(FrameCapOption, "--frame-cap vsync|30|60|120|off   hold the window to the display's refresh or to N frames a second (default 60)", OneOf(FrameCap.Words)),
         new(MonkeyOption, "--monkey SEED   random presses, keys and advert outcomes for the --quit-after time; exit 1 on a broken profile rule", WholeNumber),
     };
 
@@ -60,9 +64,16 @@ public static class GameOptions
         return rules;
     }
 
+    /// <summary>--version anywhere on the command line.</summary>
+    public static bool AsksVersion(IReadOnlyList<string> args)
+    {
+        for (int i = 0; i < args.Count; i++) if (args[i] == VersionOption) return true;
+        return false;
+    }
+
     public static string UsageLines(AutoplayJobs jobs)
     {
-        var lines = new System.Text.StringBuilder();
+        var lines = new System.Text.StringBuilder("\n                " + VersionOption + "   print the version and commit, and exit");
         foreach (var row in Rows(jobs)) lines.Append("\n                ").Append(row.Usage);
         return lines.ToString();
     }
@@ -119,6 +130,9 @@ public static class GameOptions
         float? scale = options?.GameValue(BenchVersusScaleOption) is { } text ? Float(text) : null;
         return shadows != null || scale != null ? new Engine.Automation.BenchVersus(shadows, scale) : null;
     }
+
+    /// <summary>--frame-cap as given, or null for the default.</summary>
+    public static string? FrameCapWord(RunOptions? options) => options?.GameValue(FrameCapOption);
 
     /// <summary>--monkey SEED, or null when the run is not a chaos run.</summary>
     public static int? MonkeySeed(RunOptions? options) =>

@@ -48,6 +48,12 @@ public sealed class PlayerSettings
     /// <summary>on, off or auto (the renderer's choice).</summary>
     public string AntiAliasing { get; private set; } = "auto";
 
+    /// <summary>One of <see cref="Settings.FrameCap.Words"/>.</summary>
+    public string FrameCap { get; private set; } = Settings.FrameCap.DefaultWord;
+
+    /// <summary>There was no settings file when the game started (its first start on this profile); false once one is written.</summary>
+    public bool IsNew { get; private set; }
+
     /// <summary>The truck's headlights switch on by themselves after dusk and off after dawn (the L key still overrides).</summary>
     public bool AutoHeadlights { get; private set; } = true;
 
@@ -68,7 +74,9 @@ public sealed class PlayerSettings
     static PlayerSettings Load(StoredFile file)
     {
         var s = new PlayerSettings(file);
-        if (file.Load(s.Decode) == LoadResult.Restored) s.Save(); // the good generation back in place
+        var loaded = file.Load(s.Decode);
+        s.IsNew = loaded == LoadResult.Absent;
+        if (loaded == LoadResult.Restored) s.Save(); // the good generation back in place
         return s;
     }
 
@@ -98,6 +106,7 @@ public sealed class PlayerSettings
         AntiAliasing = root["antiAliasing"] is JsonValue aa && aa.TryGetValue(out bool smooth) ? (smooth ? "on" : "off")
             : Text(root, "antiAliasing") is "on" or "off" ? Text(root, "antiAliasing")! : "auto";
         AutoHeadlights = Text(root, "autoHeadlights") != "off";
+        FrameCap = Settings.FrameCap.Allows(Text(root, "frameCap")) ? Text(root, "frameCap")! : Settings.FrameCap.DefaultWord;
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -148,6 +157,21 @@ public sealed class PlayerSettings
         Set(mode != AntiAliasing, () => AntiAliasing = mode);
     }
 
+    /// <summary>
+    /// The preset's four picture settings at once, in one save. On a first start it is saved even when the
+    /// values are the defaults, so the choice made for this machine is kept and not made again.
+    /// </summary>
+    public void SetGraphics(GraphicsPreset preset) =>
+        Set(IsNew || !preset.Matches(this), () =>
+        {
+            Shadows = preset.Shadows;
+            Mirrors = preset.Mirrors;
+            AntiAliasing = preset.AntiAliasing;
+            RenderScale = preset.RenderScale;
+        });
+
+    public void SetFrameCap(string word) => Set(Settings.FrameCap.Checked(word) != FrameCap, () => FrameCap = word);
+
     static float Clamp01(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 
     void Set(bool differs, Action apply)
@@ -177,7 +201,9 @@ public sealed class PlayerSettings
             ["shadows"] = Shadows,
             ["antiAliasing"] = AntiAliasing,
             ["autoHeadlights"] = AutoHeadlights ? "on" : "off",
+            ["frameCap"] = FrameCap,
         };
+        IsNew = false;
         _file.Save(JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
     }
 

@@ -71,6 +71,17 @@ public static class SettingRows
             t.Player.SetAntiAliasing(Smoothing[Next(Array.IndexOf(Smoothing, t.Player.AntiAliasing), Smoothing.Length, d)]),
             RunDefault.Game(GameOptions.AntiAliasingOption, scripted: false, s => s.AntiAliasing)),
         new("Controller", t => Controllers[t.Vehicle.ControllerType], (t, d) => t.Vehicle.ControllerType = Next(t.Vehicle.ControllerType, Controllers.Length, d)),
+        // Sets shadows, mirrors, smoothing and render scale together; a hand-made mix of them reads Custom,
+        // from which a step starts again at Low.
+        new("Graphics preset", t => GraphicsPreset.NameOf(t.Player), (t, d) =>
+        {
+            var preset = GraphicsPreset.All[Next(Array.IndexOf(GraphicsPreset.All, GraphicsPreset.Matching(t.Player)), GraphicsPreset.All.Length, d)];
+            t.Player.SetGraphics(preset);
+            t.Mirrors.On = preset.Mirrors;
+        }),
+        new("Frame rate limit", t => FrameCap.Caption(t.Player.FrameCap), (t, d) =>
+            t.Player.SetFrameCap(FrameCap.Words[Next(Array.IndexOf(FrameCap.Words, t.Player.FrameCap), FrameCap.Words.Length, d)]),
+            RunDefault.Game(GameOptions.FrameCapOption, scripted: false, s => s.FrameCap)),
     };
 
     /// <summary>The next index round a list of <paramref name="count"/>; an unknown current one (-1) starts at the first.</summary>

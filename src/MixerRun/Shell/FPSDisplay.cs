@@ -2,12 +2,14 @@ using System.Globalization;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
+using MixerRun.Settings;
 
 namespace MixerRun.Shell;
 
 /// <summary>
 /// The frame-time overlay: a smoothed frame time in the upper left corner, on unscaled time so it keeps
-/// running while the game is paused. Starting it fixes the target frame rate at 60.
+/// running while the game is paused. Starting it sets the target frame rate: the run's frame rate limit
+/// (<see cref="FrameCap"/>), else 60.
 /// </summary>
 public sealed class FPSDisplay : Component
 {
@@ -30,7 +32,7 @@ public sealed class FPSDisplay : Component
     /// <summary>Font size and label height for a screen <paramref name="height"/> pixels high.</summary>
     public static int FontSize(int height) => height * 2 / 100;
 
-    protected override void Start() => Clock.TargetFrameRate = TargetFrameRate;
+    protected override void Start() => Clock.TargetFrameRate = Engine.GetService<FrameCap>()?.FramesPerSecond ?? TargetFrameRate;
 
     protected override void Update() => deltaTime += (Clock.UnscaledDeltaTime - deltaTime) * Smoothing;
 

@@ -11,8 +11,8 @@ namespace MixerRun.Shell;
 /// <summary>
 /// Makes the player's settings felt in the running scene: the frame-time overlay, the engine's loudness,
 /// and, when they are changed on the settings screen, the window and master volume (through the host's
-/// display preferences, which start from the command line), the renderer's scale, shadows and smoothing at
-/// once, and the traffic and day length of the next drive.
+/// display preferences, which start from the command line), the frame rate limit, the renderer's scale,
+/// shadows and smoothing at once, and the traffic and day length of the next drive.
 /// </summary>
 public sealed class SettingsEffects : Component
 {
@@ -25,6 +25,7 @@ public sealed class SettingsEffects : Component
     float? _renderScale;
     string _shadows = "";
     string? _antiAliasing;
+    string _frameCap = "";
 
     protected override void Awake()
     {
@@ -35,6 +36,7 @@ public sealed class SettingsEffects : Component
         _renderScale = _settings.RenderScale;
         _shadows = _settings.Shadows;
         _antiAliasing = _settings.AntiAliasing;
+        _frameCap = _settings.FrameCap;
         _settings.Changed += _apply = Apply;
         FrameTimeOverlay.SetActive(_settings.FrameTimeOverlay);
     }
@@ -61,6 +63,12 @@ public sealed class SettingsEffects : Component
         if (s.DayLength != _dayLength) Engine.AddService(new DayLength(_dayLength = s.DayLength));
         // Only what changed on the screen, so a volume step keeps a render scale given on the command line.
         if (s.RenderScale != _renderScale) Engine.GetService<RenderScale>()?.Set(_renderScale = s.RenderScale);
+        if (s.FrameCap != _frameCap && Engine.GetService<FrameCap>() is { } cap)
+        {
+            cap.Set(_frameCap = s.FrameCap);
+            Clock.TargetFrameRate = cap.FramesPerSecond;
+            if (Engine.GetService<DisplayPreferences>() is { } host) host.VSync = cap.VSync;
+        }
         if (Engine.GetService<RenderQuality>() is { } quality)
         {
             if (s.Shadows != _shadows) quality.Shadows = RenderQuality.ParseShadows(_shadows = s.Shadows) ?? ShadowQuality.Low;

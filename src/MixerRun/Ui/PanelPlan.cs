@@ -71,7 +71,7 @@ public static class PanelPlan
     // The shell's screens, centred on the window.
     public const float PauseWidth = 620f, PauseHeight = 700f;
     /// <summary>The settings box: the title above the first row, the note and Back under the last.</summary>
-    public const float SettingsWidth = 1160f, SettingsTop = 120f, SettingsRowHeight = 46f, SettingsBottom = 150f;
+    public const float SettingsWidth = 1160f, SettingsTop = 100f, SettingsRowHeight = 40f, SettingsBottom = 150f;
     /// <summary>The controls card: 29 rows under the title and the column header, Close under them.</summary>
     public const float ControlsWidth = 1500f, ControlsTop = 104f, ControlsRowHeight = 25f, ControlsBottom = 84f;
 }

@@ -43,6 +43,7 @@ public class BadOptionTests
         new object[] { new[] { "--monkey", "1", "--quit-after", "5", "--autoplay", "1" }, "--monkey cannot be combined with --script or --autoplay" },
         new object[] { new[] { "--bench-suite", "0" }, "--bench-suite: 0 is out of range" },
         new object[] { new[] { "--bench-suite", "5" }, "--bench-suite needs a window, not --headless" },
+        new object[] { new[] { "--frame-cap", "90" }, "--frame-cap: takes vsync, 30, 60, 120, off, not '90'" },
     };
 
     [Theory]
@@ -65,7 +66,8 @@ public class BadOptionTests
         var covered = BadCommandLines.SelectMany(c => (string[])c[0]).ToHashSet();
         var options = System.Text.RegularExpressions.Regex.Matches(usage, @"--[a-z][a-z-]+").Select(m => m.Value).Distinct().ToList();
         Assert.Contains("--monkey", options);
-        Assert.All(options.Where(o => o != "--help"), o => Assert.True(covered.Contains(o), $"no bad case for {o}"));
+        // --help and --version take no value, so they have no wrong form.
+        Assert.All(options.Where(o => o is not ("--help" or "--version")), o => Assert.True(covered.Contains(o), $"no bad case for {o}"));
     }
 
     [Fact]

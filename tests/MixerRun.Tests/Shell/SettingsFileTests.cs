@@ -42,6 +42,7 @@ public sealed class SettingsFileTests : IDisposable
         s.SetShadows("high");
         s.SetAntiAliasing("off");
         s.SetAutoHeadlights(false);
+        s.SetFrameCap(FrameCap.VSyncWord);
         Assert.False(File.Exists(FilePath + ".tmp"));
 
         var again = PlayerSettings.Load(_dir, _log);
@@ -57,6 +58,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("high", again.Shadows);
         Assert.Equal("off", again.AntiAliasing);
         Assert.False(again.AutoHeadlights);
+        Assert.Equal(FrameCap.VSyncWord, again.FrameCap);
+        Assert.False(again.IsNew);
 
         again.SetRenderScale(null);
         Assert.Null(PlayerSettings.Load(_dir, _log).RenderScale); // automatic is saved as such, not as a number
@@ -82,7 +85,7 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void A_bad_value_falls_back_alone_and_the_good_ones_stay()
     {
-        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long", "renderScale": 0.2, "shadows": "ultra", "antiAliasing": "yes", "autoHeadlights": 0 }""");
+        File.WriteAllText(FilePath, """{ "window": "fullscreen", "width": -5, "masterVolume": 7, "engineVolume": 0.5, "traffic": "jam", "dayLength": "long", "renderScale": 0.2, "shadows": "ultra", "antiAliasing": "yes", "autoHeadlights": 0, "frameCap": "fast" }""");
         var s = PlayerSettings.Load(_dir, _log);
         Assert.True(s.Fullscreen);
         Assert.Equal(PlayerSettings.DefaultWidth, s.Width);
@@ -94,6 +97,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal("low", s.Shadows);
         Assert.Equal("auto", s.AntiAliasing);
         Assert.True(s.AutoHeadlights);
+        Assert.Equal(FrameCap.DefaultWord, s.FrameCap);
         Assert.True(File.Exists(FilePath));
     }
 
@@ -108,6 +112,7 @@ public sealed class SettingsFileTests : IDisposable
         s.SetRenderScale(0.85f);
         s.SetShadows("high");
         s.SetAntiAliasing("off");
+        s.SetFrameCap("30");
         string[] args = { "--width", "1024", "--traffic", "off", "--shadows", "off" };
         var options = RunOptions.Parse(args, GameAutomation.OptionChecks());
         s.ApplyTo(options, args);
@@ -152,10 +157,11 @@ public sealed class SettingsFileTests : IDisposable
         s.SetRenderScale(0.5f);
         s.SetShadows("high");
         s.SetAntiAliasing("off");
+        s.SetFrameCap("30");
         string[] args =
         {
             "--width", "1024", "--height", "600", "--fullscreen", "--traffic", "off", "--day-length", "90",
-            "--mirrors", "on", "--render-scale", "0.7", "--shadows", "off", "--aa", "on",
+            "--mirrors", "on", "--render-scale", "0.7", "--shadows", "off", "--aa", "on", "--frame-cap", "vsync",
         };
         // Every option a settings row fills in is given here, so a row whose option is misspelt shows.
         var filled = SettingRows.Rows.SelectMany(r => r.RunDefaults).Select(d => d.Option).ToArray();

@@ -37,6 +37,7 @@ internal static class GarageHud
         cash.MoneyText = BalanceLabel.Build(scene, canvasObject, "MoneyText", Vector2.Zero, HudPlan.BalanceAt);
         cash.FreeCashbut = AdsUi.BuildFreeCashButton(scene, canvasObject, new Vector2(1, 0), new Vector2(-Margin, Margin));
         LinkButtons.Build(scene, canvasObject, new Vector2(0, 1), new Vector2(Margin, -Margin));
+        VersionLabel.Build(scene, canvasObject);
 
         BuildCaption(scene, canvasObject, menu);
         BuildArrows(scene, canvasObject, menu);

@@ -23,7 +23,7 @@ public static class ShellBuilder
     /// <summary>A box's title row and the buttons and labels in its rows.</summary>
     const float TitleInset = 30f, RowInset = 40f, PauseTitleTop = 30f, PauseTitleHeight = 80f;
     const float PauseButtonsTop = 140f, PauseButtonPitch = 106f, PauseButtonWidth = 480f, PauseButtonHeight = 86f;
-    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 8f, ItemHeight = 56f;
+    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 4f, ItemHeight = 44f;
     const float SettingLabelWidth = 520f, StepWidth = 72f, ValueWidth = 330f, ValueFromRight = 84f, PreviousFromRight = 420f;
     const float NoteFromBottom = 114f, NoteHeight = 36f, BackFromBottom = 26f, BackWidth = 320f, BackHeight = 80f, BackGap = 12f;
     const float ControlsTitleTop = 12f, ControlsTitleHeight = 56f, HeaderRise = 6f;
@@ -45,6 +45,7 @@ public static class ShellBuilder
         fps.AddComponent(new FPSDisplay());
         fps.AddComponent(new DisableFPSCont());
         canvas.AddComponent(new SettingsEffects { FrameTimeOverlay = fps });
+        canvas.AddComponent(new ScreenshotKey());
 
         // Later siblings draw on top: the pause menu, then the settings screen and the controls card it opens.
         bool town = scene.Index == GameScenes.Gameplay;
@@ -68,7 +69,10 @@ public static class ShellBuilder
         {
             openSettings!.Clicked += () => settings.SetActive(true);
             if (scene.FindObjectOfType<ShowroomKeys>() is { } showroom) // the arrows must not flip trucks behind a screen
+            {
                 showroom.Blockers = [.. showroom.Blockers, settings, bindings, controls];
+                GraphicsNoticeBuilder.Build(scene, canvas, settings, showroom.Blockers);
+            }
         }
     }
 
@@ -109,7 +113,7 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        // The note sits under the last row; the box of fifteen rows (960 units) is no taller than the fourteen were at 50 a row.
+        // The note sits under the last row; the box of seventeen rows (930 units) fits the 935 a 2560x1080 window has.
         const float RowHeight = PanelPlan.SettingsRowHeight, Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
         var rows = SettingRows.Rows;
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
