@@ -73,6 +73,8 @@ internal sealed unsafe class MeshPass
         _shader = shader;
     }
 
+    internal OverdrawCount? Overdraw;
+
     /// <summary>Objects drawn by the last camera (after culling), for the bench and tests.</summary>
     public int LastDrawn { get; private set; }
     public int LastDrawCalls { get; private set; }
@@ -287,6 +289,7 @@ internal sealed unsafe class MeshPass
                 for (int k = 0; k < b.Count; k++)
                 {
                     MeshDraws.Draw(single.Shader, b.Mesh.Mesh, b.Transforms[k], viewProjection);
+                    if (_handsOver && Overdraw is { Counting: true }) Overdraw.Charge("opaque " + m.Name);
                     if (_handsOver) _handover.Drew(1);
                 }
                 LastDrawCalls += b.Count;
@@ -298,6 +301,7 @@ internal sealed unsafe class MeshPass
             var material = _materials.Get(m, program.Shader);
             program.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             fixed (Matrix4x4* t = b.Transforms) Raylib.DrawMeshInstanced(b.Mesh.Mesh, material, t, b.Count);
+            if (_handsOver && Overdraw is { Counting: true }) Overdraw.Charge("opaque " + m.Name);
             // Binning costs by copy, not by call.
             if (_handsOver) _handover.Drew(b.Count);
             LastDrawCalls++;
@@ -362,6 +366,7 @@ internal sealed unsafe class MeshPass
             var material = _materials.Get(m, _shader.Single.Shader);
             _shader.Single.SetMaterial(m.TextureScale, m.Emission, m.Unlit);
             Raylib.DrawMesh(item.Mesh.Mesh, material, GlSpace.ToRaylib(item.Model));
+            if (_handsOver && Overdraw is { Counting: true }) Overdraw.Charge("translucent " + m.Name);
             if (_handsOver) _handover.Drew(1);
             LastTriangles += item.Mesh.Mesh.TriangleCount;
             item.Material = null!; // let go of references until the next frame fills the slot

@@ -32,6 +32,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly ScaledView _view = new();
     readonly SunShadows _shadows = new();
     readonly RasterHandover _handover;
+    readonly OverdrawCount? _overdraw = OverdrawCount.FromEnvironment();
     long _lastFrameStart;
     Scene? _preparedScene;
     /// <summary>A new scene is drawing its first frame: what the left one alone used is let go at its end.</summary>
@@ -56,6 +57,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _sprites = new WorldSprites(_textures, _fonts);
         _ui = new UiPainter(_textures, _text);
         _overlay = new OverlayPainter(_text);
+        _meshPass.Overdraw = _ui.Overdraw = _overdraw;
     }
 
     /// <summary>Called by the host right before the frame's buffer is shown (screenshots read it here).</summary>
@@ -103,6 +105,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         ObjectsDrawn = DrawCalls = Triangles = 0;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(ColorConvert.ToRaylib(_lighting.Sky));
+        _overdraw?.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Sections.End(FrameSections.Pass.Lighting);
         Sections.Begin();
         PrepareUi(scene);
@@ -155,6 +158,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             Raylib.BeginScissorMode(vx, vy, vw, vh);
         }
         Clear(camera);
+        _overdraw?.Charge("camera clears");
 
         var view = camera.WorldToCameraMatrix;
         var projection = camera.GetProjectionMatrix((float)vw / System.Math.Max(1, vh));
@@ -165,6 +169,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         // A full-window camera, into the window or the scaled view: the UI lies over all of it.
         if (camera.TargetTexture == null && camera.Viewport == MixerRun.Engine.Math.Rect.Unit)
             HiddenByUi.Mark(_ui.Occluders, flipY: intoTexture);
+        _overdraw?.Charge("hidden-by-ui marks");
 
         Matrix4x4.Invert(view, out var cameraToWorld);
         var eye = cameraToWorld.Translation;
@@ -194,7 +199,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         ObjectsDrawn += _meshPass.LastDrawn;
         DrawCalls += _meshPass.LastDrawCalls;
         Triangles += _meshPass.LastTriangles;
+        _overdraw?.Charge("meshes (rest)");
         _sprites.Draw(scene, camera, _lighting);
+        _overdraw?.Charge("world sprites");
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(GlSpace.CullFor2D);
@@ -255,7 +262,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _view.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DisableDepthTest();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        _overdraw?.Charge("before the ui");
         _flares.Draw(scene, scene.Engine.Clock.UnscaledDeltaTime, w, h);
+        _overdraw?.Charge("flares");
         _ui.Draw(scene);
         Sections.End(FrameSections.Pass.Ui);
     }
@@ -286,6 +295,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         Sections.Begin();
         _overlay.Draw(overlay);
+        _overdraw?.Charge("overlay");
         Sections.End(FrameSections.Pass.Overlay);
     }
 
@@ -294,6 +304,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Sections.Begin();
         _view.Present(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
+        _overdraw?.EndFrame(_log.Write);
         BeforePresent?.Invoke();
         Raylib.EndDrawing();
         if (_releaseLeft) ReleaseLeftScene();

@@ -76,14 +76,19 @@ internal sealed class UiPainter : IUiDrawPainter, IUiTextBlocks, IDisposable
         else _layers.Skip();
     }
 
+    internal MixerRun.Desktop.Rendering.OverdrawCount? Overdraw;
+
     /// <summary>Draws the UI taken down by <see cref="BeginFrame"/> over the window.</summary>
     public void Draw(Scene scene)
     {
         _layers.ShowBelow();
+        Overdraw?.Charge("ui layer below");
         var draws = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_draws);
         for (int i = 0; i < draws.Length; i++)
             if (draws[i].Layer == UiLayer.Direct) Paint(draws[i]);
+        Overdraw?.Charge("ui direct draws");
         _layers.ShowAbove();
+        Overdraw?.Charge("ui layer above");
         if (_openDropdown != null) DrawOpenList(_openDropdown, _openRect, _openScale, scene.Engine.Input.MousePosition);
     }
 
