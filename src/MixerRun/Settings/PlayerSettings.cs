@@ -51,6 +51,9 @@ public sealed class PlayerSettings
     /// <summary>The truck's headlights switch on by themselves after dusk and off after dawn (the L key still overrides).</summary>
     public bool AutoHeadlights { get; private set; } = true;
 
+    /// <summary>A job's best run replays as a translucent truck while the job is driven again.</summary>
+    public bool Ghosts { get; private set; } = true;
+
     /// <summary>Raised after any value changed (and was saved).</summary>
     public event Action? Changed;
 
@@ -110,6 +113,7 @@ public sealed class PlayerSettings
         AntiAliasing = root["antiAliasing"] is JsonValue aa && aa.TryGetValue(out bool smooth) ? (smooth ? "on" : "off")
             : Text(root, "antiAliasing") is "on" or "off" ? Text(root, "antiAliasing")! : "auto";
         AutoHeadlights = Text(root, "autoHeadlights") != "off";
+        Ghosts = Text(root, "ghosts") != "off";
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -143,6 +147,7 @@ public sealed class PlayerSettings
 
     public void SetMirrors(bool on) => Set(Mirrors != on, () => Mirrors = on);
     public void SetAutoHeadlights(bool on) => Set(AutoHeadlights != on, () => AutoHeadlights = on);
+    public void SetGhosts(bool on) => Set(Ghosts != on, () => Ghosts = on);
     /// <summary>A share of the window (clamped to the renderer's range), or null for automatic.</summary>
     public void SetRenderScale(float? scale)
     {
@@ -189,6 +194,7 @@ public sealed class PlayerSettings
             ["shadows"] = Shadows,
             ["antiAliasing"] = AntiAliasing,
             ["autoHeadlights"] = AutoHeadlights ? "on" : "off",
+            ["ghosts"] = Ghosts ? "on" : "off",
         };
         _file.Save(JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
     }

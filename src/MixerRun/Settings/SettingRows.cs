@@ -71,6 +71,7 @@ public static class SettingRows
             t.Player.SetAntiAliasing(Smoothing[Next(Array.IndexOf(Smoothing, t.Player.AntiAliasing), Smoothing.Length, d)]),
             RunDefault.Game(GameOptions.AntiAliasingOption, scripted: false, s => s.AntiAliasing)),
         new("Controller", t => Controllers[t.Vehicle.ControllerType], (t, d) => t.Vehicle.ControllerType = Next(t.Vehicle.ControllerType, Controllers.Length, d)),
+        new("Ghost of the best run", t => t.Player.Ghosts ? "On" : "Off", (t, _) => t.Player.SetGhosts(!t.Player.Ghosts)),
     };
 
     /// <summary>The next index round a list of <paramref name="count"/>; an unknown current one (-1) starts at the first.</summary>

@@ -22,7 +22,9 @@ public static class ShellBuilder
     const float Margin = HudPlan.Margin;
     /// <summary>A box's title row and the buttons and labels in its rows.</summary>
     const float TitleInset = 30f, RowInset = 40f, PauseTitleTop = 30f, PauseTitleHeight = 80f;
-    const float PauseButtonsTop = 140f, PauseButtonPitch = 106f, PauseButtonWidth = 480f, PauseButtonHeight = 86f;
+    const float PauseButtonsTop = 130f, PauseButtonPitch = 92f, PauseButtonWidth = 480f, PauseButtonHeight = 78f;
+    /// <summary>The garage's logbook button, under its settings button.</summary>
+    const float UnderSettingsGap = 12f;
     const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 8f, ItemHeight = 56f;
     const float SettingLabelWidth = 520f, StepWidth = 72f, ValueWidth = 330f, ValueFromRight = 84f, PreviousFromRight = 420f;
     const float NoteFromBottom = 114f, NoteHeight = 36f, BackFromBottom = 26f, BackWidth = 320f, BackHeight = 80f;
@@ -52,21 +54,26 @@ public static class ShellBuilder
         var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GaragePlan.UnderFreeCashTop), GaragePlan.SettingsSize, new Vector2(1f, 0f)),
             "SETTINGS", ButtonColor, fontSize: 32f);
         var menu = town ? BuildPauseMenu(scene, canvas) : null;
+        var logbook = LogbookScreen.Build(scene, canvas);
         var settings = BuildSettings(scene, canvas);
         var controls = BuildControlsCard(scene, canvas);
-        canvas.AddComponent(new ShellKeys { Pause = menu, SettingsScreen = settings, ControlsCard = controls });
+        canvas.AddComponent(new ShellKeys { Pause = menu, SettingsScreen = settings, ControlsCard = controls, Logbook = logbook });
 
         if (menu != null)
         {
             menu.SettingsScreen = settings;
             menu.ControlsCard = controls;
+            menu.Logbook = logbook;
             pauseButton!.Bind(menu, nameof(PauseMenu.Open));
         }
         else
         {
             openSettings!.Clicked += () => settings.SetActive(true);
+            Button(scene, openSettings.Owner.Parent!, "LogbookButton", UiRect.At(new Vector2(1f, 0f),
+                    new Vector2(-Margin, GaragePlan.UnderFreeCashTop + GaragePlan.SettingsSize.Y + UnderSettingsGap), GaragePlan.SettingsSize, new Vector2(1f, 0f)),
+                "LOGBOOK", ButtonColor, logbook, nameof(Records.Logbook.Open), fontSize: 32f);
             if (scene.FindObjectOfType<ShowroomKeys>() is { } showroom) // the arrows must not flip trucks behind a screen
-                showroom.Blockers = [.. showroom.Blockers, settings, controls];
+                showroom.Blockers = [.. showroom.Blockers, settings, controls, logbook.Owner];
         }
     }
 
@@ -95,6 +102,7 @@ public static class ShellBuilder
             ("Resume", "Resume", nameof(PauseMenu.Resume), Palette.Go),
             ("Settings", "Settings", nameof(PauseMenu.OpenSettings), ButtonColor),
             ("Controls", KeyNames.Caption("Controls", ShellKeys.ControlsKey), nameof(PauseMenu.OpenControls), ButtonColor),
+            ("Logbook", "Logbook", nameof(PauseMenu.OpenLogbook), ButtonColor),
             ("BackToGarage", "Back to garage", nameof(PauseMenu.BackToGarage), ButtonColor),
             ("Quit", "Quit", nameof(PauseMenu.Quit), QuitColor),
         };

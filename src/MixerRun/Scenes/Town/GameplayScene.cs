@@ -62,7 +62,8 @@ public static class GameplayScene
         var extDashboard = Dashboard(scene, canvas, town.FuelStation); // under the delivery panels
         var hud = MissionHud.Build(scene, canvas);
         MissionWiring.Wire(town.Delivery, hud);
-        PatientHud.Build(scene, canvas, cash, town.PatientTransport);
+        var patients = PatientHud.Build(scene, canvas, cash, town.PatientTransport);
+        RecordsBuilder.Build(scene, hud.Objective, patients.Jobs);
 
         CabNavigation(scene);
         var walkers = WalkerBuilder.Build(scene, canvas, TownLayout.GroundHalfSize);
