@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Buffers.Text;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Profile;
 
@@ -6,11 +8,14 @@ namespace MixerRun.Records;
 /// <summary>
 /// The best run's ghost of each job, "ghost-N.bin" in the profile folder, stored like every file of the
 /// profile (<see cref="StoredFile"/>: checksum, replace, .bak). A file that fails its checksum, is too big or
-/// does not hold that job's track is moved aside with a note, and the job simply has no ghost. One per engine.
+/// does not hold that job's track is moved aside with a note, and the job simply has no ghost. Stored files are
+/// text, so the track's bytes are kept in Base64 (a third more). One per engine.
 /// </summary>
 public sealed class GhostFiles
 {
     const string LogName = "ghost";
+    /// <summary>The longest file content a ghost can have: the largest track in Base64.</summary>
+    public static readonly int MaxContentBytes = Base64.GetMaxEncodedToUtf8Length(GhostTrack.MaxBytes);
     readonly ProfileStore _profile;
     readonly Dictionary<int, StoredFile> _files = new();
 
@@ -38,12 +43,20 @@ public sealed class GhostFiles
         into.Clear();
         var result = File(job).Load((ReadOnlyMemory<byte> content, out string why) =>
         {
-            if (content.Length > GhostTrack.MaxBytes) { why = $"is {content.Length} bytes, more than a ghost's {GhostTrack.MaxBytes}"; return false; }
-            return into.TryDecode(content.Span, job, out why);
+            if (content.Length > MaxContentBytes) { why = $"is {content.Length} bytes, more than a ghost's {MaxContentBytes}"; return false; }
+            var bytes = new byte[Base64.GetMaxDecodedFromUtf8Length(content.Length)];
+            if (Base64.DecodeFromUtf8(content.Span, bytes, out _, out int written) != OperationStatus.Done) { why = "is not Base64 text"; return false; }
+            return into.TryDecode(bytes.AsSpan(0, written), job, out why);
         });
         return result is LoadResult.Loaded or LoadResult.Restored && into.Count > 0;
     }
 
     /// <summary>Writes the track as its job's ghost (a refused write is retried at the profile's commits).</summary>
-    public void Save(GhostTrack track) => File(track.Job).Save(track.Encode());
+    public void Save(GhostTrack track)
+    {
+        var bytes = track.Encode();
+        var text = new byte[Base64.GetMaxEncodedToUtf8Length(bytes.Length)];
+        Base64.EncodeToUtf8(bytes, text, out _, out int written);
+        File(track.Job).Save(text.AsSpan(0, written));
+    }
 }

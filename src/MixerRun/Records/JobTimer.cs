@@ -18,6 +18,8 @@ public sealed class JobTimer : Component
     /// <summary>How long a split stays on the objective line.</summary>
     public const float SplitShowSeconds = 6f;
     const float Tenths = 10f;
+    /// <summary>Farther than this in one frame is the truck being placed (the pour spot, a teleport), not driven: no samples between.</summary>
+    const float PlacedMetres = 2f;
 
     public MissionObjective Objective = null!;
     public GhostPlayer? Ghosts;
@@ -111,10 +113,11 @@ public sealed class JobTimer : Component
         var at = truck.Owner.Position;
         float yaw = YawOf(truck.Owner);
         double now = Clock.Time;
+        bool placed = Vector3.Distance(at, _prevAt) > PlacedMetres;
         for (double due = _startedAt + _recording.Count * (GhostTrack.SampleMs / 1000.0); due <= now && !_trackFull;
              due = _startedAt + _recording.Count * (GhostTrack.SampleMs / 1000.0))
         {
-            float t = now > _prevTime ? (float)((due - _prevTime) / (now - _prevTime)) : 1f;
+            float t = now > _prevTime && !placed ? (float)((due - _prevTime) / (now - _prevTime)) : 1f;
             float d = yaw - _prevYaw;
             if (d > MathF.PI) d -= 2f * MathF.PI;
             else if (d < -MathF.PI) d += 2f * MathF.PI;
