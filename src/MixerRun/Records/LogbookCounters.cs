@@ -9,12 +9,12 @@ namespace MixerRun.Records;
 
 /// <summary>
 /// The logbook's running totals that no job timer sees: metres driven in town, fuel put in (the tank
-/// rising: the station or the refill panel), washes run to the end and patients handed over. Distance is
-/// stored every <see cref="StoreEveryMetres"/> and when the town closes, so a drive costs few profile writes.
+/// rising: the station or the refill panel), washes run to the end and patients handed over. Distance goes
+/// into the profile only on frames that write it anyway (a pay, a refill, a setting...) and when the town
+/// closes: a write of its own would cost a disk replace, and its allocations, every few seconds of driving.
 /// </summary>
 public sealed class LogbookCounters : Component
 {
-    public const float StoreEveryMetres = 250f;
     /// <summary>A move longer than this in one frame is a teleport or a spawn, not driving.</summary>
     const float JumpMetres = 20f;
     /// <summary>The tank rising by less than this in a frame is rounding, not a refill.</summary>
@@ -33,7 +33,7 @@ public sealed class LogbookCounters : Component
 
     protected override void Start() => _book = new RecordsBook(Profile);
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         var truck = FindObjectOfType<CarController>();
         if (truck != null) Drive(truck);
@@ -51,6 +51,7 @@ public sealed class LogbookCounters : Component
             }
             _carrying = Patients.ActiveJob != null && Patients.DropPatient.ActiveSelf;
         }
+        if (Profile.HasPendingWrites) StoreDistance();
     }
 
     void Drive(CarController truck)
@@ -60,7 +61,6 @@ public sealed class LogbookCounters : Component
         {
             float moved = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(_lastAt.X, _lastAt.Z));
             if (moved < JumpMetres) _metres += moved;
-            if (_metres >= StoreEveryMetres) StoreDistance();
             float rise = truck.Fuel - _lastFuel;
             if (rise > RefillUnits)
             {

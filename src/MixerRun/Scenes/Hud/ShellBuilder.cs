@@ -25,7 +25,9 @@ public static class ShellBuilder
     const float PauseButtonsTop = 130f, PauseButtonPitch = 92f, PauseButtonWidth = 480f, PauseButtonHeight = 78f;
     /// <summary>The garage's logbook button, under its settings button.</summary>
     const float UnderSettingsGap = 12f;
-    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 8f, ItemHeight = 56f;
+    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 8f, SettingsItemHeight = 56f;
+    /// <summary>The tallest the settings box grows, and how far a row's buttons may reach past its pitch.</summary>
+    const float SettingsMostHeight = 960f, SettingsItemOverRow = 10f;
     const float SettingLabelWidth = 520f, StepWidth = 72f, ValueWidth = 330f, ValueFromRight = 84f, PreviousFromRight = 420f;
     const float NoteFromBottom = 114f, NoteHeight = 36f, BackFromBottom = 26f, BackWidth = 320f, BackHeight = 80f;
     const float ControlsTitleTop = 12f, ControlsTitleHeight = 56f, HeaderRise = 6f;
@@ -114,9 +116,12 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        // The note sits under the last row; the box of fifteen rows (960 units) is no taller than the fourteen were at 50 a row.
-        const float RowHeight = PanelPlan.SettingsRowHeight, Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
+        // The note sits under the last row. The box stays within the 960 units fifteen rows took (what a 2560x1080
+        // window shows): more rows share that height.
+        const float Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
         var rows = SettingRows.Rows;
+        float RowHeight = MathF.Min(PanelPlan.SettingsRowHeight, (SettingsMostHeight - Top - Bottom) / rows.Length);
+        float ItemHeight = MathF.Min(SettingsItemHeight, RowHeight + SettingsItemOverRow);
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
         var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + Bottom), PanelColor);
         Label(scene, box, "Title", FromTop(0f, SettingsTitleTop, Width - 2 * TitleInset, SettingsTitleHeight), "Settings", 56f, Palette.Accent);
