@@ -47,13 +47,14 @@ public class GhostsAndLogbookTests
     }
 
     [Fact]
-    public void The_ghost_truck_draws_only_translucent_shapes_and_has_no_body_or_triggers()
+    public void The_ghost_truck_is_one_translucent_shape_without_body_or_triggers()
     {
         using var run = TownWithGhost(true);
         var ghost = run.Find("GhostTruck");
         var renderers = new List<MixerRun.Engine.Rendering.MeshRenderer>();
         ghost.GetComponentsInChildren(renderers, includeHidden: true);
-        Assert.NotEmpty(renderers);
+        renderers.RemoveAll(r => !r.Enabled);
+        Assert.Single(renderers); // the whole truck joined: one draw call
         Assert.All(renderers, r => Assert.True(r.Material.IsTranslucent && !r.CastsShadow));
         var all = new List<MixerRun.Engine.Core.Component>();
         ghost.GetComponentsInChildren(all, includeHidden: true);
