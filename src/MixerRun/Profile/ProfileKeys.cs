@@ -28,8 +28,8 @@ public static class ProfileKeys
     /// <summary>"Mixer1Color".."Mixer5Color": drum paint code of each truck (the number sits in the middle).</summary>
     public static readonly IReadOnlyList<string> MixerColor = new[] { "", "Mixer1Color", "Mixer2Color", "Mixer3Color", "Mixer4Color", "Mixer5Color" };
 
-    // The logbook's totals: deliveries paid, whole metres driven in town, dollars earned by jobs, units of fuel
-    // bought, washes run to the end, patients handed over.
+    // The logbook's totals: deliveries paid, whole metres driven in town, dollars earned by jobs, tenths of a unit
+    // of fuel bought, washes run to the end, patients handed over.
     public const string RecDeliveries = "recdeliv";
     public const string RecDistance = "recdist";
     public const string RecEarned = "recearned";

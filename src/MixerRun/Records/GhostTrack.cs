@@ -58,11 +58,16 @@ public sealed class GhostTrack
         int i = Math.Min((int)at, Count - 1), j = Math.Min(i + 1, Count - 1);
         float t = at - i;
         position = Vector3.Lerp(Sample(i), Sample(j), t);
-        float a = YawOf(i), b = YawOf(j);
+        yaw = LerpYaw(YawOf(i), YawOf(j), t);
+    }
+
+    /// <summary>A heading <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>, turning the shorter way round.</summary>
+    public static float LerpYaw(float a, float b, float t)
+    {
         float d = b - a;
-        if (d > MathF.PI) d -= 2f * MathF.PI; // the shorter way round
+        if (d > MathF.PI) d -= 2f * MathF.PI;
         else if (d < -MathF.PI) d += 2f * MathF.PI;
-        yaw = a + d * t;
+        return a + d * t;
     }
 
     Vector3 Sample(int i) => new(_x[i] * PositionStep, _y[i] * HeightStep, _z[i] * PositionStep);

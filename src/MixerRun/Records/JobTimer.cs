@@ -118,10 +118,7 @@ public sealed class JobTimer : Component
              due = _startedAt + _recording.Count * (GhostTrack.SampleMs / 1000.0))
         {
             float t = now > _prevTime && !placed ? (float)((due - _prevTime) / (now - _prevTime)) : 1f;
-            float d = yaw - _prevYaw;
-            if (d > MathF.PI) d -= 2f * MathF.PI;
-            else if (d < -MathF.PI) d += 2f * MathF.PI;
-            _trackFull = !_recording.Add(Vector3.Lerp(_prevAt, at, t), _prevYaw + d * t);
+            _trackFull = !_recording.Add(Vector3.Lerp(_prevAt, at, t), GhostTrack.LerpYaw(_prevYaw, yaw, t));
         }
         _prevAt = at;
         _prevYaw = yaw;
