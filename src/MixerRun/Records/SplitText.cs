@@ -2,11 +2,11 @@ using System.Globalization;
 
 namespace MixerRun.Records;
 
-/// <summary>How the logbook and the objective line write times: "1:23.4", and a split against the best as "+3.2 s" or "−1.5 s".</summary>
+/// <summary>How the logbook and the objective line write times: "1:23.4", and a split against the best as "+3.2 s" or "–1.5 s".</summary>
 public static class SplitText
 {
-    /// <summary>The true minus sign, which lines up with the plus in the HUD's font.</summary>
-    public const string Minus = "\u2212";
+    /// <summary>The minus of a faster split: an en dash, as wide as the plus; the HUD's font has no true minus sign.</summary>
+    public const string Minus = "\u2013";
     const int MsPerTenth = 100, TenthsPerSecond = 10, SecondsPerMinute = 60;
 
     /// <summary>This split against the best one, in tenths of a second rounded half away from zero.</summary>

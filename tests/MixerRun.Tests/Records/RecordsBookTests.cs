@@ -74,11 +74,11 @@ public class RecordsBookTests
 
     [Theory]
     [InlineData(13_200, 10_000, "+3.2 s")]
-    [InlineData(8_500, 10_000, "\u22121.5 s")]
+    [InlineData(8_500, 10_000, "\u20131.5 s")]
     [InlineData(10_000, 10_000, "+0.0 s")]
     [InlineData(10_049, 10_000, "+0.0 s")]
     [InlineData(10_050, 10_000, "+0.1 s")]
-    [InlineData(9_950, 10_000, "\u22120.1 s")]
+    [InlineData(9_950, 10_000, "\u20130.1 s")]
     [InlineData(75_000, 10_000, "+65.0 s")]
     public void A_split_is_written_against_the_best_in_tenths(int ms, int best, string text) =>
         Assert.Equal(text, SplitText.Against(ms, best));
