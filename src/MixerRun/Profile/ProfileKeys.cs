@@ -28,6 +28,21 @@ public static class ProfileKeys
     /// <summary>"Mixer1Color".."Mixer5Color": drum paint code of each truck (the number sits in the middle).</summary>
     public static readonly IReadOnlyList<string> MixerColor = new[] { "", "Mixer1Color", "Mixer2Color", "Mixer3Color", "Mixer4Color", "Mixer5Color" };
 
+    // The logbook's totals: deliveries paid, whole metres driven in town, dollars earned by jobs, tenths of a unit
+    // of fuel bought, washes run to the end, patients handed over.
+    public const string RecDeliveries = "recdeliv";
+    public const string RecDistance = "recdist";
+    public const string RecEarned = "recearned";
+    public const string RecFuelBought = "recfuel";
+    public const string RecWashes = "recwash";
+    public const string RecPatients = "recpatient";
+
+    /// <summary>How many of a job's latest delivery times the logbook keeps ("rec3last0".."rec3last7").</summary>
+    public const int RecentRuns = 8;
+
+    /// <summary>The record keys of cement job 1..14 (index 0 is unused): "rec3best", "rec3silo"...</summary>
+    public static readonly IReadOnlyList<JobRecordKeys> JobRecords = JobRecordKeys.ForJobs(WalletPrices.JobPay.Count - 1);
+
     /// <summary>The whole stored format: nothing else of the game goes into the profile.</summary>
     public static readonly IReadOnlyList<string> All = new[]
     {
@@ -36,5 +51,6 @@ public static class ProfileKeys
         "CarColor1", "CarColor2", "CarColor3", "CarColor4", "CarColor5",
         "Mixer1Color", "Mixer2Color", "Mixer3Color", "Mixer4Color", "Mixer5Color",
         Mission, Tut, GpsBackBase, Cam, Cruise, Season, UnlockWinter, FreeCash, ConsentPan,
-    };
+        RecDeliveries, RecDistance, RecEarned, RecFuelBought, RecWashes, RecPatients,
+    }.Concat(JobRecordKeys.Every(JobRecords)).ToArray();
 }

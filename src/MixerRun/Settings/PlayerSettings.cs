@@ -57,6 +57,9 @@ public sealed class PlayerSettings
     /// <summary>The truck's headlights switch on by themselves after dusk and off after dawn (the L key still overrides).</summary>
     public bool AutoHeadlights { get; private set; } = true;
 
+    /// <summary>A job's best run replays as a translucent truck while the job is driven again.</summary>
+    public bool Ghosts { get; private set; } = true;
+
     /// <summary>Raised after any value changed (and was saved).</summary>
     public event Action? Changed;
 
@@ -107,6 +110,7 @@ public sealed class PlayerSettings
             : Text(root, "antiAliasing") is "on" or "off" ? Text(root, "antiAliasing")! : "auto";
         AutoHeadlights = Text(root, "autoHeadlights") != "off";
         FrameCap = Settings.FrameCap.Allows(Text(root, "frameCap")) ? Text(root, "frameCap")! : Settings.FrameCap.DefaultWord;
+        Ghosts = Text(root, "ghosts") != "off";
     }
 
     public const float MinSensitivity = 0.1f, MaxSensitivity = 5f;
@@ -140,6 +144,7 @@ public sealed class PlayerSettings
 
     public void SetMirrors(bool on) => Set(Mirrors != on, () => Mirrors = on);
     public void SetAutoHeadlights(bool on) => Set(AutoHeadlights != on, () => AutoHeadlights = on);
+    public void SetGhosts(bool on) => Set(Ghosts != on, () => Ghosts = on);
     /// <summary>A share of the window (clamped to the renderer's range), or null for automatic.</summary>
     public void SetRenderScale(float? scale)
     {
@@ -202,6 +207,7 @@ public sealed class PlayerSettings
             ["antiAliasing"] = AntiAliasing,
             ["autoHeadlights"] = AutoHeadlights ? "on" : "off",
             ["frameCap"] = FrameCap,
+            ["ghosts"] = Ghosts ? "on" : "off",
         };
         IsNew = false;
         _file.Save(JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));

@@ -82,6 +82,7 @@ public static class SettingRows
         new("Frame rate limit", t => FrameCap.Caption(t.Player.FrameCap), (t, d) =>
             t.Player.SetFrameCap(FrameCap.Words[Next(Array.IndexOf(FrameCap.Words, t.Player.FrameCap), FrameCap.Words.Length, d)]),
             RunDefault.Game(GameOptions.FrameCapOption, scripted: false, s => s.FrameCap)),
+        new("Ghost of the best run", t => t.Player.Ghosts ? "On" : "Off", (t, _) => t.Player.SetGhosts(!t.Player.Ghosts)),
     };
 
     /// <summary>The next index round a list of <paramref name="count"/>; an unknown current one (-1) starts at the first.</summary>

@@ -1,11 +1,12 @@
 using MixerRun.Engine.Core;
+using MixerRun.Records;
 using MixerRun.Settings;
 
 namespace MixerRun.Shell;
 
 /// <summary>
-/// The pause menu over the town: opening it pauses the game (time scale 0), Resume goes on; Settings and
-/// Controls open their screens on top; Back to garage and Quit leave the drive (progress is already saved).
+/// The pause menu over the town: opening it pauses the game (time scale 0), Resume goes on; Settings,
+/// Controls and Logbook open their screens on top; Back to garage and Quit leave the drive (progress is already saved).
 /// Adverts keep playing while paused, since they run on unscaled time.
 /// </summary>
 public sealed class PauseMenu : Component
@@ -14,6 +15,7 @@ public sealed class PauseMenu : Component
     public SceneObject Panel = null!;
     public SceneObject SettingsScreen = null!;
     public SceneObject ControlsCard = null!;
+    public Logbook? Logbook;
 
     public bool IsOpen => Panel.ActiveSelf;
 
@@ -27,12 +29,14 @@ public sealed class PauseMenu : Component
     {
         SettingsScreen.SetActive(false);
         ControlsCard.SetActive(false);
+        Logbook?.Close();
         Panel.SetActive(false);
         Pause.Resumed();
     }
 
     public void OpenSettings() => SettingsScreen.SetActive(true);
     public void OpenControls() => ControlsCard.SetActive(true);
+    public void OpenLogbook() => Logbook?.Open();
 
     public void BackToGarage()
     {

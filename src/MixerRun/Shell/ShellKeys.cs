@@ -1,5 +1,6 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Input;
+using MixerRun.Records;
 using MixerRun.Settings;
 using MixerRun.Ui;
 
@@ -7,7 +8,7 @@ namespace MixerRun.Shell;
 
 /// <summary>
 /// The shell's own keys. Escape (pad Start) goes back from whatever is on top: the controls card, then the
-/// settings screen, then the pause menu, then a panel of the drive that can be dismissed
+/// settings screen, the logbook, then the pause menu, then a panel of the drive that can be dismissed
 /// (<see cref="IBackTarget"/>); on the open road it pauses. F1 shows or hides the controls card,
 /// F11 switches between window and full screen.
 /// </summary>
@@ -24,6 +25,7 @@ public sealed class ShellKeys : Component
     /// <summary>The rebinding screen, opened from the settings; closed before them.</summary>
     public SceneObject? BindingsScreen;
     public SceneObject ControlsCard = null!;
+    public Logbook? Logbook;
 
     protected override void Update()
     {
@@ -47,6 +49,7 @@ public sealed class ShellKeys : Component
         if (ControlsCard.ActiveSelf) ControlsCard.SetActive(false);
         else if (BindingsScreen is { ActiveSelf: true }) BindingsScreen.SetActive(false);
         else if (SettingsScreen.ActiveSelf) SettingsScreen.SetActive(false);
+        else if (Logbook is { IsOpen: true }) Logbook.Close();
         else if (Pause == null) return;
         else if (Pause.IsOpen) Pause.Resume();
         else if (ClosedAPanel()) return;

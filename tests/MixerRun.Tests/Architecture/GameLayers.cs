@@ -14,7 +14,7 @@ public static class GameLayers
         ["Scenes"] = Scenes,
         ["Garage"] = Subsystems, ["Missions"] = Subsystems, ["Cockpit"] = Subsystems, ["Navigation"] = Subsystems,
         ["World"] = Subsystems, ["Advertising"] = Subsystems, ["Shell"] = Subsystems, ["Traffic"] = Subsystems,
-        ["Autopilot"] = Subsystems, ["Automation"] = Subsystems,
+        ["Autopilot"] = Subsystems, ["Automation"] = Subsystems, ["Records"] = Subsystems,
         ["Town"] = Foundation, ["Art"] = Foundation, ["Ui"] = Foundation, ["Settings"] = Foundation, ["Profile"] = Foundation,
     };
 

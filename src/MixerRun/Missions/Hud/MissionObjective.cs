@@ -37,7 +37,14 @@ public sealed class MissionObjective : Component
     /// <summary>The minimap's goal: the distance shown is measured to it, so the line and the map agree.</summary>
     public MapGoal? Map;
 
+    /// <summary>
+    /// Put after the line while it is set: the run's split against the best ("  +3.2 s"), set by the job timer.
+    /// Joined only when the line or the note changes, and a note stays a few seconds.
+    /// </summary>
+    public string SplitNote = "";
+
     readonly ObjectiveTexts _texts = new();
+    string _shownNote = "";
     DeliveryStep _shownStep = (DeliveryStep)(-1);
     int _shownJob = -1, _shownMetres = -1;
     bool _returning;
@@ -69,12 +76,14 @@ public sealed class MissionObjective : Component
         int shown = DistanceTexts.Shown(metres);
         bool held = step is DeliveryStep.Loading or DeliveryStep.Unloading;
         if (held) shown = 0;
-        if (step != _shownStep || job != _shownJob || shown != _shownMetres)
+        if (step != _shownStep || job != _shownJob || shown != _shownMetres || !ReferenceEquals(SplitNote, _shownNote))
         {
             _shownStep = step;
             _shownJob = job;
             _shownMetres = shown;
-            Label.Text = _texts.Get(step, job, shown);
+            _shownNote = SplitNote;
+            string line = _texts.Get(step, job, shown);
+            Label.Text = SplitNote.Length == 0 ? line : line + SplitNote;
         }
 
         Progress.SetActive(held);

@@ -22,8 +22,12 @@ public static class ShellBuilder
     const float Margin = HudPlan.Margin;
     /// <summary>A box's title row and the buttons and labels in its rows.</summary>
     const float TitleInset = 30f, RowInset = 40f, PauseTitleTop = 30f, PauseTitleHeight = 80f;
-    const float PauseButtonsTop = 140f, PauseButtonPitch = 106f, PauseButtonWidth = 480f, PauseButtonHeight = 86f;
-    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 4f, ItemHeight = 44f;
+    const float PauseButtonsTop = 130f, PauseButtonPitch = 92f, PauseButtonWidth = 480f, PauseButtonHeight = 78f;
+    /// <summary>The garage's logbook button, under its settings button.</summary>
+    const float UnderSettingsGap = 12f;
+    const float SettingsTitleTop = 26f, SettingsTitleHeight = 70f, RowSpacing = 8f, SettingsItemHeight = 56f;
+    /// <summary>The tallest the settings box grows, and how far a row's buttons may reach past its pitch.</summary>
+    const float SettingsMostHeight = 960f, SettingsItemOverRow = 10f;
     const float SettingLabelWidth = 520f, StepWidth = 72f, ValueWidth = 330f, ValueFromRight = 84f, PreviousFromRight = 420f;
     const float NoteFromBottom = 114f, NoteHeight = 36f, BackFromBottom = 26f, BackWidth = 320f, BackHeight = 80f, BackGap = 12f;
     const float ControlsTitleTop = 12f, ControlsTitleHeight = 56f, HeaderRise = 6f;
@@ -53,24 +57,29 @@ public static class ShellBuilder
         var openSettings = town ? null : Button(scene, UnderGameScreens(scene), "SettingsButton", UiRect.At(new Vector2(1f, 0f), new Vector2(-Margin, GaragePlan.UnderFreeCashTop), GaragePlan.SettingsSize, new Vector2(1f, 0f)),
             "SETTINGS", ButtonColor, fontSize: 32f);
         var menu = town ? BuildPauseMenu(scene, canvas) : null;
+        var logbook = LogbookScreen.Build(scene, canvas);
         var settings = BuildSettings(scene, canvas);
         var bindings = BindingsBuilder.Build(scene, canvas);
         settings.GetRequired<SettingsScreen>().BindingsScreen = bindings;
         var controls = BuildControlsCard(scene, canvas);
-        canvas.AddComponent(new ShellKeys { Pause = menu, SettingsScreen = settings, BindingsScreen = bindings, ControlsCard = controls });
+        canvas.AddComponent(new ShellKeys { Pause = menu, SettingsScreen = settings, BindingsScreen = bindings, ControlsCard = controls, Logbook = logbook });
 
         if (menu != null)
         {
             menu.SettingsScreen = settings;
             menu.ControlsCard = controls;
+            menu.Logbook = logbook;
             pauseButton!.Bind(menu, nameof(PauseMenu.Open));
         }
         else
         {
             openSettings!.Clicked += () => settings.SetActive(true);
+            Button(scene, openSettings.Owner.Parent!, "LogbookButton", UiRect.At(new Vector2(1f, 0f),
+                    new Vector2(-Margin, GaragePlan.UnderFreeCashTop + GaragePlan.SettingsSize.Y + UnderSettingsGap), GaragePlan.SettingsSize, new Vector2(1f, 0f)),
+                "LOGBOOK", ButtonColor, logbook, nameof(Records.Logbook.Open), fontSize: 32f);
             if (scene.FindObjectOfType<ShowroomKeys>() is { } showroom) // the arrows must not flip trucks behind a screen
             {
-                showroom.Blockers = [.. showroom.Blockers, settings, bindings, controls];
+                showroom.Blockers = [.. showroom.Blockers, settings, bindings, controls, logbook.Owner];
                 GraphicsNoticeBuilder.Build(scene, canvas, settings, showroom.Blockers);
             }
         }
@@ -101,6 +110,7 @@ public static class ShellBuilder
             ("Resume", "Resume", nameof(PauseMenu.Resume), Palette.Go),
             ("Settings", "Settings", nameof(PauseMenu.OpenSettings), ButtonColor),
             ("Controls", "Controls", nameof(PauseMenu.OpenControls), ButtonColor),
+            ("Logbook", "Logbook", nameof(PauseMenu.OpenLogbook), ButtonColor),
             ("BackToGarage", "Back to garage", nameof(PauseMenu.BackToGarage), ButtonColor),
             ("Quit", "Quit", nameof(PauseMenu.Quit), QuitColor),
         };
@@ -113,9 +123,12 @@ public static class ShellBuilder
 
     static SceneObject BuildSettings(Scene scene, SceneObject canvas)
     {
-        // The note sits under the last row; the box of seventeen rows (930 units) fits the 935 a 2560x1080 window has.
-        const float RowHeight = PanelPlan.SettingsRowHeight, Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
+        // The note sits under the last row. The box stays within the 960 units fifteen rows took (what a 2560x1080
+        // window shows): more rows share that height.
+        const float Top = PanelPlan.SettingsTop, Bottom = PanelPlan.SettingsBottom, Width = PanelPlan.SettingsWidth;
         var rows = SettingRows.Rows;
+        float RowHeight = MathF.Min(PanelPlan.SettingsRowHeight, (SettingsMostHeight - Top - Bottom) / rows.Length);
+        float ItemHeight = MathF.Min(SettingsItemHeight, RowHeight + SettingsItemOverRow);
         var root = Panel(scene, canvas, "SettingsScreen", UiRect.Stretch(), Backdrop, corner: 0f);
         var box = Panel(scene, root, "Box", Centered(0f, 0f, Width, Top + rows.Length * RowHeight + Bottom), PanelColor);
         Label(scene, box, "Title", FromTop(0f, SettingsTitleTop, Width - 2 * TitleInset, SettingsTitleHeight), "Settings", 56f, Palette.Accent);

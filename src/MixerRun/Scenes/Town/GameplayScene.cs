@@ -66,7 +66,8 @@ public static class GameplayScene
         hud.Objective.Map = goals;
         hud.Objective.PatientDrop = town.PatientTransport.DropPatient;
         GoalBeaconBuilder.Build(scene, goals);
-        PatientHud.Build(scene, canvas, cash, town.PatientTransport);
+        var patients = PatientHud.Build(scene, canvas, cash, town.PatientTransport);
+        RecordsBuilder.Build(scene, hud.Objective, patients.Jobs);
 
         CabNavigation(scene);
         var walkers = WalkerBuilder.Build(scene, canvas, TownLayout.GroundHalfSize);
