@@ -48,7 +48,14 @@ public class DisplayFaultTests
         await AssertRefused("offers no GLX", new Dictionary<string, string?> { ["DISPLAY"] = server.Name });
     }
 
+    /// <summary>On a server of its own: under xvfb-run, whose clean-up of its folder now and then failed (exit 5) as the game left.</summary>
     [Fact]
-    public Task A_driver_below_OpenGL_3_3_exits_4() =>
-        AssertRefused("cannot give OpenGL 3.3 (it offers 2.1", new Dictionary<string, string?> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" }, ownDisplay: false);
+    public async Task A_driver_below_OpenGL_3_3_exits_4()
+    {
+        using var server = new VirtualDisplay();
+        await AssertRefused("cannot give OpenGL 3.3 (it offers 2.1", new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = server.Name, ["MESA_GL_VERSION_OVERRIDE"] = "2.1",
+        });
+    }
 }
