@@ -1,6 +1,5 @@
 using MixerRun.Engine.Automation;
 using System.Numerics;
-using MixerRun.Desktop.Hosting;
 using MixerRun.Desktop.Rendering;
 using MixerRun.Engine.Rendering;
 

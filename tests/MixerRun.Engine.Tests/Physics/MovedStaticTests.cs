@@ -1,6 +1,5 @@
 using System.Numerics;
 using MixerRun.Engine.Automation;
-using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
 
 namespace MixerRun.Engine.Tests.Physics;

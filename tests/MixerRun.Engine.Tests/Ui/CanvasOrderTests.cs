@@ -1,6 +1,5 @@
 using System.Numerics;
 using MixerRun.Engine.Automation;
-using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
 
 namespace MixerRun.Engine.Tests.Ui;

@@ -1,5 +1,4 @@
 using MixerRun.Cockpit;
-using MixerRun.Engine.Input;
 using MixerRun.Engine.Math;
 using MixerRun.Ui;
 using MixerRun.Vehicle.Input;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MixerRun.Missions.Hud;
 using MixerRun.Missions.Loading;
 using MixerRun.Missions;
 using MixerRun.Ui;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using MixerRun.Engine.Core;
 using MixerRun.Profile;
 using MixerRun.Vehicle;
 

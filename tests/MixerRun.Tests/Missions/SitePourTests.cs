@@ -1,5 +1,4 @@
 using System.Numerics;
-using MixerRun.Engine.Core;
 using MixerRun.Missions.Unloading;
 
 namespace MixerRun.Tests.Missions;

@@ -1,5 +1,4 @@
 using MixerRun.Engine.Automation;
-using MixerRun.Engine.Input;
 using MixerRun.Shell;
 
 namespace MixerRun.Tests.Shell;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using MixerRun.Autopilot;
-using MixerRun.Engine.Automation;
 using MixerRun.Traffic;
 using Xunit.Abstractions;
 
