@@ -1,0 +1,23 @@
+using MixerRun.Engine.Core;
+using MixerRun.Engine.Ui;
+using MixerRun.Missions.WrapUp;
+using MixerRun.Records;
+using MixerRun.Scenes.Hud;
+
+namespace MixerRun.Scenes.Town;
+
+/// <summary>
+/// The replay of the last delivery in town: its bar, the HUD and dialog canvases it hides, and every finish
+/// panel's Replay button (the logbook's is wired with the shell, which is built after the town).
+/// </summary>
+public static class ReplayWiring
+{
+    public static ReplayViewer Wire(Scene scene, JobTimer timer, SceneObject hudCanvas, SceneObject dialogCanvas)
+    {
+        var viewer = ReplayScreen.Build(scene, timer, hudCanvas.GetRequired<UiCanvas>(), dialogCanvas.GetRequired<UiCanvas>());
+        var panels = scene.AllOfType(typeof(FinishMissionPan));
+        for (int i = 0; i < panels.Count; i++)
+            panels[i].Owner.Find(FinishPanel.ReplayName)?.GetRequired<UiButton>().Bind(viewer, nameof(ReplayViewer.OpenReplay));
+        return viewer;
+    }
+}
