@@ -1,6 +1,6 @@
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Ui;
-using MixerRun.Missions.WrapUp;
+using MixerRun.Missions;
 using MixerRun.Records;
 using MixerRun.Scenes.Hud;
 
@@ -15,9 +15,8 @@ public static class ReplayWiring
     public static ReplayViewer Wire(Scene scene, JobTimer timer, SceneObject hudCanvas, SceneObject dialogCanvas)
     {
         var viewer = ReplayScreen.Build(scene, timer, hudCanvas.GetRequired<UiCanvas>(), dialogCanvas.GetRequired<UiCanvas>());
-        var panels = scene.AllOfType(typeof(FinishMissionPan));
-        for (int i = 0; i < panels.Count; i++)
-            panels[i].Owner.Find(FinishPanel.ReplayName)?.GetRequired<UiButton>().Bind(viewer, nameof(ReplayViewer.OpenReplay));
+        for (int job = 1; job <= DeliveryJobs.Count; job++) // hidden panels: found by name, not by the tracker
+            scene.FindAny("FinishMission" + job + "Panel/" + FinishPanel.ReplayName)?.GetRequired<UiButton>().Bind(viewer, nameof(ReplayViewer.OpenReplay));
         return viewer;
     }
 }
