@@ -126,6 +126,31 @@ public class ReplayTests
         Assert.Equal(ghostShown, ghost.ActiveSelf);
     }
 
+    [Fact]
+    public void The_logbooks_replay_makes_way_for_the_road_and_brings_the_pause_menu_and_logbook_back()
+    {
+        using var run = PaidInTown(GameProcess.TempDir());
+        var viewer = run.Component<ReplayViewer>();
+        var menu = run.Component<PauseMenu>();
+        menu.Open();
+        menu.OpenLogbook();
+        run.Frames(1);
+        run.Press("LogbookScreen/Box/Replay");
+        Assert.True(viewer.IsOpen);
+        Assert.False(run.IsShown("LogbookScreen"));
+        Assert.False(menu.IsOpen);
+        double before = run.Engine.Clock.UnscaledTime;
+        float from = viewer.Time;
+        run.Frames(PlayFrames);
+        Assert.True(viewer.Time - from > 0.9f * (run.Engine.Clock.UnscaledTime - before), "the replay plays while the game is paused");
+
+        run.Component<ShellKeys>().Back();
+        Assert.False(viewer.IsOpen);
+        Assert.True(menu.IsOpen);
+        Assert.True(run.IsShown("LogbookScreen"));
+        Assert.Equal(0f, run.Engine.Clock.TimeScale);
+    }
+
     static GhostTrack Track(int job, int samples)
     {
         var track = new GhostTrack { Job = job, TotalMs = samples * GhostTrack.SampleMs };
