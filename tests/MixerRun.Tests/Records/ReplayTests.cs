@@ -1,13 +1,10 @@
 using System.Numerics;
-using MixerRun.App;
 using MixerRun.Engine.Automation;
 using MixerRun.Engine.Input;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Profile;
 using MixerRun.Engine.Ui;
 using MixerRun.Records;
-using MixerRun.Scenes;
-using MixerRun.Settings;
 using MixerRun.Shell;
 using MixerRun.Tests.Cli;
 using MixerRun.Vehicle;
@@ -28,9 +25,7 @@ public class ReplayTests
 
     static HeadlessRun PaidInTown(string dir)
     {
-        var run = new HeadlessRun(SceneCatalog.Register, profileDir: dir, configure: e => GameServices.Register(e));
-        run.Load(GameScenes.Garage);
-        run.Frames(1);
+        var run = RecordedDeliveryTests.Garage(dir);
         var autoplay = new MixerRun.Autopilot.Autoplay(Job, report: _ => { });
         int frames = (int)(MixerRun.Autopilot.Autoplay.TimeLimit / run.FrameStep);
         // Stops at the pay, with the finish panel up (the autopilot would teleport home next).
