@@ -9,11 +9,15 @@ namespace MixerRun.Records;
 /// The best run's ghost of each job, "ghost-N.bin" in the profile folder, stored like every file of the
 /// profile (<see cref="StoredFile"/>: checksum, replace, .bak). A file that fails its checksum, is too big or
 /// does not hold that job's track is moved aside with a note, and the job simply has no ghost. Stored files are
-/// text, so the track's bytes are kept in Base64 (a third more). One per engine.
+/// text, so the track's bytes are kept in Base64 (a third more). The last delivery's track, whatever its job,
+/// is kept the same way as "ghost-last.bin" for the replay. One per engine.
 /// </summary>
 public sealed class GhostFiles
 {
     const string LogName = "ghost";
+    public const string LastFileName = "ghost-last.bin";
+    /// <summary>The key of the last delivery's file among the jobs' (no job is 0).</summary>
+    const int LastKey = GhostTrack.AnyJob;
     /// <summary>The longest file content a ghost can have: the largest track in Base64.</summary>
     public static readonly int MaxContentBytes = Base64.GetMaxEncodedToUtf8Length(GhostTrack.MaxBytes);
     readonly ProfileStore _profile;
@@ -30,18 +34,25 @@ public sealed class GhostFiles
 
     public static string FileName(int job) => "ghost-" + job + ".bin";
 
-    StoredFile File(int job)
+    StoredFile File(int key)
     {
-        if (!_files.TryGetValue(job, out var file))
-            _files[job] = file = _profile.Keep(FileName(job), "Ghost of job " + job, LogName);
+        if (!_files.TryGetValue(key, out var file))
+            _files[key] = file = key == LastKey
+                ? _profile.Keep(LastFileName, "Last delivery's track", LogName)
+                : _profile.Keep(FileName(key), "Ghost of job " + key, LogName);
         return file;
     }
 
     /// <summary>Reads job <paramref name="job"/>'s ghost into <paramref name="into"/>; false when there is none to use.</summary>
-    public bool TryLoad(int job, GhostTrack into)
+    public bool TryLoad(int job, GhostTrack into) => Load(job, job, into);
+
+    /// <summary>Reads the last delivery's track into <paramref name="into"/>; false when there is none to use.</summary>
+    public bool TryLoadLast(GhostTrack into) => Load(LastKey, GhostTrack.AnyJob, into);
+
+    bool Load(int key, int job, GhostTrack into)
     {
         into.Clear();
-        var result = File(job).Load((ReadOnlyMemory<byte> content, out string why) =>
+        var result = File(key).Load((ReadOnlyMemory<byte> content, out string why) =>
         {
             if (content.Length > MaxContentBytes) { why = $"is {content.Length} bytes, more than a ghost's {MaxContentBytes}"; return false; }
             var bytes = new byte[Base64.GetMaxDecodedFromUtf8Length(content.Length)];
@@ -52,11 +63,16 @@ public sealed class GhostFiles
     }
 
     /// <summary>Writes the track as its job's ghost (a refused write is retried at the profile's commits).</summary>
-    public void Save(GhostTrack track)
+    public void Save(GhostTrack track) => Save(track.Job, track);
+
+    /// <summary>Writes the track as the last delivery's.</summary>
+    public void SaveLast(GhostTrack track) => Save(LastKey, track);
+
+    void Save(int key, GhostTrack track)
     {
         var bytes = track.Encode();
         var text = new byte[Base64.GetMaxEncodedToUtf8Length(bytes.Length)];
         Base64.EncodeToUtf8(bytes, text, out _, out int written);
-        File(track.Job).Save(text.AsSpan(0, written));
+        File(key).Save(text.AsSpan(0, written));
     }
 }

@@ -8,6 +8,7 @@ namespace MixerRun.Records;
 /// Replays a job's best run as the translucent <see cref="Ghost"/> truck (renderers only: no body, no
 /// colliders, no triggers), placed each frame between the two samples round the time since the job was
 /// taken. Hidden while no run plays, once the track is over, and whenever the settings turn ghosts off.
+/// The replay borrows the copy (<see cref="Lend"/>): meanwhile the player leaves it alone.
 /// </summary>
 public sealed class GhostPlayer : Component
 {
@@ -18,7 +19,7 @@ public sealed class GhostPlayer : Component
 
     readonly GhostTrack _track = new();
     double _startedAt;
-    bool _playing;
+    bool _playing, _lent;
 
     public bool Playing => _playing;
     public GhostTrack Track => _track;
@@ -34,15 +35,29 @@ public sealed class GhostPlayer : Component
         Place();
     }
 
+    /// <summary>Hands the copy over to the replay, shown; <see cref="Return"/> gives it back as the player would show it now.</summary>
+    public SceneObject Lend()
+    {
+        _lent = true;
+        Ghost.SetActive(true);
+        return Ghost;
+    }
+
+    public void Return()
+    {
+        _lent = false;
+        Place();
+    }
+
     public void Stop()
     {
         _playing = false;
-        Ghost.SetActive(false);
+        if (!_lent) Ghost.SetActive(false);
     }
 
     protected override void LateUpdate()
     {
-        if (_playing) Place();
+        if (_playing && !_lent) Place();
     }
 
     void Place()

@@ -29,10 +29,25 @@ public sealed class GhostTrack
     public int Count { get; private set; }
     public float Seconds => Count == 0 ? 0f : (Count - 1) * SampleMs / 1000f;
 
+    /// <summary>Passed for <c>job</c> to <see cref="TryDecode"/>: a track of any job will do (the last delivery's).</summary>
+    public const int AnyJob = 0;
+
     public void Clear()
     {
         Count = 0;
         TotalMs = 0;
+    }
+
+    /// <summary>Makes this track a copy of <paramref name="other"/> (no allocation: the arrays are the same size).</summary>
+    public void CopyFrom(GhostTrack other)
+    {
+        Array.Copy(other._x, _x, other.Count);
+        Array.Copy(other._y, _y, other.Count);
+        Array.Copy(other._z, _z, other.Count);
+        Array.Copy(other._yaw, _yaw, other.Count);
+        Job = other.Job;
+        TotalMs = other.TotalMs;
+        Count = other.Count;
     }
 
     /// <summary>Adds the next sample; false once the track is full (the run is then too long to keep).</summary>
@@ -93,7 +108,7 @@ public sealed class GhostTrack
         return bytes;
     }
 
-    /// <summary>Reads a track of <paramref name="job"/> into this one; false, with the reason, for anything else.</summary>
+    /// <summary>Reads a track of <paramref name="job"/> (or of any job, <see cref="AnyJob"/>) into this one; false, with the reason, for anything else.</summary>
     public bool TryDecode(ReadOnlySpan<byte> bytes, int job, out string why)
     {
         Clear();
@@ -101,7 +116,7 @@ public sealed class GhostTrack
         int fileJob = BinaryPrimitives.ReadInt32LittleEndian(bytes[5..]);
         int total = BinaryPrimitives.ReadInt32LittleEndian(bytes[9..]);
         int count = BinaryPrimitives.ReadInt32LittleEndian(bytes[13..]);
-        if (fileJob != job) { why = $"holds job {fileJob}'s ghost"; return false; }
+        if (job == AnyJob ? !RecordsBook.IsJob(fileJob) : fileJob != job) { why = $"holds job {fileJob}'s ghost"; return false; }
         if (count is < 1 or > MaxSamples || total <= 0) { why = $"holds {count} samples (1 to {MaxSamples})"; return false; }
         if (bytes.Length != HeaderBytes + count * SampleBytes) { why = $"is {bytes.Length} bytes, not the {HeaderBytes + count * SampleBytes} its header says"; return false; }
         for (int i = 0; i < count; i++)
@@ -112,7 +127,7 @@ public sealed class GhostTrack
             _z[i] = BinaryPrimitives.ReadInt16LittleEndian(s[4..]);
             _yaw[i] = BinaryPrimitives.ReadUInt16LittleEndian(s[6..]);
         }
-        Job = job;
+        Job = fileJob;
         TotalMs = total;
         Count = count;
         why = "";

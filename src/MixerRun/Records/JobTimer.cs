@@ -25,7 +25,7 @@ public sealed class JobTimer : Component
     public GhostPlayer? Ghosts;
     public bool CountAutopilot;
 
-    readonly GhostTrack _recording = new();
+    readonly GhostTrack _recording = new(), _last = new();
     RecordsBook _book = null!;
     DeliveryStep _lastStep;
     bool _running, _autopiloted, _trackFull;
@@ -45,6 +45,8 @@ public sealed class JobTimer : Component
     /// <summary>Where the truck stood at the two splits of the last run (for replay checks).</summary>
     public Vector3 SiloAt { get; private set; }
     public Vector3 SiteAt { get; private set; }
+    /// <summary>The last delivery's pose track this session (counted or not; its first 20 minutes), empty before one.</summary>
+    public GhostTrack LastTrack => _last;
 
     protected override void Start() => _book = new RecordsBook(Profile);
 
@@ -137,13 +139,12 @@ public sealed class JobTimer : Component
         LastWasBest = false;
         _book.AddTo(ProfileKeys.RecDeliveries, 1);
         _book.AddTo(ProfileKeys.RecEarned, run.Pay);
+        _recording.TotalMs = run.TotalMs;
+        _last.CopyFrom(_recording);
+        GhostFiles.For(Engine).SaveLast(_last);
         if (!LastCounted) return;
         LastWasBest = _book.Add(_job, run);
-        if (LastWasBest && !_trackFull)
-        {
-            _recording.TotalMs = run.TotalMs;
-            GhostFiles.For(Engine).Save(_recording);
-        }
+        if (LastWasBest && !_trackFull) GhostFiles.For(Engine).Save(_recording);
     }
 
     int ElapsedMs() => (int)Math.Round((Clock.Time - _startedAt) * 1000.0);

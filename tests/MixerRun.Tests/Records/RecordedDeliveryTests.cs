@@ -23,7 +23,7 @@ public class RecordedDeliveryTests
     /// <summary>The ghost's quantum and its interpolation leave it this close to where the truck stood.</summary>
     const float SameSpot = 0.05f;
 
-    static HeadlessRun Garage(string dir)
+    internal static HeadlessRun Garage(string dir)
     {
         var run = new HeadlessRun(SceneCatalog.Register, profileDir: dir, configure: e => GameServices.Register(e));
         run.Load(GameScenes.Garage);

@@ -14,7 +14,8 @@ namespace MixerRun.Scenes.Hud;
 /// <summary>
 /// The logbook screen on the shell's canvas, opened from the garage and the pause menu: the totals at the
 /// left over a chart of one job's latest delivery times, every job's best time and splits at the right.
-/// Canvas units of the 1920x1080 reference; hidden until opened.
+/// In town a button beside Close replays the last delivery; the pause menu and the logbook come back when
+/// the replay closes. Canvas units of the 1920x1080 reference; hidden until opened.
 /// </summary>
 public static class LogbookScreen
 {
@@ -25,7 +26,7 @@ public static class LogbookScreen
     const float ChartTitleTop = 460f, ChartTitleHeight = 44f, ChartFont = 22f, ArrowWidth = 60f, ArrowHeight = 50f;
     const float BarsBottom = 800f, BarHeight = 220f, BarWidth = 56f, BarPitch = 74f, BarTimeHeight = 30f, BarTimeFont = 18f;
     const float TableLeft = 700f, TableTop = 120f, RowPitch = 46f, NameWidth = 260f, ColumnWidth = 112f, TableFont = 24f;
-    const float CloseFromBottom = 24f, CloseWidth = 300f, CloseHeight = 70f;
+    const float CloseFromBottom = 24f, CloseWidth = 300f, CloseHeight = 70f, ReplayWidth = 400f, ReplayGap = 40f;
     static readonly string[] Headers = { "Best", "Silo", "Site", "Runs", "Fuel" };
     static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.6f);
     static readonly Color PanelColor = new(0.07f, 0.09f, 0.13f, 0.96f);
@@ -47,8 +48,28 @@ public static class LogbookScreen
         book.JobRows = BuildTable(scene, box);
         Button(scene, box, "Close", UiRect.At(new Vector2(0.5f, 1f), new Vector2(0f, -CloseFromBottom), new Vector2(CloseWidth, CloseHeight), new Vector2(0.5f, 1f)),
             KeyNames.Caption("Close", ShellKeys.PauseKey), Palette.Go, book, nameof(Logbook.Close), 30f);
+        if (scene.FindObjectOfType<ReplayViewer>() is { } viewer)
+        {
+            var menu = scene.FindObjectOfType<PauseMenu>();
+            Button(scene, box, "Replay", UiRect.At(new Vector2(0.5f, 1f), new Vector2((CloseWidth + ReplayWidth) / 2f + ReplayGap, -CloseFromBottom), new Vector2(ReplayWidth, CloseHeight), new Vector2(0.5f, 1f)),
+                "Replay last delivery", ButtonColor, 30f).Clicked += () => Replay(book, viewer, menu);
+        }
         root.SetActive(false);
         return book;
+    }
+
+    /// <summary>The replay shows over the road, so the logbook and the pause menu make way and come back after it.</summary>
+    static void Replay(Logbook book, ReplayViewer viewer, PauseMenu? menu)
+    {
+        if (!viewer.HasReplay()) return;
+        bool paused = menu is { IsOpen: true };
+        book.Close();
+        if (paused) menu!.Resume();
+        viewer.TryOpen(() =>
+        {
+            if (paused) menu!.Open();
+            book.Open();
+        });
     }
 
     static void BuildChart(Scene scene, SceneObject box, Logbook book)

@@ -67,7 +67,7 @@ public static class GameplayScene
         hud.Objective.PatientDrop = town.PatientTransport.DropPatient;
         GoalBeaconBuilder.Build(scene, goals);
         var patients = PatientHud.Build(scene, canvas, cash, town.PatientTransport);
-        RecordsBuilder.Build(scene, hud.Objective, patients.Jobs);
+        var records = RecordsBuilder.Build(scene, hud.Objective, patients.Jobs);
 
         CabNavigation(scene);
         var walkers = WalkerBuilder.Build(scene, canvas, TownLayout.GroundHalfSize);
@@ -77,7 +77,7 @@ public static class GameplayScene
         var cab = CabSetup.Build(scene, canvas, extDashboard, spawner, minimap.Camera);
         SpeedLimitTriggers.Build(scene, cab.ExteriorSigns, cab.CountrySigns);
         DesktopHud.Build(scene, canvas, walkers.Switch);
-        DialogSet.Build(scene);
+        ReplayWiring.Wire(scene, records, canvas, DialogSet.Build(scene).Owner);
     }
 
     /// <summary>The dashboard, the fuel station's refill panel on its trigger, and the keys for their buttons; returns the exterior views' gauges.</summary>
