@@ -11,7 +11,6 @@ namespace MixerRun.Engine.Automation;
 internal static class ViewTap
 {
     /// <summary>The tag of the camera the player looks through; it is asked first.</summary>
-    const string MainCameraTag = "MainCamera";
 
     /// <summary>Returns null and the pixel of <paramref name="nameOrPath"/>'s position, or why it cannot be tapped.</summary>
     public static string? Locate(GameEngine engine, string nameOrPath, out Vector2 pixel)
@@ -52,7 +51,7 @@ internal static class ViewTap
     /// <summary>The main camera when it draws that layer into the window, else the last such camera drawn (the one on top).</summary>
     static Camera? CameraShowing(Scene scene, int layer)
     {
-        if (scene.FindWithTag(MainCameraTag)?.GetComponent<Camera>() is { IsLive: true } main && DrawsIntoWindow(main, layer)) return main;
+        if (scene.FindWithTag(Camera.MainTag)?.GetComponent<Camera>() is { IsLive: true } main && DrawsIntoWindow(main, layer)) return main;
         var cameras = new List<Camera>();
         scene.GetCamerasByDepth(cameras);
         for (int i = cameras.Count - 1; i >= 0; i--)

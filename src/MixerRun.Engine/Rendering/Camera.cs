@@ -13,6 +13,9 @@ public enum CameraClear { Sky, SolidColor, DepthOnly }
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag of the camera that shows the scene to the player (lookups and script taps find it by this).</summary>
+    public const string MainTag = "MainCamera";
+
     public float Depth;
     public bool Orthographic;
     /// <summary>Half the view's height in metres, for orthographic cameras.</summary>

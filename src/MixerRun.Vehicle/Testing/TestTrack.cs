@@ -88,7 +88,7 @@ public static class TestTrack
         sun.AddComponent(new Light { Type = LightType.Directional, Intensity = 1f });
 
         var camera = scene.Create("MainCamera");
-        camera.Tag = "MainCamera";
+        camera.Tag = Camera.MainTag;
         camera.AddComponent(new Camera { FieldOfView = 60f, Near = 0.1f, Far = 1500f });
         camera.AddComponent(new VehicleCamera { CockpitOffset = new Vector3(-0.55f, 2.95f, 3.3f), HoodOffset = new Vector3(0f, 3.8f, 3.75f) });
 

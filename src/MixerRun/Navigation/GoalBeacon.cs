@@ -1,14 +1,16 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
 using MixerRun.Engine.Physics;
+using MixerRun.Engine.Rendering;
 
 namespace MixerRun.Navigation;
 
 /// <summary>
 /// A tall light column over the current goal (<see cref="MapGoal"/>), seen over roofs from across town and
 /// at night, and a bright outline on the ground round the goal's volume, so the spot to stop on stands out
-/// from the sand or tarmac round it. Within <see cref="ColumnHiddenWithin"/> the column goes and the outline stays. The frame is fitted only when the goal changes; per frame this reads
-/// the goal and moves two objects.
+/// from the sand or tarmac round it. Within <see cref="ColumnHiddenWithin"/> of the truck or of the camera the
+/// column goes and the outline stays. The frame is fitted only when the goal changes; per frame this reads the
+/// goal and moves two objects.
 /// </summary>
 public sealed class GoalBeacon : Component
 {
@@ -35,8 +37,8 @@ public sealed class GoalBeacon : Component
         var goal = Goal.Current(Scene);
         bool shown = goal != null;
         if (Outline.ActiveSelf != shown) Outline.SetActive(shown);
-        var from = Goal.From(Scene);
-        bool far = shown && (from == null || Flat(from.Position - goal!.Position) >= ColumnHiddenWithin);
+        // Near the truck (or the walker) or near the eye, as in a replay whose camera is elsewhere than the truck.
+        bool far = shown && Far(Goal.From(Scene), goal!) && Far(FindWithTag(Camera.MainTag), goal!);
         if (Column.ActiveSelf != far) Column.SetActive(far);
         if (goal == null) { _shownFor = null; return; }
         if (goal != _shownFor) Fit(goal);
@@ -59,7 +61,12 @@ public sealed class GoalBeacon : Component
         Place(Bars[3], new Vector3(hx, 0f, 0f), new Vector3(BarWidth, 1f, size.Y + BarWidth));
     }
 
-    static float Flat(Vector3 d) => MathF.Sqrt(d.X * d.X + d.Z * d.Z);
+    static bool Far(SceneObject? from, SceneObject goal)
+    {
+        if (from == null) return true;
+        var d = from.Position - goal.Position;
+        return MathF.Sqrt(d.X * d.X + d.Z * d.Z) >= ColumnHiddenWithin;
+    }
 
     static void Place(SceneObject bar, Vector3 at, Vector3 scale)
     {

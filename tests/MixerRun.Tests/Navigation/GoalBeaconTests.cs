@@ -59,6 +59,23 @@ public class GoalBeaconTests
         Assert.True(beacon.Outline.ActiveInHierarchy);
     }
 
+    /// <summary>A camera away from the truck (a replay's) would stand in the column: near the camera it goes too.</summary>
+    [Fact]
+    public void Near_the_camera_the_column_goes_though_the_truck_is_far()
+    {
+        using var run = GameRun.Gameplay(r => r.Set("carsel", 1));
+        var beacon = run.Component<GoalBeacon>();
+        var board = run.Find("MissionsLoad").Position;
+        ParkOff(run, board, 80f);
+        Assert.True(beacon.Column.ActiveInHierarchy);
+
+        run.Component<Vehicle.Cameras.VehicleCamera>().Enabled = false;
+        run.Component<Vehicle.Cameras.VehicleCamera>().Owner.Position = board + new Vector3(0f, 6f, -12f);
+        run.Frames(1);
+        Assert.False(beacon.Column.ActiveInHierarchy);
+        Assert.True(beacon.Outline.ActiveInHierarchy);
+    }
+
     [Fact]
     public void With_no_goal_shown_the_column_is_hidden()
     {

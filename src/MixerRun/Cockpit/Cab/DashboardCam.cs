@@ -10,7 +10,7 @@ namespace MixerRun.Cockpit.Cab;
 /// </summary>
 public sealed class DashboardCam : Component
 {
-    public const string MainCameraTag = "MainCamera";
+    public const string MainCameraTag = Camera.MainTag;
 
     public SceneObject DashboardCamera = null!;
     public SceneObject? Tork_Cam;

@@ -48,7 +48,7 @@ public sealed class ActivateCabinWalker : Component
     void Apply()
     {
         bool walking = Walking;
-        var main = FindWithTag("MainCamera")?.GetComponent<Camera>();
+        var main = FindWithTag(Camera.MainTag)?.GetComponent<Camera>();
         if (main != null) main.Enabled = !walking;
         var truck = FindObjectOfType<CarController>();
         if (truck == null) return;

@@ -20,7 +20,7 @@ public static class GarageScene
         var spawnPos = GarageShowroom.Build(scene);
 
         var camObject = scene.Create("Tork_Cam");
-        camObject.Tag = "MainCamera";
+        camObject.Tag = Camera.MainTag;
         camObject.AddComponent(new Camera { LocalLightsPerVertex = true, FieldOfView = 50f, Near = 0.2f, Far = 200f, Clear = CameraClear.SolidColor, Background = new Engine.Math.Color(0.05f, 0.06f, 0.08f) });
         camObject.AddComponent(new VehicleCamera
         {

@@ -37,7 +37,7 @@ public static class GameplayScene
         TrafficBuilder.Build(scene, town.Map.Roads);
 
         var camObject = scene.Create("Main Camera");
-        camObject.Tag = "MainCamera";
+        camObject.Tag = Camera.MainTag;
         camObject.LocalPosition = town.Delivery.BaseSpawn.Position + new Vector3(-13f, 5f, 0f);
         camObject.LocalEulerAngles = new Vector3(12f, 90f, 0f);
         camObject.AddComponent(new Camera { FieldOfView = 60f, Near = 0.3f, Far = 1500f, CullingMask = ~MinimapLayer.Mask });
