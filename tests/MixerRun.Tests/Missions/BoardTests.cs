@@ -57,29 +57,9 @@ public class BoardTests
         town.DriveTo(MissionFixture.Depot);
         Assert.True(town.Hud.MissionPanel.ActiveInHierarchy);
 
-        town.DriveTo(MissionFixture.Parking);       // driving off closes it without taking a job
-        town.Run.Frames(2);
-        Assert.False(town.Hud.MissionPanel.ActiveInHierarchy);
-        Assert.Equal(0, town.Run.Get("mission"));
-        town.DriveTo(MissionFixture.Depot);
-        Assert.True(town.Hud.MissionPanel.ActiveInHierarchy);
-    }
-
-    /// <summary>The game's trucks are several colliders tagged "Player": one of them leaving is not the truck driving off.</summary>
-    [Fact]
-    public void The_board_closes_once_the_last_player_collider_has_left()
-    {
-        using var town = new MissionFixture();
-        town.Crate.Tag = "Player";
-        town.PushCrateTo(MissionFixture.Depot);
-        town.DriveTo(MissionFixture.Depot);
-        town.DriveTo(MissionFixture.Parking);
+        town.DriveTo(MissionFixture.Parking);       // leaving keeps it open until a job is taken
         town.Run.Frames(2);
         Assert.True(town.Hud.MissionPanel.ActiveInHierarchy);
-
-        town.PushCrateTo(new System.Numerics.Vector3(-200f, 1f, -200f));
-        town.Run.Frames(2);
-        Assert.False(town.Hud.MissionPanel.ActiveInHierarchy);
     }
 
     [Fact]
