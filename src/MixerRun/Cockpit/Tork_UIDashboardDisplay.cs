@@ -162,10 +162,9 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
         if (leftIndicator != null && rightIndicator != null) TurnLamps(d.IndicatorState);
     }
 
-    /// <summary>During a shift the gearbox already holds the gear it is going into: that is shown, not "N", while the truck rolls on.</summary>
     string GearName(DashboardInputs d)
     {
-        if (d.NeutralGear) return "N";
+        if (d.NeutralGear || d.ChangingGear) return "N";
         return d.Direction == 1 ? _gear.Text(d.GearIndex + 1) : "R";
     }
 

@@ -45,9 +45,8 @@ public class DashboardTests
     [InlineData(1, 0, false, false, "1")]
     [InlineData(-1, 4, false, false, "R")]
     [InlineData(-1, 0, true, false, "N")]
-    [InlineData(1, 3, false, true, "4")]   // mid-shift while rolling: the gear going in
-    [InlineData(-1, 3, false, true, "R")]
-    [InlineData(1, 3, true, true, "N")]    // mid-shift with the engine off or the truck held: neutral
+    [InlineData(1, 3, false, true, "N")]
+    [InlineData(-1, 3, false, true, "N")]
     public void Gear_label_shows_neutral_reverse_or_the_gear_number(int direction, int gear, bool neutral, bool changing, string expected)
     {
         using var d = new DashboardFixture();
