@@ -38,7 +38,6 @@ public static class GameServices
         if (GameOptions.DayLength(options) is float day) engine.AddService(new DayLength(day));
         if (GameOptions.TimeOfDay(options) is float start) engine.AddService(new DayStart(start));
         engine.SceneLoaded += StorageWarningsBuilder.AddTo;
-        engine.SceneLoaded += ScreenNoteBuilder.AddTo;
         engine.AddService(TrafficSettings.ForRun(options));
         engine.AddService(MirrorSettings.ForRun(options));
         engine.AddService(GameOptions.RenderQuality(options));

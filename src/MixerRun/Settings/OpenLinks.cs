@@ -1,18 +1,13 @@
 using MixerRun.Engine.Core;
-using MixerRun.Ui;
 
 namespace MixerRun.Settings;
 
 /// <summary>
 /// The game's six outbound links, opened in the system browser through the engine (never a shell).
-/// The addresses come from the build's settings; a link that has no address or that the system cannot
-/// open says so on screen.
+/// The addresses come from the build's settings; a link whose address is bad does nothing.
 /// </summary>
 public sealed class OpenLinks : Component
 {
-    public const string NoAddressText = "This link is not available in this version";
-    public const string CannotOpenPrefix = "Could not open a browser for ";
-
     public void OpenPrivacyPolicy() => Open(OutboundLink.PrivacyPolicy);
     public void OpenMoreGames() => Open(OutboundLink.MoreGames);
     public void OpenFB() => Open(OutboundLink.Facebook);
@@ -26,7 +21,6 @@ public sealed class OpenLinks : Component
     void Open(OutboundLink link)
     {
         var address = Engine.GetService<GameSettings>()?.Link(link);
-        if (address == null) ScreenNote.Tell(Scene, NoAddressText);
-        else if (!Engine.Browser.Open(address)) ScreenNote.Tell(Scene, CannotOpenPrefix + address);
+        if (address != null) Engine.Browser.Open(address);
     }
 }

@@ -34,32 +34,6 @@ public class LinksAndSettingsTests
         Assert.Single(run.Log.Recent, l => l.StartsWith("settings: \"DiscordUrl\"") && l.Contains("that link is disabled"));
     }
 
-    sealed class RefusingBrowser : IBrowser
-    {
-        public bool Open(string address) => false;
-    }
-
-    static string? Note(Engine.Automation.HeadlessRun run) =>
-        run.IsShown("NoteBand") ? run.Find("NoteBand/Text").GetRequired<Engine.Ui.UiText>().Text : null;
-
-    [Fact]
-    public void A_link_that_cannot_open_or_has_no_address_says_so_on_screen()
-    {
-        string settings = AdsFixture.Settings.Replace("https://discord.example/mixerrun", "file:///etc/passwd");
-        using var run = AdsFixture.Start(before: r => r.Set(ProfileKeys.ConsentPan, 1), settings: settings);
-        Assert.Null(Note(run));
-        run.Component<OpenLinks>().OpenDiscord();
-        run.Frames(1);
-        Assert.Equal(OpenLinks.NoAddressText, Note(run));
-
-        run.Engine.Browser = new RefusingBrowser();
-        run.Press("Links/YouTube");
-        run.Frames(1);
-        Assert.Equal(OpenLinks.CannotOpenPrefix + "https://youtube.example/mixerrun", Note(run));
-        run.Seconds(Ui.ScreenNote.Seconds + 0.2f);
-        Assert.Null(Note(run));
-    }
-
     public static TheoryData<string, string, string> BadValues() => new()
     {
         { "\"AppKey\": \"3f9a1c07e\"", "\"AppKey\": \"3F9A1C07E\"", "settings: \"AppKey\" in mixerrun.settings.json is not 9 lowercase hexadecimal characters; adverts are disabled" },
