@@ -111,26 +111,6 @@ public sealed class CarSelectMenu : Component, IVehiclePurchases
         ColorPanel(truck)?.SetActive(true);
     }
 
-    // ---- a BUY that could not go through (bound after the wallet's, so it sees what the wallet did) ----
-
-    public void BuyPressed2() => BuyPressed(2);
-    public void BuyPressed3() => BuyPressed(3);
-    public void BuyPressed4() => BuyPressed(4);
-    public void BuyPressed5() => BuyPressed(5);
-
-    void BuyPressed(int truck)
-    {
-        if (LockValue(truck) == 1) return; // bought
-        int price = WalletPrices.Truck[truck];
-        var wallet = GetComponent<Cash>();
-        if (wallet == null || wallet.Money >= price) return;
-        FindObjectOfType<PurchaseFlourish>()?.Say(ShortOfMoney(price));
-    }
-
-    /// <summary>"Not enough money: 1,000$ needed".</summary>
-    public static string ShortOfMoney(int price) =>
-        "Not enough money: " + price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "$ needed";
-
     // ---- play ----
 
     public void PlayVeh1() => Play(1);

@@ -10,8 +10,7 @@ namespace MixerRun.Garage;
 /// <summary>
 /// A short flourish when something is bought in the garage: a banner that pops in, swells once and fades,
 /// naming the truck just unlocked or the fresh coat. Watches the keys the purchases write (the lock of
-/// trucks 2..5, the colour codes), so it needs no hook in the wallet or the paint shop. The showroom also
-/// has it say why a BUY did nothing.
+/// trucks 2..5, the colour codes), so it needs no hook in the wallet or the paint shop.
 /// </summary>
 public sealed class PurchaseFlourish : Component
 {
@@ -46,19 +45,16 @@ public sealed class PurchaseFlourish : Component
         Banner.SetActive(false);
     }
 
-    /// <summary>Pops the banner with <paramref name="text"/> (a purchase that could not go through, say).</summary>
-    public void Say(string text)
-    {
-        Label.Text = text;
-        _startedAt = Clock.UnscaledTime;
-        Banner.SetActive(true);
-    }
-
     protected override void Update()
     {
         Read(out string? bought);
         double now = Clock.UnscaledTime;
-        if (bought != null) Say(bought);
+        if (bought != null)
+        {
+            Label.Text = bought;
+            _startedAt = now;
+            Banner.SetActive(true);
+        }
         if (!Banner.ActiveSelf) return;
         float t = (float)((now - _startedAt) / Seconds);
         if (t >= 1f) { Banner.SetActive(false); return; }

@@ -66,23 +66,6 @@ public class GarageFeedbackTests
         Assert.False(run.IsShown("PurchaseBanner"));
     }
 
-    [Theory]
-    [InlineData(2, 0)]
-    [InlineData(3, 1)] // a dollar short is still short
-    public void A_buy_without_the_money_says_so_with_the_real_price_and_buys_nothing(int truck, int cashShort)
-    {
-        int price = WalletPrices.Truck[truck];
-        using var run = Garage(seed: r => r.Set("Cash", cashShort == 0 ? 0 : price - cashShort));
-        for (int t = 2; t <= truck; t++) run.Press("Next" + t);
-        run.Press($"Locked{truck}/Buy");
-        run.Frames(1);
-        Assert.True(run.IsShown("PurchaseBanner"));
-        Assert.Equal("Not enough money: " + price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + "$ needed",
-            run.Find("PurchaseBanner/Text").GetRequired<UiText>().Text);
-        Assert.Equal(0, run.Get(ProfileKeys.Locked[truck]));
-        Assert.True(run.IsShown($"Locked{truck}"));
-    }
-
     /// <summary>A paid coat pops the paint banner; a refused one (too little cash) plays no flourish.</summary>
     [Theory]
     [InlineData(99, "ColorPanel1/Body/Red", null)]

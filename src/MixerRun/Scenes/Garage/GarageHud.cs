@@ -112,7 +112,7 @@ internal static class GarageHud
         Label(scene, panel, "Title", FromTop(0f, LockedTitleTop, LockedTitleWidth, LockedTitleHeight), "LOCKED", 44, Locked);
         Label(scene, panel, "Price", FromTop(PriceX, PriceTop, PriceWidth, PriceHeight), Cash.BalanceText(WalletPrices.Truck[truck]), 64, Money);
         Button(scene, panel, "Buy", UiRect.At(new Vector2(1, 1), new Vector2(-BuyInset, -BuyInset), BuySize), "BUY", Accent,
-            cash, "BuyVehicle" + truck, 48f, 24f).Bind(menu, "BuyPressed" + truck);
+            cash, "BuyVehicle" + truck, 48f, 24f);
         switch (truck)
         {
             case 2: menu.Locked2 = panel; break;
