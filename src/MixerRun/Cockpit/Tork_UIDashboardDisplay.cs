@@ -114,12 +114,7 @@ public sealed class Tork_UIDashboardDisplay : RewardedPlacement
     {
         if ((uint)displayType >= (uint)ShownGroups.Length) return;
         var shown = ShownGroups[(int)displayType];
-        Show(topButtons, shown.Top); Show(controllerButtons, shown.Controllers); Show(gauges, shown.Gauges); Show(customizationMenu, shown.Menu);
-    }
-
-    static void Show(SceneObject? group, bool shown)
-    {
-        if (group != null && group.ActiveSelf != shown) group.SetActive(shown);
+        topButtons?.SetActive(shown.Top); controllerButtons?.SetActive(shown.Controllers); gauges?.SetActive(shown.Gauges); customizationMenu?.SetActive(shown.Menu);
     }
 
     // ---- after the frame's updates: the values ----

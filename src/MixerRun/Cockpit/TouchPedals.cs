@@ -34,7 +34,7 @@ public sealed class TouchPedals : Component
     void FollowControllerType()
     {
         bool touch = VehicleSettings.Of(Engine).ControllerType == VehicleSettings.Touch;
-        if (Controls.ActiveSelf != touch) Controls.SetActive(touch);
+        Controls.SetActive(touch);
     }
 
     // After the controls' own ramps of this frame; the truck reads them on its next frame.

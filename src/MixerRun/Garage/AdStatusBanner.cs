@@ -31,6 +31,6 @@ public sealed class AdStatusBanner : Component
             if (p.Status == AdRequestState.Failed && now - p.StatusSince < FailedSeconds) text = FailedText;
         }
         if (text != null && !ReferenceEquals(Label.Text, text)) Label.Text = text;
-        if (Banner.ActiveSelf != (text != null)) Banner.SetActive(text != null);
+        Banner.SetActive(text != null);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
 using MixerRun.Engine.Physics;
 using MixerRun.Engine.Rendering;
 
@@ -36,10 +37,10 @@ public sealed class GoalBeacon : Component
     {
         var goal = Goal.Current(Scene);
         bool shown = goal != null;
-        if (Outline.ActiveSelf != shown) Outline.SetActive(shown);
+        Outline.SetActive(shown);
         // Near the truck (or the walker) or near the eye, as in a replay whose camera is elsewhere than the truck.
         bool far = shown && Far(Goal.From(Scene), goal!) && Far(FindWithTag(Camera.MainTag), goal!);
-        if (Column.ActiveSelf != far) Column.SetActive(far);
+        Column.SetActive(far);
         if (goal == null) { _shownFor = null; return; }
         if (goal != _shownFor) Fit(goal);
         var at = goal.Position;
@@ -63,9 +64,7 @@ public sealed class GoalBeacon : Component
 
     static bool Far(SceneObject? from, SceneObject goal)
     {
-        if (from == null) return true;
-        var d = from.Position - goal.Position;
-        return MathF.Sqrt(d.X * d.X + d.Z * d.Z) >= ColumnHiddenWithin;
+        return from == null || GroundPlane.Distance(from.Position, goal.Position) >= ColumnHiddenWithin;
     }
 
     static void Place(SceneObject bar, Vector3 at, Vector3 scale)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
 using MixerRun.Engine.Rendering;
 using MixerRun.Engine.Ui;
 using MixerRun.Ui;
@@ -35,7 +36,7 @@ public sealed class MinimapIcons : Component
         {
             var at = MapProjection.ToPicture(viewProjection, Places[i].Position);
             bool inside = MapProjection.Inside(at, EdgeMargin);
-            Show(PlaceBadges[i].Owner, inside);
+            PlaceBadges[i].Owner.SetActive(inside);
             if (inside) Place(PlaceBadges[i], at);
         }
 
@@ -44,7 +45,7 @@ public sealed class MinimapIcons : Component
         Place(NorthBadge, MapProjection.PinToEdge(north, EdgeMargin));
 
         var goal = Goal.Current(Scene);
-        Show(GoalBadge.Owner, goal != null);
+        GoalBadge.Owner.SetActive(goal != null);
         if (goal == null) return;
         var goalAt = goal.Position;
         var pinned = MapProjection.PinToEdge(MapProjection.ToPicture(viewProjection, goalAt), EdgeMargin);
@@ -52,7 +53,7 @@ public sealed class MinimapIcons : Component
         var from = Goal.From(Scene);
         if (from == null) return;
         var t = from.Position;
-        GoalDistance.Text = _distance.Text(Vector2.Distance(new Vector2(goalAt.X, goalAt.Z), new Vector2(t.X, t.Z)));
+        GoalDistance.Text = _distance.Text(GroundPlane.Distance(goalAt, t));
     }
 
     /// <summary>
@@ -78,10 +79,5 @@ public sealed class MinimapIcons : Component
     {
         badge.AnchorMin = picture;
         badge.AnchorMax = picture;
-    }
-
-    static void Show(SceneObject o, bool shown)
-    {
-        if (o.ActiveSelf != shown) o.SetActive(shown);
     }
 }

@@ -64,7 +64,7 @@ public sealed class GhostPlayer : Component
     {
         float t = (float)(Clock.Time - _startedAt);
         bool show = _playing && GhostsOn && t <= _track.Seconds + LingerSeconds;
-        if (Ghost.ActiveSelf != show) Ghost.SetActive(show);
+        Ghost.SetActive(show);
         if (!show) return;
         _track.PoseAt(t, out var at, out float yaw);
         Ghost.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
 using MixerRun.Missions.Patient;
 using MixerRun.Profile;
 using MixerRun.Vehicle;
@@ -59,7 +60,7 @@ public sealed class LogbookCounters : Component
         var at = truck.Owner.Position;
         if (truck == _truck)
         {
-            float moved = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(_lastAt.X, _lastAt.Z));
+            float moved = GroundPlane.Distance(at, _lastAt);
             if (moved < JumpMetres) _metres += moved;
             float rise = truck.Fuel - _lastFuel;
             if (rise > RefillUnits)

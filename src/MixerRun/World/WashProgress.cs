@@ -31,7 +31,7 @@ public sealed class WashProgress : Component
         bool washing = Wash.Washing;
         if (!washing && cleanLeft > 0f) cleanLeft -= Clock.DeltaTime;
         bool clean = !washing && cleanLeft > 0f;
-        if (Card.ActiveSelf != (washing || clean)) Card.SetActive(washing || clean);
+        Card.SetActive(washing || clean);
         if (!washing && !clean) return;
         Bar.FillAmount = washing ? Wash.Progress : 1f;
         Caption.Text = washing ? WashingText : CleanText;

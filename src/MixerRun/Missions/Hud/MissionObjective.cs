@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MixerRun.Engine.Core;
+using MixerRun.Engine.Math;
 using MixerRun.Engine.Ui;
 using MixerRun.Missions.Loading;
 using MixerRun.Missions.Patient;
@@ -65,13 +66,13 @@ public sealed class MissionObjective : Component
         Step = step;
 
         var at = Map?.From(Scene)?.Position ?? truck.Owner.Position;
-        float metres = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(goal.X, goal.Z));
+        float metres = GroundPlane.Distance(at, goal);
         if (step == DeliveryStep.Return && (metres < DepotReached || JobPanel.ActiveInHierarchy)) _returning = false;
         var mapGoal = Map?.Current(Scene);
         if (mapGoal != null)
         {
             var g = mapGoal.Position;
-            metres = Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(g.X, g.Z));
+            metres = GroundPlane.Distance(at, g);
         }
         int shown = DistanceTexts.Shown(metres);
         bool held = step is DeliveryStep.Loading or DeliveryStep.Unloading;
