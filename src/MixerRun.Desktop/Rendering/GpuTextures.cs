@@ -82,10 +82,16 @@ internal sealed unsafe class GpuTextures : IDisposable
         return tex;
     }
 
+    /// <summary>
+    /// Filtered within the nearest mipmap level (raylib's bilinear on a mipmapped texture), not between two: half
+    /// the texel reads a pixel, and the town's frame at noon took 5 % less CPU on Mesa's software rasteriser
+    /// (1280x720, frames in turns in one run). The view differed by 0.2 levels on average, 0.84 % of its pixels
+    /// by more than 4, and the steps between levels on the yard's tiles did not show.
+    /// </summary>
     static void ApplyFilter(Entry e, bool point)
     {
         e.PointFilter = point;
-        Raylib.SetTextureFilter(e.Texture, point ? TextureFilter.Point : e.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(e.Texture, point ? TextureFilter.Point : TextureFilter.Bilinear);
     }
 
     static bool IsPowerOfTwo(int n) => (n & (n - 1)) == 0;

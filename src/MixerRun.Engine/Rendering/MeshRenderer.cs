@@ -23,6 +23,11 @@ public sealed class MeshRenderer : Component
     /// per material (see <see cref="RigidMerge"/>).
     /// </summary>
     public bool ShadowOnly;
+    /// <summary>
+    /// Stands beyond every shadow and every point or spot light's reach (the sky's bowl), though its bounds
+    /// take in the whole town: drawn with a camera's plainest lit shading, which gives it the same colour.
+    /// </summary>
+    public bool Backdrop;
 
     public MeshRenderer() { }
     public MeshRenderer(Mesh mesh, Material material) { Mesh = mesh; Material = material; }

@@ -43,7 +43,7 @@ internal static class Sky
             }
         var sky = scene.Create("Sky", parent);
         var material = new Material("Sky", Color.White, Clouds()) { Transparent = true };
-        sky.AddComponent(new MeshRenderer(b.ToMesh("Sky"), material) { CastsShadow = false });
+        sky.AddComponent(new MeshRenderer(b.ToMesh("Sky"), material) { CastsShadow = false, Backdrop = true });
         return sky;
     }
 
