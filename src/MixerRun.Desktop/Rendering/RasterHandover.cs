@@ -6,14 +6,18 @@ namespace MixerRun.Desktop.Rendering;
 /// Hands finished draws to a software rasteriser's threads part-way through a frame. Mesa's llvmpipe bins every
 /// draw on the calling thread and rasterises only at a flush, so without one its threads idle while the main
 /// thread bins the whole view, and the main thread then idles while they draw it. Flushing every
-/// <see cref="DrawsPerHandover"/> draws lets the two overlap: measured here in town at 1280x720, the median frame
-/// went from 27.6 to 20.3 ms (every 50 draws: 21.0, every 100: 23.9). Hardware drivers gain nothing from it, so it
-/// is off unless GL names a software rasteriser.
+/// <see cref="DrawsPerHandover"/> draws lets the two overlap: measured here in town at 1280x720 with 15 rasteriser
+/// threads, the median frame went from 27.6 to 20.3 ms. Each hand-over also wakes every rasteriser thread for a
+/// scene of its own, so the count is a balance; with 8 threads and the view drawn nearest first, town at noon,
+/// frames in turns against every 25 draws in one run: every 100 took 5.2 % less CPU at 1280x720 and 3.7 % at
+/// 1920x1080, and frames were 6.5 % and 9 % shorter; every 200 and 400 took less CPU still (6.8 and 8 % at
+/// 1280x720) but frames were barely shorter or not at all. Hardware drivers gain nothing from it, so it is off
+/// unless GL names a software rasteriser.
 /// </summary>
 internal sealed unsafe class RasterHandover
 {
     /// <summary>Fewer draws per flush start more rasteriser scenes, each loading and storing the whole target.</summary>
-    public const int DrawsPerHandover = 25;
+    public const int DrawsPerHandover = 100;
 
     const uint GlRenderer = 0x1F01;
     static readonly string[] SoftwareRasterisers = { "llvmpipe", "softpipe" };
