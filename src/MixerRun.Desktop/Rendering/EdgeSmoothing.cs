@@ -16,7 +16,7 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texel;
-        // The view fills only part of its target at a lower render scale: reads stop at its last texels.
+        // Reads stop at the last texels of the part drawn, which need not fill its texture.
         uniform vec2 uvMax;
         out vec4 finalColor;
         const vec3 LUMA = vec3(0.299, 0.587, 0.114);

@@ -104,7 +104,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _text.NextFrame();
         ObjectsDrawn = DrawCalls = Triangles = 0;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ColorConvert.ToRaylib(_lighting.Sky));
+        _view.ClearWindow(ColorConvert.ToRaylib(_lighting.Sky));
         _overdraw?.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Sections.End(FrameSections.Pass.Lighting);
         Sections.Begin();

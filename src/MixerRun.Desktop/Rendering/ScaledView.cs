@@ -5,15 +5,16 @@ using MixerRun.Engine.Rendering;
 namespace MixerRun.Desktop.Rendering;
 
 /// <summary>
-/// The window's 3D view at <see cref="RenderScale.Current"/>: full-window cameras draw into that share of a
-/// window-sized off-screen target (its lower left part), which is stretched over the window before the UI is
-/// drawn on top at full resolution. At scale 1 cameras draw straight into the window, unless the view is smoothed
+/// The window's 3D view at <see cref="RenderScale.Current"/>: full-window cameras draw into an off-screen target
+/// of that share of the window's size, which is stretched over the whole window before the UI is drawn on top at
+/// full resolution. At scale 1 cameras draw straight into the window, unless the view is smoothed
 /// (<see cref="EdgeSmoothing"/>), which needs the finished view as a texture.
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
     RenderTexture2D _target;
     bool _hasTarget, _open, _drawn, _cleared, _smooth, _warmUp;
+    Color _sky;
     EdgeSmoothing? _smoothing;
 
     public readonly RenderScale Scale = new();
@@ -44,18 +45,30 @@ internal sealed class ScaledView : IDisposable
         _warmUp = false;
         _drawn = _cleared = false;
         if (!Active) { Width = windowWidth; Height = windowHeight; return; }
-        // The target keeps the window's size and the view takes its lower left part: a change of scale then
-        // costs nothing, where making a new target stalled the frame for 60 ms or more.
-        if (!_hasTarget || _target.Texture.Width != windowWidth || _target.Texture.Height != windowHeight)
+        int w = System.Math.Max(1, (int)MathF.Round(windowWidth * s)), h = System.Math.Max(1, (int)MathF.Round(windowHeight * s));
+        // The target is the view's own size, not the window's with the view in a corner (clears and the stretch
+        // cut to that part): at 1280x720 in town that took the CPU per frame at 0.7 from 0.89 of full size's to
+        // 0.83.
+        if (!_hasTarget || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             if (_hasTarget) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(windowWidth, windowHeight);
+            _target = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
             _hasTarget = true;
         }
-        int w = System.Math.Max(1, (int)MathF.Round(windowWidth * s)), h = System.Math.Max(1, (int)MathF.Round(windowHeight * s));
         Width = w;
         Height = h;
+    }
+
+    /// <summary>
+    /// Clears the window for the frame, unless the stretched view will cover all of it: then only the colour to
+    /// show is kept, for a frame that draws no full-window camera. Every camera drawn into the window after the
+    /// view clears its own part, depth included, and the UI draws without depth.
+    /// </summary>
+    public void ClearWindow(Color sky)
+    {
+        _sky = sky;
+        if (!Active) Raylib.ClearBackground(sky);
     }
 
     /// <summary>
@@ -73,32 +86,19 @@ internal sealed class ScaledView : IDisposable
     public bool Takes(in MixerRun.Engine.Math.Rect viewport) =>
         Active && !_drawn && viewport == MixerRun.Engine.Math.Rect.Unit;
 
-    /// <summary>
-    /// Draws into the view's part of the target from here on (viewport and scissor); the frame's first use
-    /// starts that part at the sky's colour.
-    /// </summary>
+    /// <summary>Draws into the target from here on; the frame's first use starts it at the sky's colour.</summary>
     public void Open(Color sky)
     {
         if (_open) return;
         Raylib.BeginTextureMode(_target);
         _open = true;
-        Aim();
         if (!_cleared) { Raylib.ClearBackground(sky); _cleared = true; }
-    }
-
-    /// <summary>Keeps drawing, clearing included, inside the view's part of the target.</summary>
-    void Aim()
-    {
-        Rlgl.Viewport(0, 0, Width, Height);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, 0, Width, Height);
     }
 
     public void Close()
     {
         if (!_open) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
         Raylib.EndTextureMode();
         _open = false;
     }
@@ -111,6 +111,8 @@ internal sealed class ScaledView : IDisposable
     {
         if (!Active || _drawn) return;
         _drawn = true;
+        // No full-window camera drew this frame: the window shows the sky, as it would at full size.
+        if (!_cleared) Open(_sky);
         Close();
         Rlgl.DrawRenderBatchActive();
         if (!_smooth && FramebufferBlit.Copy(_target.Id, Width, Height, windowWidth, windowHeight)) return;

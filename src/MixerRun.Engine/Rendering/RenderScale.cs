@@ -23,12 +23,11 @@ public sealed class RenderScale
     public const float Step = 0.1f;
     /// <summary>
     /// Where the first step down from full size lands: about half the pixels. Below full size the view is drawn
-    /// off-screen and stretched over the window, which costs about what a fifth of the pixels do on a software
-    /// rasteriser (1920x1080 in town: 0.9 ran 16.1–17.8 ms median where full size ran 13.9–14.9, 0.7 ran
-    /// 12.7–13.7), so a first step of one <see cref="Step"/> only made frames longer. Later, with frames taken
-    /// in turns at the two scales in one run: with shadows low, full size's p99 was 1.14 times 0.7's; without
-    /// shadows the two were even, and 0.8 was slower than both (full size 0.96 of its p99), which is why a step
-    /// that does not pay is undone.
+    /// off-screen and stretched over the window, which has a cost of its own (about 7 ms of CPU a frame at
+    /// 1280x720 on a software rasteriser). Town at noon, low shadows, frames in turns with full size: CPU per
+    /// frame 0.78 of full size's at 0.7 at 1280x720 and 0.73 at 1920x1080, where 0.8 gave 0.83, so the first
+    /// step goes to 0.7, where the saving is clearly more than the stretch. Without shadows 0.7's p99 was once
+    /// even with full size's, which is why a step that does not pay is undone.
     /// </summary>
     public const float FirstStepDown = 0.7f;
     /// <summary>Frame time the automatic mode holds to: 60 frames a second.</summary>
