@@ -52,6 +52,7 @@ public static class DesktopHost
             if (options.BenchSeconds is float seconds)
                 return new FrameBench(engine, renderer, audio, driver).Run(seconds);
             var input = new DeviceInput();
+            var firstFrame = new FirstFrameReport();
             int targetFps = int.MinValue;
             bool running = true;
             while (running && !Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -65,7 +66,9 @@ public static class DesktopHost
                 window.FollowVSync();
                 audio.MasterVolume = display.MasterVolume;
                 running = Step(engine, input, audio, driver);
+                firstFrame.AfterFrame(log);
             }
+            log.Write(FirstFrameReport.PeakLine());
             if (options.ScreenshotPath != null) screenshots.WriteLastFrame(options.ScreenshotPath);
             return driver.ExitCode;
         }
