@@ -15,8 +15,12 @@ namespace MixerRun.Desktop;
 /// </summary>
 public static class DesktopHost
 {
-    /// <summary>Returns the first non-zero exit code a hook asks for, else 0.</summary>
-    public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks)
+    /// <summary>
+    /// Returns the first non-zero exit code a hook asks for, else 0. <paramref name="sceneLoading"/>, when given, is
+    /// the first scene being built meanwhile: the window, the renderer and the sound open first (none of them needs
+    /// the engine), and the engine is used only once it is done.
+    /// </summary>
+    public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks, Task? sceneLoading = null)
     {
         var log = engine.Log;
         // Before any GL context: the probe below opens the first.
@@ -31,14 +35,15 @@ public static class DesktopHost
         if (!Raylib.IsWindowReady()) return Fail(log, StartupChecks.NoWindow);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var display = engine.GetService<DisplayPreferences>() ?? new DisplayPreferences { Fullscreen = options.Fullscreen, Width = options.Width, Height = options.Height };
-        var window = new WindowFollower(display);
-        window.Follow();
-
-        var previousRenderer = engine.Renderer;
         var renderer = new RaylibRenderer(log);
         var screenshots = new ScreenshotService(log, keepLastFrame: options.ScreenshotPath != null);
         var audio = new AudioMixer(log);
+        sceneLoading?.GetAwaiter().GetResult();
+
+        var display = engine.GetService<DisplayPreferences>() ?? new DisplayPreferences { Fullscreen = options.Fullscreen, Width = options.Width, Height = options.Height };
+        var window = new WindowFollower(display);
+        window.Follow();
+        var previousRenderer = engine.Renderer;
         renderer.BeforePresent = screenshots.Capture;
         engine.Renderer = renderer;
         engine.AddService<IScreenshotService>(screenshots);
@@ -52,6 +57,7 @@ public static class DesktopHost
             if (options.BenchSeconds is float seconds)
                 return new FrameBench(engine, renderer, audio, driver).Run(seconds);
             var input = new DeviceInput();
+            var firstFrame = new FirstFrameReport();
             int targetFps = int.MinValue;
             bool running = true;
             while (running && !Raylib.WindowShouldClose() && !engine.QuitRequested)
@@ -65,7 +71,9 @@ public static class DesktopHost
                 window.FollowVSync();
                 audio.MasterVolume = display.MasterVolume;
                 running = Step(engine, input, audio, driver);
+                firstFrame.AfterFrame(log);
             }
+            log.Write(FirstFrameReport.PeakLine());
             if (options.ScreenshotPath != null) screenshots.WriteLastFrame(options.ScreenshotPath);
             return driver.ExitCode;
         }

@@ -38,6 +38,15 @@ public class WindowTests
         Assert.True(Png.DistinctColours(File.ReadAllBytes(shot)) > 200, "the picture is (nearly) one flat fill");
         // Every shading variant is built at start; one that fails to compile would quietly draw unlit.
         Assert.DoesNotContain("did not compile", output + err);
+        // bench/Startup/startup.sh reads the start-up from these two lines, written once each.
+        var log = File.ReadAllLines(Path.Combine(work, "profile", "mixerrun.log"));
+        var first = Assert.Single(log, l => l.Contains("first frame:", StringComparison.Ordinal));
+        var parts = System.Text.RegularExpressions.Regex.Match(first,
+            @"first frame: ([0-9.]+) s after the process started, peak memory ([0-9]+) MiB, ([0-9]+) methods compiled by the JIT in ([0-9.]+) s");
+        Assert.True(parts.Success, first);
+        Assert.InRange(double.Parse(parts.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture), 0.001, 120);
+        Assert.True(int.Parse(parts.Groups[2].Value) > 0, first);
+        Assert.Single(log, l => System.Text.RegularExpressions.Regex.IsMatch(l, "run ended: peak memory [0-9]+ MiB"));
     }
 
     [Fact]

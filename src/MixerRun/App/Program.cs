@@ -83,12 +83,16 @@ public static class Program
             SceneCatalog.Register(engine);
             GameServices.Register(engine, options, player: settings);
             if (options.FrameStepGiven || options.Headless) engine.Clock.FixedFrameStep = options.FrameStep;
-            engine.LoadSceneNow(GameOptions.StartScene(options));
+            int startScene = GameOptions.StartScene(options);
+            // A window run builds the first scene while the window, its fonts and shaders open: none of them needs
+            // the scene, and the host waits for it before it first uses the engine.
+            Task? sceneLoading = options.Headless ? null : Task.Run(() => engine.LoadSceneNow(startScene));
+            if (sceneLoading == null) engine.LoadSceneNow(startScene);
             log.Write($"MixerRun started ({(options.Headless ? "headless" : "window")}), profile in {profileDir}");
             int code;
             try
             {
-                code = !options.Headless ? WindowLauncher.Run(engine, options, hooks)
+                code = sceneLoading != null ? WindowLauncher.Run(engine, options, hooks, sceneLoading)
                     : options.BenchSeconds is float seconds ? HeadlessBench.Run(engine, options.FrameStep, seconds, hooks, Console.Out)
                     : HeadlessHost.Run(engine, options.FrameStep, hooks);
             }
@@ -96,6 +100,12 @@ public static class Program
             {
                 monkey.ReportEscaped(e);
                 code = monkey.ExitCode;
+            }
+            finally
+            {
+                // A window that could not open returns before the host waits: the engine is not let go under the build
+                // (without throwing here: the host has already thrown what the build threw).
+                ((IAsyncResult?)sceneLoading)?.AsyncWaitHandle.WaitOne();
             }
             if (monkey != null) Console.WriteLine(monkey.Summary(engine));
             if (engine.ComponentErrors > 0) log.Write($"{engine.ComponentErrors} component errors during the run");

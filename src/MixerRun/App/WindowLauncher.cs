@@ -7,6 +7,6 @@ namespace MixerRun.App;
 /// <summary>Hands a run to the desktop window host.</summary>
 internal static class WindowLauncher
 {
-    public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks) =>
-        DesktopHost.Run(engine, options, hooks);
+    public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks, Task sceneLoading) =>
+        DesktopHost.Run(engine, options, hooks, sceneLoading);
 }
