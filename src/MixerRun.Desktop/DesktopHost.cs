@@ -6,6 +6,7 @@ using MixerRun.Desktop.Audio;
 using MixerRun.Desktop.Hosting;
 using MixerRun.Desktop.Input;
 using MixerRun.Desktop.Rendering;
+using MixerRun.Desktop.Ui;
 
 namespace MixerRun.Desktop;
 
@@ -23,6 +24,8 @@ public static class DesktopHost
     public static int Run(GameEngine engine, RunOptions options, IReadOnlyList<IFrameHook> hooks, Task? sceneLoading = null)
     {
         var log = engine.Log;
+        // The fonts' glyphs need no window: rasterised meanwhile, on a worker thread.
+        var fontGlyphs = Task.Run(Fonts.Rasterise);
         // Before any GL context: the probe below opens the first.
         if (RasterThreads.Choose() is int threads) log.Write($"renderer: {RasterThreads.Variable}={threads} for a software rasteriser, as none was set");
         if (StartupChecks.WindowProblem(out var probe) is { } problem) return Fail(log, problem);
@@ -35,7 +38,7 @@ public static class DesktopHost
         if (!Raylib.IsWindowReady()) return Fail(log, StartupChecks.NoWindow);
         // Escape belongs to the game (pause, back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        var renderer = new RaylibRenderer(log);
+        var renderer = new RaylibRenderer(log, fontGlyphs);
         var screenshots = new ScreenshotService(log, keepLastFrame: options.ScreenshotPath != null);
         var audio = new AudioMixer(log);
         sceneLoading?.GetAwaiter().GetResult();

@@ -37,10 +37,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     Scene? _preparedScene;
     /// <summary>A new scene is drawing its first frame: what the left one alone used is let go at its end.</summary>
     bool _releaseLeft;
+    /// <summary>Frames drawn of the current scene so far (counting stops once past <see cref="WarmUpFrame"/>).</summary>
+    int _sceneFrame;
+
+    /// <summary>
+    /// A scene's first frame draws only what it shows, so that it is on screen soonest: the rasteriser builds
+    /// its shading for each new kind of draw while drawing it, and two things on that frame were for later
+    /// frames only. The sun's shadow map (which no camera reads before the next frame) is first drawn on the
+    /// second frame, and the view's warm-up a step down (<see cref="ScaledView.WarmUp"/>) is done on this
+    /// one. Garage, first frame from process start, 7 starts each in turns: 0.404 s; without the warm-up
+    /// 0.365, without shadows 0.366.
+    /// </summary>
+    const int WarmUpFrame = 1;
     int _preparedWidth, _preparedHeight;
     bool _depthClearWarned, _shadowsWarned, _smoothingWarned;
 
-    public RaylibRenderer(Log log)
+    /// <summary>A renderer for the window just opened; <paramref name="fontGlyphs"/>, when given, is the fonts' rasterising begun earlier.</summary>
+    public RaylibRenderer(Log log, Task<Fonts.Glyphs>? fontGlyphs = null)
     {
         _log = log;
         if (!_shader.IsReady) log.Write("renderer: the lighting shader did not compile; meshes will be drawn unlit");
@@ -52,7 +65,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             ? $"renderer: {glRenderer}, a software rasteriser: draws go to its threads every {RasterHandover.DrawsPerHandover}"
             : $"renderer: {glRenderer}");
         _meshPass = new MeshPass(_meshes, _materials, _textures, _shader, handover, _use);
-        _fonts = new Fonts(log);
+        _fonts = new Fonts(log, fontGlyphs?.GetAwaiter().GetResult() ?? Fonts.Rasterise());
         _text = new TextLayouts(_fonts);
         _sprites = new WorldSprites(_textures, _fonts);
         _ui = new UiPainter(_textures, _text);
@@ -92,7 +105,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
         if (_lastFrameStart != 0) _view.Scale.FrameTook(System.Diagnostics.Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
         _lastFrameStart = now;
-        if (scene != _preparedScene && _view.Scale.Auto) _view.WarmUp();
+        if (scene != _preparedScene) _sceneFrame = 0;
+        if (_sceneFrame == WarmUpFrame && _view.Scale.Auto) _view.WarmUp();
         _view.BeginFrame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), Quality.AntiAliasing ?? !_handover.Active);
         if (_view.SmoothingFailed && !_smoothingWarned)
         {
@@ -116,7 +130,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         // The map is drawn before the frame's first camera, even a map or mirror camera, so the rasteriser fills
         // it early; lit cameras read the one drawn the frame before.
-        if (!_shadows.Asked && Quality.Shadows != ShadowQuality.Off && ShadowedCamera(scene, camera) is { } sunCamera)
+        if (!_shadows.Asked && _sceneFrame > 0 && Quality.Shadows != ShadowQuality.Off && ShadowedCamera(scene, camera) is { } sunCamera)
             DrawShadowMap(scene, sunCamera);
         Sections.Begin();
         bool intoTexture = camera.TargetTexture != null;
@@ -307,6 +321,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _overdraw?.EndFrame(_log.Write);
         BeforePresent?.Invoke();
         Raylib.EndDrawing();
+        if (_sceneFrame <= WarmUpFrame) _sceneFrame++;
         if (_releaseLeft) ReleaseLeftScene();
         Sections.End(FrameSections.Pass.Present);
     }

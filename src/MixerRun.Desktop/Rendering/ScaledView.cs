@@ -74,8 +74,9 @@ internal sealed class ScaledView : IDisposable
     /// <summary>
     /// Draws the next frame a step below full size even when the scale is full. A software rasteriser builds
     /// its shading anew for each kind of target it draws into and its stretching copy the first time it
-    /// stretches; done on a scene's first frame, that work hides in the scene's loading instead of stalling the
-    /// first change of scale (the copy took 46 ms, the frame 64 ms, in town at 1920x1080).
+    /// stretches; done on a scene's second frame, that work hides in the scene's start instead of stalling the
+    /// first change of scale (the copy took 46 ms, the frame 64 ms, in town at 1920x1080), and the first frame
+    /// is not kept waiting for it.
     /// </summary>
     public void WarmUp() => _warmUp = true;
 

@@ -17,16 +17,35 @@ internal sealed class Fonts : IDisposable
     readonly Font _regular, _bold;
     readonly bool _loaded;
 
-    public Fonts(Log log)
+    /// <summary>Both faces' glyphs, rasterised on the CPU alone (any thread); null for a face that could not be read.</summary>
+    public readonly record struct Glyphs(FontGlyphs? Regular, FontGlyphs? Bold);
+
+    /// <summary>
+    /// The CPU half of loading the fonts, no GL needed: the window's host starts it on a worker thread before it
+    /// opens the window, where rasterising the two faces on the GL thread took about 60 ms of the garage's start.
+    /// </summary>
+    public static Glyphs Rasterise()
     {
         var codepoints = Codepoints();
-        string regular = Path.Combine(Folder, "DejaVuSans.ttf"), bold = Path.Combine(Folder, "DejaVuSans-Bold.ttf");
-        if (File.Exists(regular) && File.Exists(bold))
+        return new(FontGlyphs.Rasterise(Path.Combine(Folder, "DejaVuSans.ttf"), SmallAtlas, codepoints),
+            FontGlyphs.Rasterise(Path.Combine(Folder, "DejaVuSans-Bold.ttf"), LargeAtlas, codepoints));
+    }
+
+    /// <summary>The fonts from <paramref name="glyphs"/>, made on the GL thread.</summary>
+    public Fonts(Log log, Glyphs glyphs)
+    {
+        if (glyphs.Regular != null && glyphs.Bold != null)
         {
-            _regular = Load(regular, SmallAtlas, codepoints);
-            _bold = Load(bold, LargeAtlas, codepoints);
+            _regular = Load(glyphs.Regular);
+            _bold = Load(glyphs.Bold);
             _loaded = Raylib.IsFontValid(_regular) && Raylib.IsFontValid(_bold);
+            if (!_loaded)
+            {
+                Raylib.UnloadFont(_regular);
+                Raylib.UnloadFont(_bold);
+            }
         }
+        else if ((glyphs.Regular ?? glyphs.Bold) is { } one) Raylib.UnloadFont(one.Upload());
         if (!_loaded)
         {
             log.Write($"fonts: DejaVu Sans not found in {Folder}, using Raylib's built-in font");
@@ -40,9 +59,9 @@ internal sealed class Fonts : IDisposable
     /// <summary>Letter spacing that reads well at this size (Raylib's default font needs a gap).</summary>
     public float Spacing(float pixels) => _loaded ? 0f : pixels / 10f;
 
-    static Font Load(string path, int size, int[] codepoints)
+    static Font Load(FontGlyphs glyphs)
     {
-        var font = Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
+        var font = glyphs.Upload();
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
