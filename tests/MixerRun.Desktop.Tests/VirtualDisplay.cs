@@ -8,12 +8,47 @@ sealed class VirtualDisplay : IDisposable
     const int SocketWaits = 100, SocketWaitMs = 50;
     readonly Process _server;
 
-    /// <summary>A display number no server listens on.</summary>
+    const int FirstNumber = 140, LastNumber = 240, StopWaitMs = 5000;
+
+    /// <summary>
+    /// A display number no server listens on. A lock left by a server that was killed (its process gone) does
+    /// not count: its files are cleared and the number taken, or stale locks would use up the range run by run.
+    /// </summary>
     public static int FreeNumber()
     {
-        for (int n = 140; n < 240; n++)
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+        for (int n = FirstNumber; n < LastNumber; n++)
+        {
+            string lockFile = $"/tmp/.X{n}-lock", socket = $"/tmp/.X11-unix/X{n}";
+            if (File.Exists(lockFile))
+            {
+                if (HolderAlive(lockFile)) continue;
+                TryDelete(lockFile);
+                TryDelete(socket);
+            }
+            if (!File.Exists(lockFile) && !File.Exists(socket)) return n;
+        }
         throw new InvalidOperationException("no free X display number");
+    }
+
+    /// <summary>Whether the process a lock file names still runs (an unreadable lock counts as held).</summary>
+    static bool HolderAlive(string lockFile)
+    {
+        try
+        {
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid)) return true;
+            using var holder = Process.GetProcessById(pid);
+            return !holder.HasExited;
+        }
+        catch (ArgumentException) { return false; } // no such process
+        catch (IOException) { return true; }
+        catch (UnauthorizedAccessException) { return true; }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 
     public VirtualDisplay(params string[] serverArgs)
@@ -31,9 +66,12 @@ sealed class VirtualDisplay : IDisposable
     /// <summary>The DISPLAY value that reaches it.</summary>
     public string Name { get; }
 
+    /// <summary>Stops the server with SIGTERM, so that it removes its lock and socket; killed only if it does not go.</summary>
     public void Dispose()
     {
-        _server.Kill();
+        using (var term = Process.Start("kill", new[] { "-TERM", _server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }))
+            term.WaitForExit();
+        if (!_server.WaitForExit(StopWaitMs)) _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
     }
