@@ -68,16 +68,29 @@ internal sealed unsafe class GpuTextures : IDisposable
         return target;
     }
 
+    /// <summary>
+    /// The texture on the GPU. Mipmaps keep tiled ground textures from shimmering in the distance (and are
+    /// cheaper to sample); they are made on the CPU and uploaded with the texture. Mesa's software rasteriser
+    /// makes them by drawing, and its first time builds the drawing's shading: 47 ms of the garage's first
+    /// frame, where the next atlas's took 4.7 ms. A texture changed later is mipmapped by GL again (<see cref="Get"/>).
+    /// </summary>
     static Texture2D Upload(EngineTexture t)
     {
         Texture2D tex;
+        bool mipmapped = IsPowerOfTwo(t.Width) && IsPowerOfTwo(t.Height) && !t.PointFilter;
         fixed (byte* p = t.Pixels)
         {
             var image = new Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            tex = Raylib.LoadTextureFromImage(image);
+            if (mipmapped)
+            {
+                // The copy is Raylib's own memory, which making the mipmaps reallocates; the pixels stay the engine's.
+                var chain = Raylib.ImageCopy(image);
+                Raylib.ImageMipmaps(&chain);
+                tex = Raylib.LoadTextureFromImage(chain);
+                Raylib.UnloadImage(chain);
+            }
+            else tex = Raylib.LoadTextureFromImage(image);
         }
-        // Mipmaps keep tiled ground textures from shimmering in the distance (and are cheaper to sample).
-        if (IsPowerOfTwo(t.Width) && IsPowerOfTwo(t.Height) && !t.PointFilter) Raylib.GenTextureMipmaps(ref tex);
         Raylib.SetTextureWrap(tex, TextureWrap.Repeat);
         return tex;
     }

@@ -5,7 +5,7 @@ namespace MixerRun.Desktop.Ui;
 /// <summary>
 /// One typeface's glyphs rasterised and packed into an atlas image: the CPU half of loading a font, which needs
 /// no GL context and so runs on a worker thread while the window opens (<see cref="Fonts.Rasterise"/>). The
-/// atlas becomes a texture on the GL thread (<see cref="Upload"/>), which takes ownership of the glyphs.
+/// atlas and its mipmaps become a texture on the GL thread (<see cref="Upload"/>), which takes ownership of the glyphs.
 /// </summary>
 internal sealed unsafe class FontGlyphs
 {
@@ -40,6 +40,8 @@ internal sealed unsafe class FontGlyphs
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        // Text is drawn smaller than the atlas too: its mipmaps are made here, on the CPU (see GpuTextures.Upload).
+        Raylib.ImageMipmaps(&atlas);
         return new FontGlyphs(size, codepoints.Length, glyphs, recs, atlas);
     }
 

@@ -62,7 +62,6 @@ internal sealed class Fonts : IDisposable
     static Font Load(FontGlyphs glyphs)
     {
         var font = glyphs.Upload();
-        Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }
