@@ -22,7 +22,8 @@ internal sealed class Fonts : IDisposable
 
     /// <summary>
     /// The CPU half of loading the fonts, no GL needed: the window's host starts it on a worker thread before it
-    /// opens the window, where rasterising the two faces on the GL thread took about 60 ms of the garage's start.
+    /// opens the window. Done there, the garage's first frame came 19 ms sooner (0.460 to 0.441 s, 7 starts each
+    /// in turns); the atlases' mipmaps, made by GL then, were most of the rest (see GpuTextures.Upload).
     /// </summary>
     public static Glyphs Rasterise()
     {
