@@ -35,9 +35,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     readonly OverdrawCount? _overdraw = OverdrawCount.FromEnvironment();
     long _lastFrameStart;
     Scene? _preparedScene;
-    /// <summary>A new scene is drawing its first frame: what the left one alone used is let go at its end.</summary>
-    bool _releaseLeft;
-    /// <summary>Frames drawn of the current scene so far (counting stops once past <see cref="WarmUpFrame"/>).</summary>
+    /// <summary>
+    /// Frames drawn of the current scene so far (counting stops once past <see cref="WarmUpFrame"/>); at the end
+    /// of its first, what the left scene alone used is let go.
+    /// </summary>
     int _sceneFrame;
 
     /// <summary>
@@ -289,11 +290,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (scene != _preparedScene || w != _preparedWidth || h != _preparedHeight)
         {
             // Once per scene and window size: what would otherwise be built the first time it shows.
-            if (scene != _preparedScene)
-            {
-                _use.Next();
-                _releaseLeft = true;
-            }
+            if (scene != _preparedScene) _use.Next();
             _preparedScene = scene;
             _preparedWidth = w;
             _preparedHeight = h;
@@ -321,8 +318,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _overdraw?.EndFrame(_log.Write);
         BeforePresent?.Invoke();
         Raylib.EndDrawing();
+        if (_sceneFrame == 0) ReleaseLeftScene();
         if (_sceneFrame <= WarmUpFrame) _sceneFrame++;
-        if (_releaseLeft) ReleaseLeftScene();
         Sections.End(FrameSections.Pass.Present);
     }
 
@@ -333,7 +330,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// </summary>
     void ReleaseLeftScene()
     {
-        _releaseLeft = false;
         _meshPass.ReleaseLeft();
         _materials.ReleaseLeft();
         _meshes.ReleaseLeft();
